@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace GlassSort.Engine.Diagnostics;
+
+/// <summary>
+/// The process-wide log. Any thread may log; <see cref="MessageReceived"/> is raised on the
+/// logging thread, so subscribers that touch scene objects must hand over to the main thread.
+/// </summary>
+public static class Log
+{
+    private static readonly object SinkLock = new();
+    private static ILogSink[] _sinks = [];
+
+    /// <summary>Raised for every entry with its text, a stack trace and its type.</summary>
+    public static event Action<LogMessage>? MessageReceived;
+
+    public static void Info(string text) => Write(text, LogType.Info, CaptureStackTrace());
+
+    public static void Warning(string text) => Write(text, LogType.Warning, CaptureStackTrace());
+
+    public static void Error(string text) => Write(text, LogType.Error, CaptureStackTrace());
+
+    /// <summary>Logs an exception with its own stack trace (the place it was thrown).</summary>
+    public static void Exception(Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        Write($"{exception.GetType().Name}: {exception.Message}", LogType.Exception, exception.StackTrace ?? string.Empty);
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (SinkLock)
+        {
+            _sinks = [.. _sinks, sink];
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (SinkLock)
+        {
+            _sinks = _sinks.Where(s => s != sink).ToArray();
+        }
+    }
+
+    private static void Write(string text, LogType type, string stackTrace)
+    {
+        var message = new LogMessage(text, stackTrace, type);
+        foreach (var sink in Volatile.Read(ref _sinks))
+        {
+            sink.Write(message);
+        }
+
+        MessageReceived?.Invoke(message);
+    }
+
+    // Skips the frames of this class so the trace starts at the caller.
+    private static string CaptureStackTrace() => new StackTrace(2, true).ToString();
+}

@@ -1,0 +1,9 @@
+namespace GlassSort.Engine.Diagnostics;
+
+public enum LogType
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
