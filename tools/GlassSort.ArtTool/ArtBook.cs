@@ -1,4 +1,5 @@
 using GlassSort.ArtTool.Balls;
+using GlassSort.ArtTool.Board;
 using GlassSort.ArtTool.Rendering;
 
 namespace GlassSort.ArtTool;
@@ -10,6 +11,8 @@ public static class ArtBook
     {
         var writer = new ArtWriter(folder);
         BallSection.Write(writer);
+        GlassSection.Write(writer);
+        BoardSection.Write(writer);
         return writer.Written.Count;
     }
 }

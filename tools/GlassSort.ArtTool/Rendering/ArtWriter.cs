@@ -56,7 +56,7 @@ public sealed class ArtWriter
     private static void WritePng(string path, SKBitmap bitmap)
     {
         using var pixmap = bitmap.PeekPixels();
-        var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9);
+        var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 6);
         using var data = pixmap.Encode(options) ?? throw new InvalidOperationException($"could not encode {path}");
         using var file = File.Create(path);
         data.SaveTo(file);
