@@ -112,9 +112,15 @@ public sealed partial class GameHost : IDisposable
         }
 
         _disposed = true;
-        EngineWorld.DestroyAll();
-        ResetEngineState();
-        Current = null;
+        try
+        {
+            EngineWorld.DestroyAll();
+        }
+        finally
+        {
+            ResetEngineState();
+            Current = null;
+        }
     }
 
     private static void ResetEngineState()
