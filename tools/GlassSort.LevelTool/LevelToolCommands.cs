@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels;
 
 namespace GlassSort.LevelTool;
@@ -113,7 +114,7 @@ internal static partial class LevelToolCommands
         var (defaultContent, defaultBalance) = options.PositionalOrNone(0) is null ? ContentPackages.PathsIn(options.DataFolder) : (string.Empty, string.Empty);
         var contentPath = options.PositionalOrNone(0) ?? defaultContent;
         var balancePath = options.PositionalOrNone(1) ?? defaultBalance;
-        var catalogue = options.Named("catalogue") ?? Path.Combine(options.DataFolder, PackageVerifier.CatalogueFile);
+        var catalogue = options.Named("catalogue") ?? Path.Combine(options.DataFolder, ElementsTable.CatalogueFile);
         var report = new PackageVerifier(ReadFile(contentPath), balancePath.Length == 0 ? null : ReadFile(balancePath), File.Exists(catalogue) ? catalogue : null).Verify();
         report.WriteTo(output);
         return report.Faults.Count == 0 ? 0 : 1;

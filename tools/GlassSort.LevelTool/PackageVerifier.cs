@@ -15,9 +15,6 @@ namespace GlassSort.LevelTool;
 /// </summary>
 internal sealed class PackageVerifier
 {
-    /// <summary>The element catalogue inside the data folder, read when present.</summary>
-    public static readonly string CatalogueFile = Path.Combine("Gameplay", "elements.json");
-
     /// <summary>Most glasses a board may have for the add-glass booster to add one.</summary>
     public const int MaxCountGlassInGame = 20;
 

@@ -1,3 +1,4 @@
+using GlassSort.Game.Gameplay.Data;
 using GlassSort.LevelTool;
 using Xunit;
 
@@ -22,7 +23,7 @@ public sealed class ShippedContentTests
     {
         var (contentPath, balancePath) = ContentPackages.PathsIn(RepositoryFolders.Data);
 
-        var report = new PackageVerifier(File.ReadAllBytes(contentPath), File.ReadAllBytes(balancePath), null).Verify();
+        var report = new PackageVerifier(File.ReadAllBytes(contentPath), File.ReadAllBytes(balancePath), Path.Combine(RepositoryFolders.Data, ElementsTable.CatalogueFile)).Verify();
 
         Assert.True(report.Faults.Count == 0, "shipped levels should verify: " + string.Join("; ", report.Faults));
         Assert.True(report.Solved.Count >= 500, $"at least 500 levels should ship, found {report.Solved.Count}");
