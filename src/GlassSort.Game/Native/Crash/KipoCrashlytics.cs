@@ -31,6 +31,14 @@ public sealed partial class KipoCrashlytics
         }
     }
 
+    internal static void UnsubscribeFromLog()
+    {
+        if (Interlocked.Exchange(ref _subscribed, 0) == 1)
+        {
+            Log.MessageReceived -= OnLogMessage;
+        }
+    }
+
     /// <summary>
     /// Builds the Java exception and its stack-trace elements through the bridge and passes it to
     /// the device utilities class. Bridge errors pass to the caller; the references made are
