@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Native.Bridge;
 
 namespace GlassSort.Game.Native.Crash;
@@ -7,7 +8,8 @@ namespace GlassSort.Game.Native.Crash;
 /// Hands every logged exception to the device crash service as a Java exception with the parsed
 /// stack trace. The log handler runs on whatever thread logged.
 /// </summary>
-public sealed partial class KipoCrashlytics
+/// <remarks>The component is placed in a scene; waking it hooks the log for the rest of the process.</remarks>
+public sealed partial class KipoCrashlytics : Behaviour
 {
     private const string ExceptionClass = "java/lang/Exception";
     private const string StackTraceElementClass = "java/lang/StackTraceElement";
@@ -21,6 +23,8 @@ public sealed partial class KipoCrashlytics
     // logging at once cannot delete each other's references.
     [ThreadStatic]
     private static List<NativeReference>? _References;
+
+    protected override void Awake() => SubscribeToLog();
 
     /// <summary>Subscribes the process-wide log handler, once however often it is asked.</summary>
     public static void SubscribeToLog()
