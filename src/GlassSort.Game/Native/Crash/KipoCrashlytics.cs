@@ -55,10 +55,9 @@ public sealed partial class KipoCrashlytics : Behaviour
         references.Clear();
         try
         {
-            var (name, reason) = SplitMessage(message);
             var exceptionClass = Track(bridge.FindClass(ExceptionClass));
             var exception = Track(bridge.NewObject(
-                exceptionClass, ExceptionConstructor, Track(bridge.NewString($"{name} : {reason}. {stacktrace}"))));
+                exceptionClass, ExceptionConstructor, Track(bridge.NewString(FormatReport(message, stacktrace)))));
 
             var frames = ParseStackTrace(stacktrace);
             var elementClass = Track(bridge.FindClass(StackTraceElementClass));
