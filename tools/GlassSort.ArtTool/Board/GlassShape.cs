@@ -14,7 +14,7 @@ public static class GlassShape
     public const int PixelsPerUnit = 128;
 
     public const int Width = 192;
-    public const int Height = 288;
+    public const int Height = 232;
 
     public const float WallLeft = 22;
     public const float WallRight = Width - 22;
