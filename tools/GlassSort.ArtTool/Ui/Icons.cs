@@ -47,24 +47,6 @@ public static class Icons
         return Shapes.Rounded(head, 3);
     }
 
-    /// <summary>A circular arrow around the centre: a clockwise arc that ends in a head.</summary>
-    private static void CircularArrow(SKCanvas canvas, float radius, float startDegrees, float sweepDegrees)
-    {
-        var box = new SKRect(Centre.X - radius, Centre.Y - radius, Centre.X + radius, Centre.Y + radius);
-        using var ink = Ink();
-        ink.StrokeCap = SKStrokeCap.Round;
-
-        // Skia measures arcs from the x axis, clockwise; Shapes.Polar measures from straight up.
-        var end = startDegrees + sweepDegrees;
-        var trim = Math.Sign(sweepDegrees) * 14;
-        canvas.DrawArc(box, startDegrees - 90, sweepDegrees - trim, false, ink);
-        var tip = Shapes.Polar(Centre, radius, end);
-        var direction = end + (sweepDegrees > 0 ? 90 : -90);
-        using var head = ArrowHead(tip, direction - Math.Sign(sweepDegrees) * 12, 32, 38);
-        using var solid = Solid();
-        canvas.DrawPath(head, solid);
-    }
-
     private static void Undo(SKCanvas canvas)
     {
         using var ink = Ink();
@@ -79,7 +61,26 @@ public static class Icons
         canvas.DrawPath(head, solid);
     }
 
-    private static void Restart(SKCanvas canvas) => CircularArrow(canvas, 38, 30, 300);
+    private static void Restart(SKCanvas canvas)
+    {
+        // A clockwise circle open at the top; the head at its end points into the gap.
+        const float radius = 38;
+        const float startDegrees = -40;
+        const float sweepDegrees = 280;
+        var centre = new SKPoint(64, 68);
+        using var ink = Ink();
+        canvas.DrawArc(new SKRect(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius), startDegrees, sweepDegrees, false, ink);
+
+        var end = (startDegrees + sweepDegrees) * MathF.PI / 180;
+        var radial = new SKPoint(MathF.Cos(end), MathF.Sin(end));
+        var tangent = new SKPoint(-radial.Y, radial.X);
+        var onArc = new SKPoint(centre.X + radial.X * radius, centre.Y + radial.Y * radius);
+        SKPoint Along(float forward, float outward) =>
+            new(onArc.X + tangent.X * forward + radial.X * outward, onArc.Y + tangent.Y * forward + radial.Y * outward);
+        using var head = Shapes.Rounded(Shapes.Polygon(Along(24, 0), Along(-8, 21), Along(-8, -21)), 3);
+        using var solid = Solid();
+        canvas.DrawPath(head, solid);
+    }
 
     private static void AddGlass(SKCanvas canvas)
     {
