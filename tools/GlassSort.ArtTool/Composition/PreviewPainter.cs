@@ -75,6 +75,6 @@ public static class PreviewPainter
         canvas.DrawImage(button, SKRect.Create(centre.X - size / 2, centre.Y - size / 2, size, size), sampling, null);
         using var iconImage = writer.Load(icon);
         const float iconSize = 52;
-        canvas.DrawImage(iconImage, SKRect.Create(centre.X - iconSize / 2, centre.Y - iconSize / 2 - 5, iconSize, iconSize), sampling, null);
+        canvas.DrawImage(iconImage, SKRect.Create(centre.X - iconSize / 2, centre.Y - iconSize / 2 - ControlPainter.RoundFaceRise * size / ControlPainter.RoundButtonSize, iconSize, iconSize), sampling, null);
     }
 }

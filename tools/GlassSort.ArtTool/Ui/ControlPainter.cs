@@ -16,9 +16,14 @@ public static class ControlPainter
     private const float ButtonRadius = 44;
     private const float LipDepth = 12;
 
-    public static readonly NineSlice ButtonBorders = new(56, 56, 56, 68);
+    public static readonly NineSlice ButtonBorders = new(56, 56, 56, 70);
 
     public const int RoundButtonSize = 176;
+    private const float RoundFaceDiameter = RoundButtonSize - 16 - LipDepth;
+    private const float RoundFaceTop = 2;
+
+    /// <summary>How far above the picture's centre the face's centre lies; icons go there.</summary>
+    public const float RoundFaceRise = RoundButtonSize / 2f - (RoundFaceTop + RoundFaceDiameter / 2);
 
     public static void PaintButton(SKCanvas canvas, ButtonStyle style)
     {
@@ -27,10 +32,9 @@ public static class ControlPainter
 
     public static void PaintRoundButton(SKCanvas canvas, ButtonStyle style)
     {
-        const float diameter = RoundButtonSize - 16 - LipDepth;
-        const float left = (RoundButtonSize - diameter) / 2;
-        var face = new SKRect(left, 2, left + diameter, 2 + diameter);
-        PaintRaised(canvas, face, diameter / 2, style);
+        const float left = (RoundButtonSize - RoundFaceDiameter) / 2;
+        var face = new SKRect(left, RoundFaceTop, left + RoundFaceDiameter, RoundFaceTop + RoundFaceDiameter);
+        PaintRaised(canvas, face, RoundFaceDiameter / 2, style);
     }
 
     /// <summary>A face over a darker lip that shows below it, on a soft contact shadow.</summary>

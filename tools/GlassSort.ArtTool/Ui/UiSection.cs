@@ -21,9 +21,9 @@ public static class UiSection
             canvas => ControlPainter.PaintButton(canvas, ControlPainter.Light));
 
         const int round = ControlPainter.RoundButtonSize;
-        writer.Save(ControlsTitle, new PictureSpec("button_round", round, round, "round icon button (boosters, back, settings), violet; an icon sits on the face, 8 px above the centre"),
+        writer.Save(ControlsTitle, new PictureSpec("button_round", round, round, $"round icon button (boosters, back, settings), violet; centre icons on the face, {ControlPainter.RoundFaceRise} px above the picture centre"),
             canvas => ControlPainter.PaintRoundButton(canvas, ControlPainter.Violet));
-        writer.Save(ControlsTitle, new PictureSpec("button_round_light", round, round, "round icon button on light panels (close), light"),
+        writer.Save(ControlsTitle, new PictureSpec("button_round_light", round, round, "round icon button on light panels (close), light; same face as button_round"),
             canvas => ControlPainter.PaintRoundButton(canvas, ControlPainter.Light));
 
         writer.Save(ControlsTitle, new PictureSpec("panel_popup", ControlPainter.PanelSize, ControlPainter.PanelSize,
