@@ -12,7 +12,7 @@ public static class CompositionSection
         using var composer = new BoardComposer(writer);
         foreach (var size in new[] { 256, 512 })
         {
-            writer.Save(Title, new PictureSpec($"app_icon_{size}", size, size, "application and window icon"),
+            writer.Save(Title, new PictureSpec($"app_icon_{size}", size, size, "application and window icon; also the splash picture over background_board"),
                 canvas => AppIconPainter.Paint(canvas, size, composer));
         }
 

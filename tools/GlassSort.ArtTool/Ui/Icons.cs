@@ -33,6 +33,7 @@ public static class Icons
         ("info", "about / information", Info),
         ("check", "confirm / done", Check),
         ("no_wifi", "no internet (booster and reward popup state)", NoWifi),
+        ("tap", "pointing hand for the how-to-play steps", Tap),
     ];
 
     private static SKPaint Ink() => Paints.Stroke(SKColors.White, Weight);
@@ -281,5 +282,36 @@ public static class Icons
         gap.BlendMode = SKBlendMode.Clear;
         canvas.DrawLine(22, 20, 106, 112, gap);
         canvas.DrawLine(22, 20, 106, 112, ink);
+    }
+
+    private static void Tap(SKCanvas canvas)
+    {
+        // A ripple round the fingertip.
+        var tip = new SKPoint(58, 24);
+        using var ripple = Paints.Stroke(SKColors.White, 7);
+        canvas.DrawArc(new SKRect(tip.X - 22, tip.Y - 22, tip.X + 22, tip.Y + 22), 200, 140, false, ripple);
+
+        var thumb = Shapes.RoundRect(new SKRect(-9, -28, 9, 10), 9);
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-40).PostConcat(SKMatrix.CreateTranslation(44, 92)));
+        SKPath[] parts =
+        [
+            Shapes.RoundRect(new SKRect(48, 18, 68, 84), 10),
+            Shapes.RoundRect(new SKRect(40, 62, 106, 120), 18),
+            Shapes.RoundRect(new SKRect(69, 54, 87, 80), 9),
+            Shapes.RoundRect(new SKRect(85, 54, 103, 80), 9),
+            thumb,
+        ];
+        using var withThumb = Shapes.UnionAll(parts);
+        foreach (var part in parts)
+        {
+            part.Dispose();
+        }
+
+        // Cut the ripple back from the hand so the two never touch.
+        using var gap = Paints.Stroke(SKColors.Transparent, 6);
+        gap.BlendMode = SKBlendMode.Clear;
+        canvas.DrawPath(withThumb, gap);
+        using var solid = Solid();
+        canvas.DrawPath(withThumb, solid);
     }
 }
