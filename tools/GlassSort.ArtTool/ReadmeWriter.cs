@@ -26,7 +26,10 @@ public static class ReadmeWriter
         text.AppendLine("stretches. The glass pictures are designed at 128 px per world unit: a glass grows by one world unit");
         text.AppendLine("(128 px of the middle band) per extra place, and the rim and the rounded bottom stay in the borders.");
         text.AppendLine();
-        text.AppendLine($"`{BallSection.CatalogueFile}` lists the element kinds (id, colour, picture, symbol) for the elements table.");
+        text.AppendLine($"`{BallSection.CatalogueFile}` is the element catalogue in the form the game's elements table reads:");
+        text.AppendLine("`{\"Elements\":[{\"Id\":0,\"Sprite\":\"ball_00\",\"Color\":\"#RRGGBB\",\"Symbol\":\"circle\"}, ...]}`; `Sprite` names a");
+        text.AppendLine("picture of this folder without its extension, `Symbol` the shape printed on the ball (ignored by the game).");
+        text.AppendLine("Every kind has its own colour and its own symbol, so no two kinds differ by colour alone.");
 
         foreach (var section in writer.Written.GroupBy(entry => entry.Section))
         {
