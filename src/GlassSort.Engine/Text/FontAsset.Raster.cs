@@ -14,6 +14,7 @@ public sealed partial class FontAsset
                 (int)MathF.Ceiling(m.MaxX * pixelSize), (int)MathF.Ceiling(-m.MinY * pixelSize));
         }
 
+        ObjectDisposedException.ThrowIf(_disposed, this);
         unsafe
         {
             int x0, y0, x1, y1;
@@ -32,6 +33,7 @@ public sealed partial class FontAsset
             return;
         }
 
+        ObjectDisposedException.ThrowIf(_disposed, this);
         unsafe
         {
             fixed (byte* pixels = target)

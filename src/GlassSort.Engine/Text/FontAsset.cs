@@ -18,6 +18,7 @@ public sealed partial class FontAsset : IDisposable
     private readonly Dictionary<int, GlyphMetrics> _metrics = [];
     private readonly Dictionary<long, float> _kerning = [];
     private readonly Dictionary<int, FontAtlas> _atlases = [];
+    private bool _disposed;
 
     private FontAsset(string name, StbTrueType.stbtt_fontinfo? face)
     {
@@ -83,6 +84,7 @@ public sealed partial class FontAsset : IDisposable
 
         if (!_glyphByCodepoint.TryGetValue(codepoint, out var glyph))
         {
+            ObjectDisposedException.ThrowIf(_disposed, this);
             glyph = StbTrueType.stbtt_FindGlyphIndex(_face, codepoint);
             if (glyph == 0)
             {
@@ -134,6 +136,7 @@ public sealed partial class FontAsset : IDisposable
 
         if (!_metrics.TryGetValue(glyph, out var metrics))
         {
+            ObjectDisposedException.ThrowIf(_disposed, this);
             unsafe
             {
                 int advance, bearing, x0, y0, x1, y1;
@@ -163,6 +166,7 @@ public sealed partial class FontAsset : IDisposable
         var key = ((long)leftGlyph << 32) | (uint)rightGlyph;
         if (!_kerning.TryGetValue(key, out var kerning))
         {
+            ObjectDisposedException.ThrowIf(_disposed, this);
             kerning = StbTrueType.stbtt_GetGlyphKernAdvance(_face, leftGlyph, rightGlyph) * _emScale;
             _kerning[key] = kerning;
         }
@@ -183,8 +187,15 @@ public sealed partial class FontAsset : IDisposable
         return atlas;
     }
 
+    /// <summary>Frees the font's face; the shared <see cref="Default"/> font is never freed.</summary>
     public void Dispose()
     {
+        if (_disposed || this == s_default)
+        {
+            return;
+        }
+
+        _disposed = true;
         _face?.Dispose();
         _atlases.Clear();
     }

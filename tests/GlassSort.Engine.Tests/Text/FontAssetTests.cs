@@ -53,7 +53,7 @@ public class FontAssetTests
     public void Glyph_missing_in_the_primary_font_comes_from_the_next_fallback()
     {
         using var primary = FontAsset.Load(FontAsset.DefaultFontPath);
-        var middle = FontAsset.Load(FontAsset.DefaultBoldFontPath);
+        using var middle = FontAsset.Load(FontAsset.DefaultBoldFontPath);
         var boxes = FontAsset.CreateBoxFont();
         primary.FallbackFonts.Add(middle);
         middle.FallbackFonts.Add(boxes);
@@ -90,6 +90,10 @@ public class FontAssetTests
 
         Assert.True(ink > a.Width * a.Height / 10, "the glyph's region should hold its ink");
         Assert.Equal(0, page.Pixels[((a.Y - 1) * page.Width) + a.X]);
+
+        font.Dispose();
+        Assert.Equal(a, atlas.GetGlyph(font.GlyphIndex('A')));
+        Assert.Throws<ObjectDisposedException>(() => font.GetMetrics(font.GlyphIndex('Q')));
     }
 
     [Fact]
