@@ -59,9 +59,18 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("The window is already open; the process has one window.");
         }
 
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (OperatingSystem.IsLinux())
         {
-            throw new WindowUnavailableException("no display is set (DISPLAY is empty)");
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display))
+            {
+                throw new WindowUnavailableException("no display is set (DISPLAY is empty)");
+            }
+
+            if (X11DisplayProbe.FindProblem(display) is { } problem)
+            {
+                throw new WindowUnavailableException(problem);
+            }
         }
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);

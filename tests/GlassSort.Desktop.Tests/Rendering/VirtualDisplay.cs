@@ -104,8 +104,8 @@ internal sealed partial class VirtualDisplay : IDisposable
         server.Dispose();
     }
 
-    // The native window library reads the C environment, which Environment.SetEnvironmentVariable does not change.
-    private static void SetDisplay(string? value)
+    /// <summary>Sets DISPLAY for managed code and for the native window library, which reads the C environment.</summary>
+    internal static void SetDisplay(string? value)
     {
         Environment.SetEnvironmentVariable("DISPLAY", value);
         if (value is null)
