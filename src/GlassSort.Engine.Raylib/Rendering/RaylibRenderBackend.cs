@@ -149,7 +149,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private static void Clear(Color color)
     {
-        Rlgl.ClearColor(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        Rlgl.ClearColor(ColorBytes.ToByte(color.R), ColorBytes.ToByte(color.G), ColorBytes.ToByte(color.B), ColorBytes.ToByte(color.A));
         Rlgl.ClearScreenBuffers();
     }
 
@@ -185,7 +185,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(gpu.TextureId);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(ToByte(tint.R), ToByte(tint.G), ToByte(tint.B), ToByte(tint.A));
+        Rlgl.Color4ub(ColorBytes.ToByte(tint.R), ColorBytes.ToByte(tint.G), ColorBytes.ToByte(tint.B), ColorBytes.ToByte(tint.A));
         Rlgl.TexCoord2f(uv.X, v0);
         Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, bottomLeft.Z);
         Rlgl.TexCoord2f(uv.XMax, v0);
@@ -197,6 +197,4 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -72,6 +72,25 @@ public sealed class WindowDrawingTests(WindowFixture fixture) : IClassFixture<Wi
     }
 
     [WindowFact]
+    public void Pixels_changed_on_the_cpu_show_in_the_next_frame_and_disposed_textures_leave_the_gpu()
+    {
+        var renderer = fixture.Window.Renderer;
+        var picture = Texture2D.Filled(4, 4, Color.Red);
+        var panel = ScreenQuad.FromRect(new Rect(0f, 0f, 100f, 100f));
+        var uploadedBefore = renderer.UploadedTextureCount;
+
+        var first = DrawAndCapture(renderer, picture, panel, "first.png");
+        picture.SetPixels(Texture2D.Filled(4, 4, Blue).Pixels);
+        var second = DrawAndCapture(renderer, picture, panel, "second.png");
+        Assert.Equal(uploadedBefore + 1, renderer.UploadedTextureCount);
+        picture.Dispose();
+
+        AssertPixel(first, new Vector2(50f, 50f), Color.Red, "the picture as first uploaded");
+        AssertPixel(second, new Vector2(50f, 50f), Blue, "the picture after its pixels changed");
+        Assert.Equal(uploadedBefore, renderer.UploadedTextureCount);
+    }
+
+    [WindowFact]
     public void Resizing_the_window_is_reported_and_the_drawing_surface_follows()
     {
         var window = fixture.Window;
@@ -90,6 +109,18 @@ public sealed class WindowDrawingTests(WindowFixture fixture) : IClassFixture<Wi
             PollUntil(window, () => window.Size == new Vector2(540f, 960f));
             window.Resized -= reported.Add;
         }
+    }
+
+    private Texture2D DrawAndCapture(IRenderBackend renderer, Texture2D picture, ScreenQuad corners, string name)
+    {
+        var path = Path.Combine(_folder, name);
+        renderer.BeginFrame(Background);
+        renderer.CaptureFrame(path);
+        renderer.BeginScreen();
+        renderer.DrawScreenQuad(picture, corners, Rect.Unit, Color.White);
+        renderer.EndScreen();
+        renderer.EndFrame();
+        return Texture2D.LoadFromFile(path);
     }
 
     private static void PollUntil(RaylibWindow window, Func<bool> condition)
