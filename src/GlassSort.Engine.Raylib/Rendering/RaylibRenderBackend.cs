@@ -22,6 +22,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly RenderPassGuard _guard = new();
     private Vector2 _targetSize;
 
+    /// <summary>Made by <see cref="Windowing.RaylibWindow"/> once its GL context exists.</summary>
+    internal RaylibRenderBackend()
+    {
+    }
+
     /// <summary>At least 1 × 1, so a minimised window still has a valid projection.</summary>
     public Vector2 ScreenSize => new(Math.Max(1, Rl.GetRenderWidth()), Math.Max(1, Rl.GetRenderHeight()));
 

@@ -144,7 +144,6 @@ public sealed class RaylibWindow : IDisposable
         var flags = (ConfigFlags)0;
         flags |= options.Resizable ? ConfigFlags.ResizableWindow : 0;
         flags |= options.HighDpi ? ConfigFlags.HighDpiWindow : 0;
-        flags |= options.Hidden ? ConfigFlags.HiddenWindow : 0;
         flags |= multisampling ? ConfigFlags.Msaa4xHint : 0;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);

@@ -15,7 +15,4 @@ public sealed record WindowOptions
     public bool Multisampling { get; init; } = true;
 
     public bool HighDpi { get; init; } = true;
-
-    /// <summary>Opens the window unseen (tests and captures that must not steal focus).</summary>
-    public bool Hidden { get; init; }
 }
