@@ -256,6 +256,9 @@ public abstract class Tween
         {
             if (_lastLoop >= 0)
             {
+                // Finish the loop being left first, so its end values and callbacks are not skipped.
+                var leftBackwards = LoopKind == LoopType.Yoyo && _lastLoop % 2 == 1;
+                Render(leftBackwards ? 0f : 1f, _lastLoop, leftBackwards);
                 OnLoopChanged(backwards);
             }
 

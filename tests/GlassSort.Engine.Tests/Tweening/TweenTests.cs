@@ -109,6 +109,27 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0, Tweens.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart, 0.5f, 2, 1f)]
+    [InlineData(LoopType.Yoyo, 0.5f, 1, 0f)]
+    public void A_looping_sequence_replays_its_parts_and_callbacks(LoopType loopType, float inSecondLoop, int callbacksAtEnd, float atEnd)
+    {
+        var callbacks = 0;
+        Tweens.Sequence()
+            .Append(Tweens.To(() => _value, v => _value = v, 1f, 1f).SetEase(Ease.Linear))
+            .AppendCallback(() => callbacks++)
+            .SetLoops(2, loopType);
+
+        _fixture.AdvanceFrames(6, 0.25f);
+        Assert.Equal(inSecondLoop, _value, 4);
+        Assert.Equal(1, callbacks);
+        _fixture.AdvanceFrames(3, 0.25f);
+
+        Assert.Equal(atEnd, _value, 4);
+        Assert.Equal(callbacksAtEnd, callbacks);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
     [Fact]
     public void A_tween_dies_with_its_linked_object_or_its_target()
     {
