@@ -1,0 +1,29 @@
+using GlassSort.ArtTool.Rendering;
+
+namespace GlassSort.ArtTool.Balls;
+
+/// <summary>
+/// The ball catalogue. The first four are the generator's default kinds, so they are the four
+/// that stay furthest apart under the common colour-vision deficiencies (vermilion, blue,
+/// yellow, bluish green); every kind also carries its own symbol, so colour is never the only cue.
+/// </summary>
+public static class ElementKinds
+{
+    public static readonly IReadOnlyList<ElementKind> All =
+    [
+        new(0, Tones.Hex("#E8472E"), "circle"),
+        new(1, Tones.Hex("#2F80ED"), "triangle"),
+        new(2, Tones.Hex("#F7C431"), "square"),
+        new(3, Tones.Hex("#14A87A"), "star"),
+        new(4, Tones.Hex("#E0549E"), "heart"),
+        new(5, Tones.Hex("#F58A1F"), "diamond"),
+        new(6, Tones.Hex("#3CC6EC"), "moon"),
+        new(7, Tones.Hex("#7A4FD8"), "drop"),
+        new(8, Tones.Hex("#9BD23C"), "leaf"),
+        new(9, Tones.Hex("#9C5A33"), "bolt"),
+        new(10, Tones.Hex("#ECEFF4"), "plus"),
+        new(11, Tones.Hex("#3B4050"), "ring"),
+        new(12, Tones.Hex("#F6A6C8"), "hexagon"),
+        new(13, Tones.Hex("#8E2147"), "flower"),
+    ];
+}
