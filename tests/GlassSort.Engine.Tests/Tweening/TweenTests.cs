@@ -186,12 +186,13 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Punch_and_shake_come_back_to_where_they_started()
+    public void Punch_and_shake_come_back_to_where_they_started_whatever_callbacks_are_added()
     {
         var go = new GameObject("jelly");
         go.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
-        go.Transform.PunchScale(new Vector3(0.2f), 0.5f);
-        go.Transform.ShakePosition(0.5f, new Vector3(0.3f));
+        var started = 0;
+        go.Transform.PunchScale(new Vector3(0.2f), 0.5f).OnStart(() => started++);
+        go.Transform.ShakePosition(0.5f, new Vector3(0.3f)).OnStart(() => started++);
 
         _fixture.AdvanceFrames(3, 0.1f);
         Assert.NotEqual(Vector3.One, go.Transform.LocalScale);
@@ -199,5 +200,6 @@ public sealed class TweenTests : IDisposable
 
         Assert.Equal(Vector3.One, go.Transform.LocalScale);
         Assert.Equal(new Vector3(1f, 2f, 3f), go.Transform.LocalPosition);
+        Assert.Equal(2, started);
     }
 }
