@@ -12,6 +12,7 @@ namespace GlassSort.Benchmarks.Physics;
 /// transform pulls, the world step and transform pushes. Busy wakes every ball first.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class BoardPhysicsBenchmark
 {
     private const float Step = 0.02f;
