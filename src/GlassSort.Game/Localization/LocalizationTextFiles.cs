@@ -1,17 +1,4 @@
 namespace GlassSort.Game.Localization;
 
-public sealed class LocalizationTextFiles : ILocalizationFiles<LocalizationTextFile>
-{
-    public LocalizationTextFiles(bool isHindu, IEnumerable<LocalizationTextFile> filesList)
-    {
-        ArgumentNullException.ThrowIfNull(filesList);
-        IsHindu = isHindu;
-        FilesList = [.. filesList];
-    }
-
-    public bool IsHindu { get; }
-
-    public List<LocalizationTextFile> FilesList { get; }
-
-    IReadOnlyList<LocalizationTextFile> ILocalizationFiles<LocalizationTextFile>.Files => FilesList;
-}
+public sealed class LocalizationTextFiles(bool isHindu, IEnumerable<LocalizationTextFile> filesList)
+    : LocalizationFiles<LocalizationTextFile>(isHindu, filesList);
