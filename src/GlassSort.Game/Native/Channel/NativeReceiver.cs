@@ -23,7 +23,12 @@ public abstract class NativeReceiver : Behaviour
     }
 
     /// <summary>Registers the receiver; a subclass that overrides it must call the base first.</summary>
-    protected override void Awake() => NativeMessageChannel.Register(GameObject.Name, this);
+    /// <remarks>Also makes sure the main-thread queue has its object before the first report arrives.</remarks>
+    protected override void Awake()
+    {
+        EngineMainThreadDispatcher.EnsureInstance();
+        NativeMessageChannel.Register(GameObject.Name, this);
+    }
 
     /// <summary>Unregisters the receiver; a subclass that overrides it must call the base.</summary>
     protected override void OnDestroy() => NativeMessageChannel.Unregister(GameObject.Name, this);
