@@ -1,10 +1,12 @@
 using GlassSort.ArtTool.Balls;
 using GlassSort.ArtTool.Board;
+using GlassSort.ArtTool.Composition;
 using GlassSort.ArtTool.Rendering;
+using GlassSort.ArtTool.Ui;
 
 namespace GlassSort.ArtTool;
 
-/// <summary>Draws every picture of the game, then the catalogue and the preview sheet.</summary>
+/// <summary>Draws every picture of the game, then the compositions and the README that lists them.</summary>
 public static class ArtBook
 {
     public static int WriteAll(string folder)
@@ -13,6 +15,11 @@ public static class ArtBook
         BallSection.Write(writer);
         GlassSection.Write(writer);
         BoardSection.Write(writer);
+        UiSection.Write(writer);
+
+        // Compositions read the pictures above back from disk, so they must come last.
+        CompositionSection.Write(writer);
+        ReadmeWriter.Write(writer);
         return writer.Written.Count;
     }
 }

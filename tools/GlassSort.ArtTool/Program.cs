@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GlassSort.ArtTool;
 
 public static class Program
@@ -12,6 +14,8 @@ public static class Program
             return 2;
         }
 
+        // Numbers in the written texts must not depend on the machine's language.
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var folder = Path.GetFullPath(args[1]);
         var count = ArtBook.WriteAll(folder);
         Console.WriteLine($"wrote {count} pictures to {folder}");

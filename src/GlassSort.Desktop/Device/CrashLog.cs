@@ -31,8 +31,13 @@ internal sealed class CrashLog
     public void AppendCrash(JavaThrowable exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        var lines = Indented(exception.Message ?? string.Empty)
-            .Concat(exception.StackTrace.Select(f => string.Create(
+        AppendCrash(exception.Message ?? string.Empty, exception.StackTrace);
+    }
+
+    public void AppendCrash(string message, IEnumerable<JavaStackTraceElement> frames)
+    {
+        var lines = Indented(message)
+            .Concat(frames.Select(f => string.Create(
                 CultureInfo.InvariantCulture, $"    at {f.DeclaringClass}.{f.MethodName} ({f.FileName}:{f.LineNumber})")));
         Append(CrashKind, lines);
     }

@@ -1,4 +1,5 @@
 using GlassSort.Game.Native.Bridge;
+using GlassSort.Game.Native.Crash;
 
 namespace GlassSort.Desktop.Device;
 
@@ -33,4 +34,19 @@ internal sealed class DesktopDevice
 
     /// <summary>Makes this device the one behind the bridge.</summary>
     public NativeBridge Install() => NativeBridge.Install(Classes);
+
+    /// <summary>
+    /// Records exceptions that nothing caught in the crash log before the process ends, as a
+    /// phone's crash service does; the next run reads the time of the crash from there.
+    /// </summary>
+    public void CatchUnhandledExceptions() => AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+
+    internal void OnUnhandledException(object? sender, UnhandledExceptionEventArgs args)
+    {
+        var exception = args.ExceptionObject as Exception;
+        var trace = exception?.StackTrace ?? string.Empty;
+        EngineUtils.CrashLog.AppendCrash(
+            KipoCrashlytics.FormatReport($"{exception?.GetType().Name}: {exception?.Message}", trace),
+            KipoCrashlytics.ParseStackTrace(trace).Select(f => new JavaStackTraceElement(f.Class, f.Method, f.File, f.Line)));
+    }
 }

@@ -5,6 +5,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Scheduling;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
+using GlassSort.Engine.Tweening;
 
 namespace GlassSort.Engine.Hosting;
 
@@ -111,9 +112,15 @@ public sealed partial class GameHost : IDisposable
         }
 
         _disposed = true;
-        EngineWorld.DestroyAll();
-        ResetEngineState();
-        Current = null;
+        try
+        {
+            EngineWorld.DestroyAll();
+        }
+        finally
+        {
+            ResetEngineState();
+            Current = null;
+        }
     }
 
     private static void ResetEngineState()
@@ -123,6 +130,8 @@ public sealed partial class GameHost : IDisposable
         Time.Reset();
         Engine.Input.Input.Reset();
         MainThread.Reset();
+        Scheduler.Reset();
+        Tweens.Reset();
         SceneManager.ResetRuntime();
     }
 
@@ -155,11 +164,13 @@ public sealed partial class GameHost : IDisposable
         ReadInput();
         Notify(FrameStage.AfterInput);
         MainThread.Drain();
+        Scheduler.RunDue();
 
         EngineWorld.RunPendingStarts();
         EngineWorld.Updates.Run();
         Notify(FrameStage.AfterUpdate);
         RoutineRunner.RunFrame();
+        Tweens.Update();
         RunFixedSteps();
         EngineWorld.LateUpdates.Run();
         Notify(FrameStage.AfterLateUpdate);

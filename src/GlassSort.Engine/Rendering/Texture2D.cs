@@ -54,6 +54,29 @@ public sealed class Texture2D : Texture
         Version++;
     }
 
+    /// <summary>
+    /// Sets white pixels whose alpha is the given coverage (one byte per pixel, top row first), the
+    /// form glyph atlas pages are drawn in: a tint then colours the glyphs.
+    /// </summary>
+    public void SetCoverage(ReadOnlySpan<byte> coverage)
+    {
+        if (coverage.Length * 4 != _pixels.Length)
+        {
+            throw new ArgumentException($"Expected {Width * Height} coverage bytes for {Width}x{Height}, got {coverage.Length}.", nameof(coverage));
+        }
+
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            var p = i * 4;
+            _pixels[p] = 255;
+            _pixels[p + 1] = 255;
+            _pixels[p + 2] = 255;
+            _pixels[p + 3] = coverage[i];
+        }
+
+        Version++;
+    }
+
     /// <summary>Pixel in picture coordinates: x from the left, y from the top row.</summary>
     public Color GetPixel(int x, int y)
     {
@@ -64,17 +87,17 @@ public sealed class Texture2D : Texture
     public void SetPixel(int x, int y, Color color)
     {
         var i = PixelOffset(x, y);
-        _pixels[i] = ToByte(color.R);
-        _pixels[i + 1] = ToByte(color.G);
-        _pixels[i + 2] = ToByte(color.B);
-        _pixels[i + 3] = ToByte(color.A);
+        _pixels[i] = ColorBytes.ToByte(color.R);
+        _pixels[i + 1] = ColorBytes.ToByte(color.G);
+        _pixels[i + 2] = ColorBytes.ToByte(color.B);
+        _pixels[i + 3] = ColorBytes.ToByte(color.A);
         Version++;
     }
 
     public static Texture2D Filled(int width, int height, Color color, string name = "")
     {
         var texture = new Texture2D(width, height) { Name = name };
-        byte[] rgba = [ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A)];
+        byte[] rgba = [ColorBytes.ToByte(color.R), ColorBytes.ToByte(color.G), ColorBytes.ToByte(color.B), ColorBytes.ToByte(color.A)];
         for (var i = 0; i < texture._pixels.Length; i += 4)
         {
             rgba.CopyTo(texture._pixels, i);
@@ -149,6 +172,4 @@ public sealed class Texture2D : Texture
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(y, Height);
         return ((y * Width) + x) * 4;
     }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -11,8 +11,8 @@ namespace GlassSort.Engine.Routines;
 /// </summary>
 internal static class RoutineRunner
 {
+    // Ended routines stay listed until the next stage sweeps them out.
     private static readonly List<Coroutine> Running = [];
-    private static bool _iterating;
 
     public static int Count => Running.Count;
 
@@ -40,8 +40,9 @@ internal static class RoutineRunner
             return;
         }
 
-        foreach (var coroutine in Running)
+        for (var i = 0; i < Running.Count; i++)
         {
+            var coroutine = Running[i];
             if (coroutine.IsRunning && coroutine.Owner == owner)
             {
                 End(coroutine);
@@ -61,12 +62,10 @@ internal static class RoutineRunner
     public static void Reset()
     {
         Running.Clear();
-        _iterating = false;
     }
 
     private static void Resume(RoutineWait stage)
     {
-        _iterating = true;
         var count = Running.Count;
         var frame = Time.FrameCount;
         for (var i = 0; i < count; i++)
@@ -89,7 +88,6 @@ internal static class RoutineRunner
             }
         }
 
-        _iterating = false;
         Running.RemoveAll(static c => !c.IsRunning);
     }
 
@@ -228,9 +226,5 @@ internal static class RoutineRunner
     {
         coroutine.Finish();
         coroutine.Owner.RoutineCount--;
-        if (!_iterating)
-        {
-            Running.Remove(coroutine);
-        }
     }
 }

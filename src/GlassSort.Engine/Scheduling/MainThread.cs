@@ -12,6 +12,8 @@ public static class MainThread
     private static readonly ConcurrentQueue<Action> Queue = new();
     private static int _mainThreadId = Environment.CurrentManagedThreadId;
 
+    internal static int PendingCount => Queue.Count;
+
     public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     /// <summary>Thread-safe.</summary>

@@ -1,11 +1,43 @@
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text;
+using GlassSort.Engine.Diagnostics;
 
 namespace GlassSort.Game.Core;
 
-/// <summary>Application helpers: version comparison and checksums.</summary>
-public static partial class ApplicationUtils
+/// <summary>Application helpers: version comparison, checksums and asking the platform to hide or end the application.</summary>
+public static class ApplicationUtils
 {
+    public const string TestCrashMessage = "This is a test crash, ignore.";
+
+    /// <summary>Moves the application out of sight (the window host minimises its window); null where there is nothing to hide.</summary>
+    public static Action? MoveTaskToBack { get; set; }
+
+    /// <summary>Asks the platform to move the application to the background.</summary>
+    public static void GoToBackground()
+    {
+        if (MoveTaskToBack is { } moveTaskToBack)
+        {
+            moveTaskToBack();
+        }
+        else
+        {
+            Log.Warning("[ApplicationUtils] Nothing to move to the background: the application has no window.");
+        }
+    }
+
+    /// <summary>
+    /// For trying out crash reporting: raises an exception that nothing catches, on a thread of
+    /// its own, so that the process's unhandled-exception path reports it and ends the application.
+    /// </summary>
+    public static void TestCrash()
+    {
+        var exception = new InvalidOperationException(TestCrashMessage);
+        var crash = new Thread(() => ExceptionDispatchInfo.Throw(exception)) { Name = "TestCrash" };
+        crash.Start();
+        crash.Join();
+    }
+
     /// <summary>
     /// 1 when <paramref name="v2"/> is newer, −1 when <paramref name="v1"/> is newer, 0 when they
     /// are equal. Parts are compared as numbers ("1.10" is newer than "1.2"), a missing part counts

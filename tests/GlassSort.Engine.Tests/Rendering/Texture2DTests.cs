@@ -65,8 +65,15 @@ public sealed class Texture2DTests : IDisposable
         texture.SetPixel(3, 3, Color.Red);
         var afterPixel = texture.Version;
         texture.SetPixels(new byte[4 * 4 * 4]);
+        var afterPixels = texture.Version;
+        var coverage = new byte[16];
+        coverage[5] = 128;
+        texture.SetCoverage(coverage);
 
-        Assert.True(afterPixel > before && texture.Version > afterPixel, "each change should raise the version");
+        Assert.True(afterPixel > before && afterPixels > afterPixel && texture.Version > afterPixels, "each change should raise the version");
+        Assert.Equal(new Color(1f, 1f, 1f, 128 / 255f), texture.GetPixel(1, 1));
+        Assert.Equal(Color.White.WithAlpha(0f), texture.GetPixel(0, 0));
+        Assert.Throws<ArgumentException>(() => texture.SetCoverage(new byte[15]));
         Assert.Throws<ArgumentException>(() => texture.SetPixels(new byte[3]));
         Assert.Throws<ArgumentOutOfRangeException>(() => texture.SetPixel(4, 0, Color.Red));
     }

@@ -21,16 +21,20 @@ public static class BallSection
         File.WriteAllText(Path.Combine(writer.Folder, CatalogueFile), CatalogueJson());
     }
 
+    /// <summary>
+    /// The game's catalogue form: {"Elements":[{"Id","Sprite","Color"}, ...]}; "Symbol" names the
+    /// printed shape for tools and readers and is ignored by the game.
+    /// </summary>
     private static string CatalogueJson()
     {
-        var text = new StringBuilder("[\n");
+        var text = new StringBuilder("{\n  \"Elements\": [\n");
         for (var i = 0; i < ElementKinds.All.Count; i++)
         {
             var kind = ElementKinds.All[i];
-            text.Append($"  {{\"id\":{kind.Id},\"color\":\"{Tones.ToHex(kind.Colour)}\",\"picture\":\"{kind.PictureName}\",\"symbol\":\"{kind.Symbol}\"}}");
+            text.Append($"    {{\"Id\":{kind.Id},\"Sprite\":\"{kind.PictureName}\",\"Color\":\"{Tones.ToHex(kind.Colour)}\",\"Symbol\":\"{kind.Symbol}\"}}");
             text.Append(i + 1 < ElementKinds.All.Count ? ",\n" : "\n");
         }
 
-        return text.Append("]\n").ToString();
+        return text.Append("  ]\n}\n").ToString();
     }
 }

@@ -82,19 +82,14 @@ public static class Symbols
 
     private static SKPath Flower()
     {
-        var petals = Shapes.Circle(Origin, 0.36f);
-        for (var i = 0; i < 5; i++)
+        var parts = Enumerable.Range(0, 5).Select(i => Shapes.Circle(Shapes.Polar(Origin, 0.52f, i * 72f), 0.36f)).Append(Shapes.Circle(Origin, 0.36f)).ToArray();
+        using var petals = Shapes.UnionAll(parts);
+        foreach (var part in parts)
         {
-            using var petal = Shapes.Circle(Shapes.Polar(Origin, 0.52f, i * 72f), 0.36f);
-            var joined = Shapes.Union(petals, petal);
-            petals.Dispose();
-            petals = joined;
+            part.Dispose();
         }
 
         using var heart = Shapes.Circle(Origin, 0.2f);
-        using (petals)
-        {
-            return Shapes.Minus(petals, heart);
-        }
+        return Shapes.Minus(petals, heart);
     }
 }

@@ -10,7 +10,9 @@ public static class BoardSection
     public static void Write(ArtWriter writer)
     {
         writer.Save(Title, new PictureSpec("complete_badge", MarkPainter.BadgeSize, MarkPainter.BadgeSize,
-            "check badge shown above a completed glass"), MarkPainter.PaintBadge);
+            "green check badge shown above a completed glass"), canvas => MarkPainter.PaintBadge(canvas, MarkPainter.Green));
+        writer.Save(Title, new PictureSpec("complete_badge_tint", MarkPainter.BadgeSize, MarkPainter.BadgeSize,
+            "grey check badge for a completion mark tinted with the bottom ball's colour"), canvas => MarkPainter.PaintBadge(canvas, MarkPainter.Tintable));
         writer.Save(Title, new PictureSpec("glow_round", MarkPainter.GlowSize, MarkPainter.GlowSize,
             "round white halo, tinted at run time (behind the badge, win effects)"), MarkPainter.PaintGlow);
         writer.Save(Title, new PictureSpec("sparkle", MarkPainter.SparkleSize, MarkPainter.SparkleSize,

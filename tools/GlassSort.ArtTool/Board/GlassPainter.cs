@@ -39,11 +39,15 @@ public static class GlassPainter
 
     private static void PaintStreak(SKCanvas canvas, float centreX, float width, float alpha, float blur)
     {
-        var top = GlassShape.MouthTop + 18;
+        // The fades sit inside the top and bottom borders, so the stretched band is uniform.
+        float top = GlassShape.MouthTop + 14;
+        float full = GlassShape.Borders.Top;
+        float fadeStart = GlassShape.Height - GlassShape.Borders.Bottom;
         var bottom = GlassShape.BottomEdge - GlassShape.CornerRadius + 6;
+        var span = bottom - top;
         using var paint = Paints.Soft(Paints.Vertical(top, bottom,
             [Tones.Fade(SKColors.White, 0f), Tones.Fade(SKColors.White, alpha), Tones.Fade(SKColors.White, alpha), Tones.Fade(SKColors.White, 0f)],
-            [0f, 0.12f, 0.75f, 1f]), blur);
+            [0f, (full - top) / span, (fadeStart - top) / span, 1f]), blur);
         canvas.DrawRoundRect(new SKRect(centreX - width / 2, top, centreX + width / 2, bottom), width / 2, width / 2, paint);
     }
 

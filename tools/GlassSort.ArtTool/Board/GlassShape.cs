@@ -14,7 +14,7 @@ public static class GlassShape
     public const int PixelsPerUnit = 128;
 
     public const int Width = 192;
-    public const int Height = 288;
+    public const int Height = 232;
 
     public const float WallLeft = 22;
     public const float WallRight = Width - 22;
@@ -25,7 +25,7 @@ public static class GlassShape
 
     public static readonly SKRect Lip = new(10, 10, Width - 10, 30);
 
-    public static readonly NineSlice Borders = new(84, 42, 84, 84);
+    public static readonly NineSlice Borders = new(84, 64, 84, 84);
 
     /// <summary>Margin added around the glass for the blurred pictures (shadow, glow).</summary>
     public const int HaloMargin = 36;

@@ -10,8 +10,17 @@ public static class MarkPainter
     public const int GlowSize = 256;
     public const int SparkleSize = 128;
 
-    /// <summary>A green coin with a white check, shown above a completed glass.</summary>
-    public static void PaintBadge(SKCanvas canvas)
+    /// <summary>Shown above a completed glass as it is: a green coin.</summary>
+    public static readonly BadgeStyle Green = new([Tones.Hex("#7BF0A4"), Tones.Hex("#2FC26A"), Tones.Hex("#17914C")], Tones.Fade(Tones.Hex("#0B5E30"), 0.6f), Tones.Hex("#D8E6F5"));
+
+    /// <summary>
+    /// Grey coin for tinting at run time: the tint turns the coin into a deeper shade of the kind's
+    /// colour while the white check and ring take its full brightness.
+    /// </summary>
+    public static readonly BadgeStyle Tintable = new([Tones.Hex("#D4D4D4"), Tones.Hex("#ABABAB"), Tones.Hex("#838383")], Tones.Fade(Tones.Hex("#202020"), 0.55f), Tones.Hex("#E4E4E4"));
+
+    /// <summary>A coin with a white ring and a white check.</summary>
+    public static void PaintBadge(SKCanvas canvas, BadgeStyle style)
     {
         var centre = new SKPoint(BadgeSize / 2f, BadgeSize / 2f);
         const float radius = 50;
@@ -21,14 +30,14 @@ public static class MarkPainter
             canvas.DrawCircle(centre.X, centre.Y + 5, radius, shadow);
         }
 
-        using (var ring = Paints.Fill(Paints.Vertical(centre.Y - radius, centre.Y + radius, [Tones.Hex("#FFFFFF"), Tones.Hex("#D8E6F5")])))
+        using (var ring = Paints.Fill(Paints.Vertical(centre.Y - radius, centre.Y + radius, [Tones.Hex("#FFFFFF"), style.RingShade])))
         {
             canvas.DrawCircle(centre, radius, ring);
         }
 
         var inner = radius - 7;
         using (var coin = Paints.Fill(Paints.Radial(new SKPoint(centre.X - 12, centre.Y - 18), inner * 1.5f,
-                   [Tones.Hex("#7BF0A4"), Tones.Hex("#2FC26A"), Tones.Hex("#17914C")], [0f, 0.5f, 1f])))
+                   style.Coin, [0f, 0.5f, 1f])))
         {
             canvas.DrawCircle(centre, inner, coin);
         }
@@ -39,7 +48,7 @@ public static class MarkPainter
         }
 
         using var check = CheckLine(centre, inner * 0.95f);
-        using (var checkShadow = Paints.Stroke(Tones.Fade(Tones.Hex("#0B5E30"), 0.6f), 13))
+        using (var checkShadow = Paints.Stroke(style.CheckShadow, 13))
         {
             checkShadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2);
             canvas.Save();

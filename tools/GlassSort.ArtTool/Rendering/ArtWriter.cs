@@ -23,6 +23,11 @@ public sealed class ArtWriter
 
     public void Save(string section, PictureSpec spec, Action<SKCanvas> draw)
     {
+        if (spec.Borders is { } borders && (borders.Left + borders.Right >= spec.Width || borders.Top + borders.Bottom >= spec.Height))
+        {
+            throw new InvalidOperationException($"{spec.Name}: borders {borders} leave no middle to stretch in {spec.Width}x{spec.Height}");
+        }
+
         using var bitmap = Render(spec.Width, spec.Height, draw);
         WritePng(Path.Combine(_folder, spec.Name + ".png"), bitmap);
         _written.Add((section, spec));

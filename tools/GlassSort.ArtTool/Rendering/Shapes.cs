@@ -66,6 +66,19 @@ public static class Shapes
 
     public static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? throw new InvalidOperationException("path union failed");
 
+    /// <summary>One outline covering every part; the parts stay owned by the caller.</summary>
+    public static SKPath UnionAll(IEnumerable<SKPath> parts)
+    {
+        using var builder = new SKPath.OpBuilder();
+        foreach (var part in parts)
+        {
+            builder.Add(part, SKPathOp.Union);
+        }
+
+        var result = new SKPath();
+        return builder.Resolve(result) ? result : throw new InvalidOperationException("path union failed");
+    }
+
     public static SKPath Minus(SKPath a, SKPath b) => a.Op(b, SKPathOp.Difference) ?? throw new InvalidOperationException("path difference failed");
 
     /// <summary>A stroked outline turned into a fill, so it can be combined with other shapes.</summary>

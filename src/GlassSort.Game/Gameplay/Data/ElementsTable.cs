@@ -5,11 +5,14 @@ using Newtonsoft.Json;
 namespace GlassSort.Game.Gameplay.Data;
 
 /// <summary>
-/// The catalogue of element kinds. Read from a JSON file of the form
-/// {"Elements":[{"Id":0,"Sprite":"balls/red","Color":"#E53935"}, ...]}.
+/// The catalogue of element kinds, read from the art's catalogue file: an array of
+/// {"id":0,"color":"#E8472E","picture":"ball_00", ...}.
 /// </summary>
 public sealed class ElementsTable
 {
+    /// <summary>The catalogue inside the read-only data folder.</summary>
+    public static readonly string CatalogueFile = Path.Combine("Art", "elements.json");
+
     public ElementData[] Elements = [];
 
     /// <summary>The first kind with this id, or none.</summary>
@@ -30,22 +33,22 @@ public sealed class ElementsTable
     /// <exception cref="JsonException">The text is not a catalogue; the message names the line.</exception>
     public static ElementsTable FromJson(string json)
     {
-        var file = FieldJson.FromJson<CatalogueFile>(json);
-        var elements = new ElementData[file.Elements.Count];
+        var entries = FieldJson.FromJson<List<CatalogueEntry>>(json);
+        var elements = new ElementData[entries.Count];
         for (var i = 0; i < elements.Length; i++)
         {
-            var entry = file.Elements[i];
-            if (entry.Id < 0)
+            var entry = entries[i];
+            if (entry.id < 0)
             {
-                throw new JsonSerializationException($"Element {i} has no \"Id\" of 0 or more.");
+                throw new JsonSerializationException($"Element {i} has no \"id\" of 0 or more.");
             }
 
-            if (!TryHexToColor(entry.Color, out var color))
+            if (!TryHexToColor(entry.color, out var color))
             {
-                throw new JsonSerializationException($"Element {i} (id {entry.Id}) has the colour \"{entry.Color}\", which is not RRGGBB or RRGGBBAA.");
+                throw new JsonSerializationException($"Element {i} (id {entry.id}) has the colour \"{entry.color}\", which is not RRGGBB or RRGGBBAA.");
             }
 
-            elements[i] = new ElementData { Id = entry.Id, Sprite = entry.Sprite, Color = color };
+            elements[i] = new ElementData { Id = entry.id, Sprite = entry.picture, Color = color };
         }
 
         return new ElementsTable { Elements = elements };
@@ -88,16 +91,10 @@ public sealed class ElementsTable
         int.TryParse(digits.AsSpan(start, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out value);
 
     [Serializable]
-    private sealed class CatalogueFile
-    {
-        public List<CatalogueEntry> Elements = [];
-    }
-
-    [Serializable]
     private sealed class CatalogueEntry
     {
-        public int Id = -1;
-        public string Sprite = string.Empty;
-        public string Color = string.Empty;
+        public int id = -1;
+        public string color = string.Empty;
+        public string picture = string.Empty;
     }
 }

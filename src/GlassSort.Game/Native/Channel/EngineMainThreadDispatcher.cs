@@ -1,4 +1,7 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
+using GlassSort.Engine.Scheduling;
+using GlassSort.Engine.SceneGraph;
 
 namespace GlassSort.Game.Native.Channel;
 
@@ -7,10 +10,17 @@ namespace GlassSort.Game.Native.Channel;
 /// main thread runs the queue once per frame until it is empty, so an action queued by a queued
 /// action runs in the same frame. This is the bridge's only lock.
 /// </summary>
-public sealed partial class EngineMainThreadDispatcher
+/// <remarks>
+/// The queue is run by this component's Update on the object "EngineMainThreadDispatcher",
+/// which survives scene loads and is made on the main thread the first time something is queued.
+/// </remarks>
+public sealed class EngineMainThreadDispatcher : Behaviour
 {
+    public const string ObjectName = "EngineMainThreadDispatcher";
+
     private static readonly object QueueLock = new();
     private static readonly Queue<Action> Pending = new();
+    private static EngineMainThreadDispatcher? _instance;
 
     /// <summary>Actions queued and not yet run.</summary>
     public static int PendingCount
@@ -36,6 +46,41 @@ public sealed partial class EngineMainThreadDispatcher
         {
             Pending.Enqueue(action);
         }
+
+        if (Volatile.Read(ref _instance) is not { IsAlive: true })
+        {
+            if (MainThread.IsMainThread)
+            {
+                EnsureInstance();
+            }
+            else
+            {
+                MainThread.Post(EnsureInstance);
+            }
+        }
+    }
+
+    protected override void Update() => RunPending();
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            Volatile.Write(ref _instance, null);
+        }
+    }
+
+    // Only while a host runs frames: without one there is no frame to run the queue in.
+    private static void EnsureInstance()
+    {
+        if (_instance is { IsAlive: true } || GameHost.Current is null)
+        {
+            return;
+        }
+
+        var holder = new GameObject(ObjectName);
+        DontDestroyOnLoad(holder);
+        Volatile.Write(ref _instance, holder.AddComponent<EngineMainThreadDispatcher>());
     }
 
     /// <summary>Runs queued actions in order until none is left. Main thread; a failing action is logged and the rest still run.</summary>

@@ -72,6 +72,13 @@ public sealed partial class KipoCrashlytics
         return frames;
     }
 
+    /// <summary>The exception text the crash service receives: name " : " reason ". " and the whole stack trace.</summary>
+    public static string FormatReport(string? message, string? stackTrace)
+    {
+        var (name, reason) = SplitMessage(message);
+        return $"{name} : {reason}. {stackTrace}";
+    }
+
     /// <summary>Name and reason of a logged message: split at the first colon and trimmed, else "Exception" and the whole text.</summary>
     public static (string Name, string Reason) SplitMessage(string? message)
     {

@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Native.Bridge;
 
 namespace GlassSort.Game.Native.Crash;
@@ -7,7 +8,8 @@ namespace GlassSort.Game.Native.Crash;
 /// Hands every logged exception to the device crash service as a Java exception with the parsed
 /// stack trace. The log handler runs on whatever thread logged.
 /// </summary>
-public sealed partial class KipoCrashlytics
+/// <remarks>The component is placed in a scene; waking it hooks the log for the rest of the process.</remarks>
+public sealed partial class KipoCrashlytics : Behaviour
 {
     private const string ExceptionClass = "java/lang/Exception";
     private const string StackTraceElementClass = "java/lang/StackTraceElement";
@@ -22,12 +24,22 @@ public sealed partial class KipoCrashlytics
     [ThreadStatic]
     private static List<NativeReference>? _References;
 
+    protected override void Awake() => SubscribeToLog();
+
     /// <summary>Subscribes the process-wide log handler, once however often it is asked.</summary>
     public static void SubscribeToLog()
     {
         if (Interlocked.Exchange(ref _subscribed, 1) == 0)
         {
             Log.MessageReceived += OnLogMessage;
+        }
+    }
+
+    internal static void UnsubscribeFromLog()
+    {
+        if (Interlocked.Exchange(ref _subscribed, 0) == 1)
+        {
+            Log.MessageReceived -= OnLogMessage;
         }
     }
 
@@ -43,10 +55,9 @@ public sealed partial class KipoCrashlytics
         references.Clear();
         try
         {
-            var (name, reason) = SplitMessage(message);
             var exceptionClass = Track(bridge.FindClass(ExceptionClass));
             var exception = Track(bridge.NewObject(
-                exceptionClass, ExceptionConstructor, Track(bridge.NewString($"{name} : {reason}. {stacktrace}"))));
+                exceptionClass, ExceptionConstructor, Track(bridge.NewString(FormatReport(message, stacktrace)))));
 
             var frames = ParseStackTrace(stacktrace);
             var elementClass = Track(bridge.FindClass(StackTraceElementClass));

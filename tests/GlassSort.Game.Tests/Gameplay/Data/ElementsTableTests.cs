@@ -28,21 +28,29 @@ public sealed class ElementsTableTests
     }
 
     [Fact]
+    public void The_shipped_catalogue_has_the_fourteen_kinds()
+    {
+        var table = ElementsTable.Load(Path.Combine(AppContext.BaseDirectory, "data", ElementsTable.CatalogueFile));
+
+        Assert.Equal(Enumerable.Range(0, 14), table.Elements.Select(element => element.Id));
+    }
+
+    [Fact]
     public void Catalogue_file_gives_kinds_looked_up_by_first_matching_id()
     {
         var table = ElementsTable.FromJson(
-            "{\"Elements\":[{\"Id\":3,\"Sprite\":\"balls/blue\",\"Color\":\"#0000FF\"},{\"Id\":3,\"Sprite\":\"balls/other\",\"Color\":\"#FFFFFF\"}]}");
+            "[{\"id\":3,\"color\":\"#0000FF\",\"picture\":\"ball_03\",\"symbol\":\"star\"},{\"id\":3,\"color\":\"#FFFFFF\",\"picture\":\"ball_99\"}]");
 
         var kind = table.Find(3);
         Assert.NotNull(kind);
-        Assert.Equal("balls/blue", kind.Sprite);
+        Assert.Equal("ball_03", kind.Sprite);
         Assert.Equal(new Color(0f, 0f, 1f), kind.Color);
         Assert.Null(table.Find(4));
     }
 
     [Theory]
-    [InlineData("{\"Elements\":[{\"Id\":0,\"Sprite\":\"a\",\"Color\":\"red\"}]}", "\"red\"")]
-    [InlineData("{\"Elements\":[{\"Sprite\":\"a\",\"Color\":\"#FF0000\"}]}", "Id")]
+    [InlineData("[{\"id\":0,\"color\":\"red\",\"picture\":\"a\"}]", "\"red\"")]
+    [InlineData("[{\"color\":\"#FF0000\",\"picture\":\"a\"}]", "\"id\"")]
     public void Bad_catalogue_entries_are_named(string json, string expected)
     {
         var error = Assert.ThrowsAny<JsonException>(() => ElementsTable.FromJson(json));
