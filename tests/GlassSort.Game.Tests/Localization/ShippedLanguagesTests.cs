@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using GlassSort.Engine.Text;
 using GlassSort.Game.Localization;
@@ -90,6 +91,10 @@ public partial class ShippedLanguagesTests
                 {
                     Assert.True(HasGlyph(font, rune.Value), $"{code} {style}: U+{rune.Value:X4} of \"{key}\" should have a glyph in {font.Name} or its fall-backs.");
                 }
+
+                // The outlines decode too (the CJK subsets are CFF-flavoured OpenType).
+                var (drawnBy, glyph) = font.Resolve(shown.EnumerateRunes().First(rune => !Rune.IsWhiteSpace(rune)).Value);
+                Assert.True(drawnBy.GetMetrics(glyph).HasInk, $"{code} {style}: the first letter of \"{key}\" should have an outline in {drawnBy.Name}.");
             }
         }
     }
