@@ -100,7 +100,7 @@ public partial class ShippedLanguagesTests
     }
 
     private static bool HasGlyph(FontAsset font, int codePoint) =>
-        char.IsWhiteSpace((char)codePoint) || codePoint is '\u200C' or '\u200D' || font.HasGlyph(codePoint) || font.FallbackFonts.Any(fallback => fallback.HasGlyph(codePoint));
+        char.IsWhiteSpace((char)codePoint) || font.HasGlyph(codePoint) || font.FallbackFonts.Any(fallback => fallback.HasGlyph(codePoint));
 
     private static LocalizationTextFileProvider<LocalizationTextRichFile> Provider(string device, LocalizationRichFiles list)
     {
