@@ -5,8 +5,8 @@ using Newtonsoft.Json;
 namespace GlassSort.Game.Gameplay.Data;
 
 /// <summary>
-/// The catalogue of element kinds, read from the art's catalogue file: an array of
-/// {"id":0,"color":"#E8472E","picture":"ball_00", ...}.
+/// The catalogue of element kinds, read from the art's catalogue file:
+/// {"Elements":[{"Id":0,"Sprite":"ball_00","Color":"#E8472E","Symbol":"circle"}, ...]}.
 /// </summary>
 public sealed class ElementsTable
 {
@@ -33,22 +33,22 @@ public sealed class ElementsTable
     /// <exception cref="JsonException">The text is not a catalogue; the message names the line.</exception>
     public static ElementsTable FromJson(string json)
     {
-        var entries = FieldJson.FromJson<List<CatalogueEntry>>(json);
+        var entries = FieldJson.FromJson<CatalogueFileForm>(json).Elements;
         var elements = new ElementData[entries.Count];
         for (var i = 0; i < elements.Length; i++)
         {
             var entry = entries[i];
-            if (entry.id < 0)
+            if (entry.Id < 0)
             {
-                throw new JsonSerializationException($"Element {i} has no \"id\" of 0 or more.");
+                throw new JsonSerializationException($"Element {i} has no \"Id\" of 0 or more.");
             }
 
-            if (!TryHexToColor(entry.color, out var color))
+            if (!TryHexToColor(entry.Color, out var color))
             {
-                throw new JsonSerializationException($"Element {i} (id {entry.id}) has the colour \"{entry.color}\", which is not RRGGBB or RRGGBBAA.");
+                throw new JsonSerializationException($"Element {i} (Id {entry.Id}) has the colour \"{entry.Color}\", which is not RRGGBB or RRGGBBAA.");
             }
 
-            elements[i] = new ElementData { Id = entry.id, Sprite = entry.picture, Color = color };
+            elements[i] = new ElementData { Id = entry.Id, Sprite = entry.Sprite, Color = color };
         }
 
         return new ElementsTable { Elements = elements };
@@ -91,10 +91,18 @@ public sealed class ElementsTable
         int.TryParse(digits.AsSpan(start, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out value);
 
     [Serializable]
+    private sealed class CatalogueFileForm
+    {
+        public List<CatalogueEntry> Elements = [];
+    }
+
+    /// <summary>One kind as the file holds it: the colour is a hex text, the symbol is for people.</summary>
+    [Serializable]
     private sealed class CatalogueEntry
     {
-        public int id = -1;
-        public string color = string.Empty;
-        public string picture = string.Empty;
+        public int Id = -1;
+        public string Sprite = string.Empty;
+        public string Color = string.Empty;
+        public string Symbol = string.Empty;
     }
 }

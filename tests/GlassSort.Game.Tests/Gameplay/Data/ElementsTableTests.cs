@@ -39,7 +39,7 @@ public sealed class ElementsTableTests
     public void Catalogue_file_gives_kinds_looked_up_by_first_matching_id()
     {
         var table = ElementsTable.FromJson(
-            "[{\"id\":3,\"color\":\"#0000FF\",\"picture\":\"ball_03\",\"symbol\":\"star\"},{\"id\":3,\"color\":\"#FFFFFF\",\"picture\":\"ball_99\"}]");
+            "{\"Elements\":[{\"Id\":3,\"Sprite\":\"ball_03\",\"Color\":\"#0000FF\",\"Symbol\":\"star\"},{\"Id\":3,\"Sprite\":\"ball_99\",\"Color\":\"#FFFFFF\"}]}");
 
         var kind = table.Find(3);
         Assert.NotNull(kind);
@@ -49,8 +49,8 @@ public sealed class ElementsTableTests
     }
 
     [Theory]
-    [InlineData("[{\"id\":0,\"color\":\"red\",\"picture\":\"a\"}]", "\"red\"")]
-    [InlineData("[{\"color\":\"#FF0000\",\"picture\":\"a\"}]", "\"id\"")]
+    [InlineData("{\"Elements\":[{\"Id\":0,\"Sprite\":\"a\",\"Color\":\"red\"}]}", "\"red\"")]
+    [InlineData("{\"Elements\":[{\"Sprite\":\"a\",\"Color\":\"#FF0000\"}]}", "\"Id\"")]
     public void Bad_catalogue_entries_are_named(string json, string expected)
     {
         var error = Assert.ThrowsAny<JsonException>(() => ElementsTable.FromJson(json));
