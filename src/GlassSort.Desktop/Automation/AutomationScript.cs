@@ -3,9 +3,10 @@ using System.Globalization;
 namespace GlassSort.Desktop.Automation;
 
 /// <summary>
-/// A parsed automation script. One command per line; blank lines and everything after a '#'
-/// that starts a word are ignored. Every line is checked before anything runs, so a typo near
-/// the end does not waste a long run.
+/// A parsed automation script. One command per line; blank lines are ignored, and so is a '#'
+/// that starts a word with the rest of its line, except in "type" and "log" lines, which take
+/// the rest of the line as it stands. Every line is checked before anything runs, so a typo
+/// near the end does not waste a long run.
 /// </summary>
 internal sealed class AutomationScript
 {
@@ -62,8 +63,8 @@ internal sealed class AutomationScript
         var lines = text.ReplaceLineEndings("\n").Split('\n');
         for (var index = 0; index < lines.Length; index++)
         {
-            var content = StripComment(lines[index]).Trim();
-            if (content.Length == 0)
+            var content = lines[index].Trim();
+            if (content.Length == 0 || content[0] == '#')
             {
                 continue;
             }
@@ -71,7 +72,13 @@ internal sealed class AutomationScript
             var space = content.IndexOfAny([' ', '\t']);
             var word = space < 0 ? content : content[..space];
             var rest = space < 0 ? string.Empty : content[(space + 1)..].Trim();
-            if (!Verbs.TryGetValue(word, out var verb))
+            var known = Verbs.TryGetValue(word, out var verb);
+            if (known && verb is not (ScriptVerb.Type or ScriptVerb.Log))
+            {
+                rest = StripComment(rest).Trim();
+            }
+
+            if (!known)
             {
                 throw new ScriptException(source, index + 1, $"unknown command \"{word}\"; the commands are {string.Join(", ", Verbs.Keys)}");
             }
@@ -157,7 +164,7 @@ internal sealed class AutomationScript
         return numbers;
     }
 
-    /// <summary>Cuts a comment: a '#' at the start of the line or after white space (so "#RRGGBB" inside typed text survives).</summary>
+    /// <summary>Cuts a comment: a '#' at the start of the text or after white space ("Glass#2" keeps its '#').</summary>
     private static string StripComment(string line)
     {
         for (var i = 0; i < line.Length; i++)

@@ -25,6 +25,7 @@ public static class CrowdScene
         ShowcaseScene.AddBackground();
 
         var board = new GameObject("Board");
+        board.AddComponent<ShowcaseProbe>();
         var dropper = new GameObject("Balls").AddComponent<BallDropper>();
         dropper.Interval = 0f;
         for (var i = 0; i < GlassCount; i++)

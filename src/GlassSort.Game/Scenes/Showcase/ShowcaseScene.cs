@@ -29,6 +29,7 @@ public static class ShowcaseScene
         AddBackground();
 
         var board = new GameObject("Board");
+        board.AddComponent<ShowcaseProbe>();
         var dropper = new GameObject("Balls").AddComponent<BallDropper>();
         for (var i = 0; i < GlassCount; i++)
         {
