@@ -58,7 +58,7 @@ public sealed class RenderPipeline(IRenderBackend backend) : IDrawSystem
     private List<Camera> CamerasByDepth()
     {
         _cameras.Clear();
-        foreach (var camera in Camera.AllCameras)
+        foreach (var camera in Camera.EnabledList)
         {
             if (camera.TargetTexture is not null)
             {
