@@ -13,7 +13,7 @@ public class SolverBenchmarks
 {
     private SortPuzzle _puzzle = null!;
 
-    [Params(1, 250, 304, 480)]
+    [Params(1, 250, 304, 414)]
     public int LevelId { get; set; }
 
     [GlobalSetup]
