@@ -20,6 +20,13 @@ public static class ArtBook
         // Compositions read the pictures above back from disk, so they must come last.
         CompositionSection.Write(writer);
         ReadmeWriter.Write(writer);
+
+        // Never delete in a folder the caller named; say what no longer belongs instead.
+        foreach (var stray in writer.StrayPictures())
+        {
+            Console.Error.WriteLine($"warning: {stray} was not written by this run; remove it if the picture is gone");
+        }
+
         return writer.Written.Count;
     }
 }

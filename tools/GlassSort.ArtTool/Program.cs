@@ -17,8 +17,16 @@ public static class Program
         // Numbers in the written texts must not depend on the machine's language.
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var folder = Path.GetFullPath(args[1]);
-        var count = ArtBook.WriteAll(folder);
-        Console.WriteLine($"wrote {count} pictures to {folder}");
-        return 0;
+        try
+        {
+            var count = ArtBook.WriteAll(folder);
+            Console.WriteLine($"wrote {count} pictures to {folder}");
+            return 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: cannot write to {folder}: {exception.Message}");
+            return 1;
+        }
     }
 }

@@ -13,10 +13,10 @@ public static class BallPainter
 
     private const float SymbolScale = 0.54f;
 
-    public static void Paint(SKCanvas canvas, ElementKind kind, float size = Size)
+    public static void Paint(SKCanvas canvas, ElementKind kind)
     {
-        var radius = size / 2f - Margin * size / Size;
-        var centre = new SKPoint(size / 2f, size / 2f);
+        const float radius = Size / 2f - Margin;
+        var centre = new SKPoint(Size / 2f, Size / 2f);
         var colour = kind.Colour;
 
         using var sphere = Shapes.Circle(centre, radius);

@@ -11,7 +11,8 @@ public static class GlassSection
     {
         const int haloWidth = GlassShape.Width + 2 * GlassShape.HaloMargin;
         const int haloHeight = GlassShape.Height + 2 * GlassShape.HaloMargin;
-        var place = $"designed at {GlassShape.PixelsPerUnit} px per world unit; the middle band grows by one place height per extra place";
+        var place = $"designed at {GlassShape.PixelsPerUnit} px per world unit; the middle band grows by one place height per extra place; "
+            + $"{GlassShape.InnerWidth} px between the inner wall faces, inner floor {GlassShape.InnerFloor} px above the bottom edge";
 
         writer.Save(Title, new PictureSpec("glass_body", GlassShape.Width, GlassShape.Height,
             $"translucent body of a one-place glass (SortZone _sprite); {place}", GlassShape.Borders), GlassPainter.PaintBody);

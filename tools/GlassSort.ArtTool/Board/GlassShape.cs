@@ -23,6 +23,12 @@ public static class GlassShape
     public const float CornerRadius = 58;
     public const float WallWidth = 7;
 
+    /// <summary>Room between the inner faces of the walls.</summary>
+    public const float InnerWidth = WallRight - WallLeft - 2 * WallWidth;
+
+    /// <summary>Height of the inner floor above the picture's bottom edge.</summary>
+    public const float InnerFloor = Height - BottomEdge + WallWidth;
+
     public static readonly SKRect Lip = new(10, 10, Width - 10, 30);
 
     public static readonly NineSlice Borders = new(84, 64, 84, 84);

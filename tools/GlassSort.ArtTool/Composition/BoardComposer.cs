@@ -51,7 +51,7 @@ public sealed class BoardComposer : IDisposable
         NinePatch.Draw(canvas, _body, GlassShape.Borders, rect, scale, smooth);
 
         var diameter = BallDiameter * scale;
-        var floor = rect.Bottom - (GlassShape.Height - GlassShape.BottomEdge + GlassShape.WallWidth + 1) * scale;
+        var floor = rect.Bottom - (GlassShape.InnerFloor + 1) * scale;
         for (var i = 0; i < balls.Count; i++)
         {
             DrawBall(canvas, balls[i], new SKPoint(bottomCentre.X + Jitter(i) * scale, floor - diameter / 2 - i * diameter), diameter);

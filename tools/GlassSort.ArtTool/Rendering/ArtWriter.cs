@@ -8,16 +8,15 @@ namespace GlassSort.ArtTool.Rendering;
 /// </summary>
 public sealed class ArtWriter
 {
-    private readonly string _folder;
     private readonly List<(string Section, PictureSpec Spec)> _written = [];
 
     public ArtWriter(string folder)
     {
-        _folder = folder;
+        Folder = folder;
         Directory.CreateDirectory(folder);
     }
 
-    public string Folder => _folder;
+    public string Folder { get; }
 
     public IReadOnlyList<(string Section, PictureSpec Spec)> Written => _written;
 
@@ -29,18 +28,26 @@ public sealed class ArtWriter
         }
 
         using var bitmap = Render(spec.Width, spec.Height, draw);
-        WritePng(Path.Combine(_folder, spec.Name + ".png"), bitmap);
+        WritePng(Path.Combine(Folder, spec.Name + ".png"), bitmap);
         _written.Add((section, spec));
+    }
+
+    /// <summary>PNG files in the folder that this run did not write: left over from renamed or removed pictures.</summary>
+    public IEnumerable<string> StrayPictures()
+    {
+        var written = _written.Select(entry => entry.Spec.Name + ".png").ToHashSet(StringComparer.Ordinal);
+        return Directory.EnumerateFiles(Folder, "*.png").Select(Path.GetFileName).OfType<string>()
+            .Where(name => !written.Contains(name)).Order(StringComparer.Ordinal);
     }
 
     /// <summary>Loads a picture this writer produced earlier, for compositions such as the preview.</summary>
     public SKImage Load(string name)
     {
-        var path = Path.Combine(_folder, name + ".png");
+        var path = Path.Combine(Folder, name + ".png");
         return SKImage.FromEncodedData(path) ?? throw new InvalidDataException($"could not decode {path}");
     }
 
-    public static SKBitmap Render(int width, int height, Action<SKCanvas> draw)
+    private static SKBitmap Render(int width, int height, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no raster surface of {width}x{height}");

@@ -16,7 +16,7 @@ public static class EdgeBleed
     {
         var width = straight.Width;
         var height = straight.Height;
-        var pixels = MemoryMarshal.Cast<byte, uint>(straight.GetPixelSpan().ToArray()).ToArray();
+        var pixels = MemoryMarshal.Cast<byte, uint>(straight.GetPixelSpan()).ToArray();
         var known = new bool[pixels.Length];
         for (var i = 0; i < pixels.Length; i++)
         {

@@ -41,6 +41,12 @@ public static class UiSection
         writer.Save(ControlsTitle, new PictureSpec("badge_count", ControlPainter.BadgeSize, ControlPainter.BadgeSize,
             "red counter bubble (booster stock, unread support messages); text goes on top"), ControlPainter.PaintCountBadge);
 
+        writer.Save(ControlsTitle, new PictureSpec("win_stars", WinPainter.StarsWidth, WinPainter.StarsHeight,
+            "win screen completion picture: three gold stars on a glow"), WinPainter.PaintStars);
+        writer.Save(ControlsTitle, new PictureSpec("ribbon", WinPainter.RibbonWidth, WinPainter.RibbonHeight,
+            "title ribbon of the win screen; the title text sits on the band, the tails stay in the side borders", WinPainter.RibbonBorders),
+            WinPainter.PaintRibbon);
+
         foreach (var (name, purpose, paint) in Icons.All)
         {
             writer.Save(IconsTitle, new PictureSpec("icon_" + name, Icons.Size, Icons.Size, purpose), paint);
