@@ -210,8 +210,4 @@ public sealed class LevelsBalanceTests : IDisposable
             _log.Add(message.Text);
         }
     }
-
-    private sealed class RoutineHost : Behaviour
-    {
-    }
 }

@@ -23,13 +23,7 @@ public sealed class LevelsManagerTests : IDisposable
     public void The_shipped_packages_load_and_give_each_order_its_level()
     {
         var manager = new LevelsManager(_persistent, Path.Combine(AppContext.BaseDirectory, "data"), LevelsServerSettings.FromHost(null));
-        var routine = manager.Load(new GameObject("levels").AddComponent<RoutineHost>());
-        for (var frame = 0; routine.MoveNext(); frame++)
-        {
-            Assert.True(frame < 1000, "loading should finish");
-            _host.Step();
-            Thread.Sleep(1);
-        }
+        Load(manager);
 
         Assert.True(manager.LevelsCount >= 500, "at least 500 orders should ship");
         Assert.False(string.IsNullOrEmpty(manager.BalanceName));
@@ -55,19 +49,21 @@ public sealed class LevelsManagerTests : IDisposable
             .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(FieldJson.ToJson(new LevelsBalance.BalanceData { name = "n", ids = [.. Enumerable.Range(1, levels)], orders = [.. Enumerable.Range(0, levels)] })))
             .Build(QPKDataType.TYPE_UNCOMPRESSED));
         var manager = new LevelsManager(_persistent, streaming, LevelsServerSettings.FromHost(null));
-        var routine = manager.Load(new GameObject("levels").AddComponent<RoutineHost>());
-        while (routine.MoveNext())
-        {
-            _host.Step();
-            Thread.Sleep(1);
-        }
+        Load(manager);
 
         Assert.Equal(next, manager.NextLevelOrder(won));
         Assert.Equal(won == levels - 1, manager.IsLastLevelOrder(won));
         Assert.Null(manager.GetLevelData(0));
     }
 
-    private sealed class RoutineHost : Behaviour
+    private void Load(LevelsManager manager)
     {
+        var routine = manager.Load(new GameObject("levels").AddComponent<RoutineHost>());
+        for (var frame = 0; routine.MoveNext(); frame++)
+        {
+            Assert.True(frame < 1000, "loading should finish");
+            _host.Step();
+            Thread.Sleep(1);
+        }
     }
 }
