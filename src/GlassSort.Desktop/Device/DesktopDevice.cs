@@ -1,5 +1,5 @@
-using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Platform;
+using GlassSort.Engine.Rendering;
 using GlassSort.Game.Core;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Native.Crash;

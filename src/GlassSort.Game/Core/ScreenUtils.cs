@@ -1,6 +1,6 @@
 using System.Numerics;
-using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Platform;
+using GlassSort.Engine.Rendering;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Native.Channel;
 

@@ -1,6 +1,6 @@
 using GlassSort.Desktop.Device;
-using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Platform;
+using GlassSort.Engine.Rendering;
 using GlassSort.Game.Core;
 using Xunit;
 
