@@ -4,7 +4,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: nothing to run yet");
-        return args.Length == 0 ? 1 : 0;
+        try
+        {
+            return LevelToolCommands.Run(args, Console.Out);
+        }
+        catch (SourceException exception)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            return 1;
+        }
+        catch (ToolUsageException exception)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            Console.Error.WriteLine(LevelToolCommands.Usage);
+            return 2;
+        }
     }
 }

@@ -1,0 +1,71 @@
+using System.Text.Json;
+using GlassSort.Game.Native.Bridge;
+
+namespace GlassSort.Desktop.Device;
+
+/// <summary>
+/// The analytics plugin of the desktop: every event becomes one JSON line
+/// <c>{"time":…,"name":…,"payload":…}</c> in "analytics.jsonl" in the data folder, with the
+/// common properties set so far under "properties".
+/// </summary>
+internal sealed class DesktopAnalyticsPlugin : NativePluginClass
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly string _path;
+    private readonly TimeProvider _clock;
+    private readonly SortedDictionary<string, string> _properties = new(StringComparer.Ordinal);
+
+    public DesktopAnalyticsPlugin(string dataFolder, TimeProvider clock)
+        : base(AndroidPluginClasses.Analytics)
+    {
+        _path = Path.Combine(dataFolder, FileName);
+        _clock = clock;
+        Define("AnalyticsSendEvent", call => Write(call.Text(0), call.Text(1)));
+        Define("AnalyticsSetProperty", call => _properties[call.Text(0)] = call.Text(1));
+    }
+
+    private void Write(string name, string payload)
+    {
+        using var line = new MemoryStream();
+        using (var json = new Utf8JsonWriter(line))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", _clock.GetUtcNow().UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("name", name);
+            json.WritePropertyName("payload");
+            WritePayload(json, payload);
+            if (_properties.Count > 0)
+            {
+                json.WriteStartObject("properties");
+                foreach (var (key, value) in _properties)
+                {
+                    json.WriteString(key, value);
+                }
+
+                json.WriteEndObject();
+            }
+
+            json.WriteEndObject();
+        }
+
+        line.WriteByte((byte)'\n');
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        line.WriteTo(file);
+    }
+
+    // A payload that is not JSON is kept as text rather than lost.
+    private static void WritePayload(Utf8JsonWriter json, string payload)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(payload);
+            document.RootElement.WriteTo(json);
+        }
+        catch (JsonException)
+        {
+            json.WriteStringValue(payload);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using GlassSort.Engine.Platform;
+using GlassSort.Engine.Rendering;
+using GlassSort.Game.Core;
+using GlassSort.Game.Native.Bridge;
+using GlassSort.Game.Native.Crash;
+
+namespace GlassSort.Desktop.Device;
+
+/// <summary>
+/// The desktop as the device: C# classes registered under the plugin class names, doing the
+/// desktop thing and reporting through the message channel as a plugin would.
+/// </summary>
+/// <remarks>
+/// Each device service is one class in <see cref="Classes"/>; a new one is registered in the
+/// constructor, under its plugin class name.
+/// </remarks>
+internal sealed class DesktopDevice
+{
+    public DesktopDevice(string dataFolder, TimeProvider? clock = null, Func<string>? locale = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        var time = clock ?? TimeProvider.System;
+        DataFolder = dataFolder;
+        EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), locale ?? DesktopLocale.FromEnvironment);
+        Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
+        Classes.Register(EngineUtils);
+        Classes.Register(Analytics);
+    }
+
+    public string DataFolder { get; }
+
+    public NativeClassRegistry Classes { get; } = new();
+
+    public DesktopEngineUtilsPlugin EngineUtils { get; }
+
+    public DesktopAnalyticsPlugin Analytics { get; }
+
+    /// <summary>Makes this device the one behind the bridge.</summary>
+    public NativeBridge Install() => NativeBridge.Install(Classes);
+
+    /// <summary>
+    /// Makes the game see <paramref name="profile"/>'s screen: its size and density, and its status
+    /// and navigation bars, which the utilities class reports and the screen's safe area leaves out.
+    /// The screen is classified anew. Main thread.
+    /// </summary>
+    public void Emulate(DeviceProfile profile)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        Screen.SetSize(profile.Width, profile.Height, profile.Dpi);
+        Screen.SetSafeArea(new Rect(
+            0f, profile.NavigationBarHeight, profile.Width, profile.Height - profile.StatusBarHeight - profile.NavigationBarHeight));
+        EngineUtils.StatusBarHeight = profile.StatusBarHeight;
+        EngineUtils.NavigationBarHeight = profile.NavigationBarHeight;
+        ScreenUtils.Reset();
+    }
+
+    /// <summary>
+    /// Records exceptions that nothing caught in the crash log before the process ends, as a
+    /// phone's crash service does; the next run reads the time of the crash from there.
+    /// </summary>
+    public void CatchUnhandledExceptions() => AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+
+    internal void OnUnhandledException(object? sender, UnhandledExceptionEventArgs args)
+    {
+        var exception = args.ExceptionObject as Exception;
+        var trace = exception?.StackTrace ?? string.Empty;
+        EngineUtils.CrashLog.AppendCrash(
+            KipoCrashlytics.FormatReport($"{exception?.GetType().Name}: {exception?.Message}", trace),
+            KipoCrashlytics.ParseStackTrace(trace).Select(f => new JavaStackTraceElement(f.Class, f.Method, f.File, f.Line)));
+    }
+}

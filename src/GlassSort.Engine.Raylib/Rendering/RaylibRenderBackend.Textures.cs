@@ -1,0 +1,137 @@
+using GlassSort.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using Texture2D = GlassSort.Engine.Rendering.Texture2D;
+
+namespace GlassSort.Engine.Raylib.Rendering;
+
+public sealed partial class RaylibRenderBackend
+{
+    private readonly Dictionary<Texture, GpuTexture> _gpuTextures = [];
+    private readonly List<GpuTexture> _released = [];
+
+    /// <summary>Textures that currently have a GPU copy.</summary>
+    internal int UploadedTextureCount => _gpuTextures.Count;
+
+    /// <summary>The GPU copy of a texture, made on first use and refreshed when its pixels or sampling changed.</summary>
+    private GpuTexture Upload(Texture texture)
+    {
+        if (!_gpuTextures.TryGetValue(texture, out var gpu))
+        {
+            gpu = texture switch
+            {
+                Texture2D picture => CreatePicture(picture),
+                RenderTexture target => CreateTarget(target),
+                _ => throw new NotSupportedException($"Cannot draw a {texture.GetType().Name}."),
+            };
+            _gpuTextures.Add(texture, gpu);
+            texture.Disposed += Forget;
+        }
+        else if (texture is Texture2D picture && picture.Version != gpu.Version)
+        {
+            Rlgl.DrawRenderBatchActive();
+            unsafe
+            {
+                fixed (byte* pixels = picture.Pixels)
+                {
+                    Rl.UpdateTexture(gpu.Texture, pixels);
+                }
+            }
+
+            gpu.Version = picture.Version;
+        }
+
+        if (gpu.Filter != texture.FilterMode || gpu.Wrap != texture.WrapMode)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rl.SetTextureFilter(gpu.Texture, texture.FilterMode == TextureFilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            Rl.SetTextureWrap(gpu.Texture, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            gpu.Filter = texture.FilterMode;
+            gpu.Wrap = texture.WrapMode;
+        }
+
+        return gpu;
+    }
+
+    private static unsafe GpuTexture CreatePicture(Texture2D picture)
+    {
+        Raylib_cs.Texture2D texture;
+        fixed (byte* pixels = picture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Rl.LoadTextureFromImage(image);
+        }
+
+        if (texture.Id == 0)
+        {
+            throw new InvalidOperationException($"The GPU refused {picture}.");
+        }
+
+        return new GpuTexture(texture, null) { Version = picture.Version, TopRowFirst = true };
+    }
+
+    private static GpuTexture CreateTarget(RenderTexture target)
+    {
+        var renderTexture = Rl.LoadRenderTexture(target.Width, target.Height);
+        if (renderTexture.Id == 0)
+        {
+            throw new InvalidOperationException($"The GPU refused {target}.");
+        }
+
+        return new GpuTexture(renderTexture.Texture, renderTexture);
+    }
+
+    private void Forget(Texture texture)
+    {
+        if (_gpuTextures.Remove(texture, out var gpu))
+        {
+            texture.Disposed -= Forget;
+            _released.Add(gpu);
+        }
+    }
+
+    /// <summary>Frees released GPU copies; called once the batch that may still use them is drawn.</summary>
+    private void UnloadReleasedTextures()
+    {
+        foreach (var gpu in _released)
+        {
+            if (gpu.Target is { } target)
+            {
+                Rl.UnloadRenderTexture(target);
+            }
+            else
+            {
+                Rl.UnloadTexture(gpu.Texture);
+            }
+        }
+
+        _released.Clear();
+    }
+
+    private sealed class GpuTexture(Raylib_cs.Texture2D texture, RenderTexture2D? target)
+    {
+        public Raylib_cs.Texture2D Texture { get; } = texture;
+
+        public RenderTexture2D? Target { get; } = target;
+
+        public uint TextureId => Texture.Id;
+
+        public uint FramebufferId => Target?.Id ?? 0;
+
+        public int Version { get; set; }
+
+        public bool TopRowFirst { get; init; }
+
+        // Unset until first applied, so the first use sets both.
+        public TextureFilterMode? Filter { get; set; }
+
+        public TextureWrapMode? Wrap { get; set; }
+    }
+}

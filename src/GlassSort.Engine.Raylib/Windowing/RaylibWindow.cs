@@ -1,0 +1,152 @@
+using System.Numerics;
+using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Raylib.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace GlassSort.Engine.Raylib.Windowing;
+
+/// <summary>
+/// The one native window of the process with its GL context. Main thread only: open it, then
+/// per frame <see cref="PollEvents"/> before input is read and draw through <see cref="Renderer"/>;
+/// dispose it to close. Escape does not close it (it is the back key); the close button does.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private const int MinimumSize = 120;
+
+    private static RaylibWindow? _current;
+
+    private Vector2 _size;
+    private bool _disposed;
+
+    private RaylibWindow()
+    {
+        Renderer = new RaylibRenderBackend();
+        _size = Renderer.ScreenSize;
+        IsFocused = Rl.IsWindowFocused();
+        IsMinimized = Rl.IsWindowMinimized();
+    }
+
+    /// <summary>The size in drawing pixels changed (pixels, not screen points, on a high-DPI screen).</summary>
+    public event Action<Vector2>? Resized;
+
+    public event Action<bool>? FocusChanged;
+
+    public event Action<bool>? MinimizedChanged;
+
+    public RaylibRenderBackend Renderer { get; }
+
+    /// <summary>The drawing surface in pixels; the same as <see cref="RaylibRenderBackend.ScreenSize"/>.</summary>
+    public Vector2 Size => _size;
+
+    /// <summary>Screen pixels per window point: 1 on ordinary screens, 2 on most high-DPI ones.</summary>
+    public Vector2 DpiScale => Rl.GetWindowScaleDPI();
+
+    public bool IsFocused { get; private set; }
+
+    public bool IsMinimized { get; private set; }
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>Opens the window, or throws <see cref="WindowUnavailableException"/> telling why and how to run under Xvfb.</summary>
+    public static RaylibWindow Open(WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        if (_current is not null)
+        {
+            throw new InvalidOperationException("The window is already open; the process has one window.");
+        }
+
+        if (OperatingSystem.IsLinux())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display))
+            {
+                throw new WindowUnavailableException("no display is set (DISPLAY is empty)");
+            }
+
+            if (X11DisplayProbe.FindProblem(display) is { } problem)
+            {
+                throw new WindowUnavailableException(problem);
+            }
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!TryInit(options, options.Multisampling))
+        {
+            if (!options.Multisampling || !TryInit(options, multisampling: false))
+            {
+                throw new WindowUnavailableException($"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' gave no OpenGL 3.3 window");
+            }
+
+            Log.Warning("[Window] The driver refused 4x multisampling; edges will not be smoothed.");
+        }
+
+        // Escape is the back key, not a way out; frames are paced by the host, not by vsync.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(0);
+        Rl.SetWindowMinSize(MinimumSize, MinimumSize);
+        _current = new RaylibWindow();
+        return _current;
+    }
+
+    /// <summary>Reads the platform's events (input, resize, focus) and raises the window's events; call once per frame before reading input.</summary>
+    public void PollEvents()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Rl.PollInputEvents();
+        var size = Renderer.ScreenSize;
+        if (size != _size)
+        {
+            _size = size;
+            Resized?.Invoke(size);
+        }
+
+        var focused = Rl.IsWindowFocused();
+        if (focused != IsFocused)
+        {
+            IsFocused = focused;
+            FocusChanged?.Invoke(focused);
+        }
+
+        var minimized = Rl.IsWindowMinimized();
+        if (minimized != IsMinimized)
+        {
+            IsMinimized = minimized;
+            MinimizedChanged?.Invoke(minimized);
+        }
+    }
+
+    /// <summary>Asks for a new size in window points; <see cref="Resized"/> follows once the platform has applied it.</summary>
+    public void Resize(int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Rl.SetWindowSize(Math.Max(MinimumSize, width), Math.Max(MinimumSize, height));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Renderer.Dispose();
+        Rl.CloseWindow();
+        _current = null;
+    }
+
+    private static bool TryInit(WindowOptions options, bool multisampling)
+    {
+        var flags = (ConfigFlags)0;
+        flags |= options.Resizable ? ConfigFlags.ResizableWindow : 0;
+        flags |= options.HighDpi ? ConfigFlags.HighDpiWindow : 0;
+        flags |= multisampling ? ConfigFlags.Msaa4xHint : 0;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        return Rl.IsWindowReady();
+    }
+}

@@ -1,0 +1,18 @@
+namespace GlassSort.Engine.Raylib.Windowing;
+
+/// <summary>How the game window opens. The default is a 540 × 960 portrait window.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Glass Sort";
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Four samples per pixel; when the driver refuses, the window opens without.</summary>
+    public bool Multisampling { get; init; } = true;
+
+    public bool HighDpi { get; init; } = true;
+}

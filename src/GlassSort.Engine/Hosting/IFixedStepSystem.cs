@@ -1,0 +1,7 @@
+namespace GlassSort.Engine.Hosting;
+
+/// <summary>Runs once per fixed step after every FixedUpdate (physics). Main thread.</summary>
+public interface IFixedStepSystem
+{
+    void FixedStep(float dt);
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace GlassSort.Engine.Input;
+
+/// <summary>
+/// The pointer and keyboard state of the current frame, fed by the host's input sources.
+/// Mouse button 0 is the primary button (a tap). Main thread only.
+/// </summary>
+public static class Input
+{
+    internal static InputFeed Feed { get; } = new();
+
+    /// <summary>Pointer position in pixels, origin at the bottom left.</summary>
+    public static Vector2 MousePosition => Feed.MousePosition;
+
+    public static Vector2 MouseScrollDelta => Feed.MouseScrollDelta;
+
+    /// <summary>Text typed this frame.</summary>
+    public static string InputString => Feed.Text;
+
+    /// <summary>Whether more than one pointer may act at once; the UI's event system honours it.</summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
+    public static bool GetMouseButtonDown(int button) => Feed.ButtonDown(button);
+
+    public static bool GetMouseButton(int button) => Feed.ButtonHeld(button);
+
+    public static bool GetMouseButtonUp(int button) => Feed.ButtonUp(button);
+
+    public static bool GetKeyDown(KeyCode key) => Feed.KeyDown(key);
+
+    public static bool GetKey(KeyCode key) => Feed.KeyHeld(key);
+
+    public static bool GetKeyUp(KeyCode key) => Feed.KeyUp(key);
+
+    internal static void Reset()
+    {
+        Feed.Reset();
+        MultiTouchEnabled = true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace GlassSort.Engine.Physics;
+
+public enum PhysicsShapeType
+{
+    Sphere,
+    Box,
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+
+namespace GlassSort.Engine.Physics;
+
+/// <summary>
+/// Our seam over a Jitter2 world: bodies, materials and a fixed step, in System.Numerics types.
+/// Main thread only: the world is stepped single-threaded and must not be touched from another
+/// thread or while <see cref="Step"/> runs.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
+{
+    private readonly World _world;
+    private readonly List<PhysicsBody> _bodies = [];
+
+    public PhysicsWorld(PhysicsWorldSettings? settings = null)
+    {
+        Settings = settings ?? new PhysicsWorldSettings();
+        _world = new World
+        {
+            SubstepCount = Settings.SubstepCount,
+            SolverIterations = (Settings.SolverIterations, Settings.RelaxationIterations),
+            AllowDeactivation = Settings.AllowSleeping,
+        };
+        _world.NarrowPhaseFilter = new ContactMaterialFilter(DefaultMaterial);
+    }
+
+    public PhysicsWorldSettings Settings { get; }
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>The material of bodies that have none of their own.</summary>
+    public PhysicsMaterial DefaultMaterial { get; } = new("Default");
+
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    public PhysicsBody CreateSphere(Vector3 position, float radius, PhysicsBodyType type = PhysicsBodyType.Dynamic, float mass = 1f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(radius);
+        return Add(new SphereShape(radius), PhysicsShapeType.Sphere, position, Quaternion.Identity, type, mass);
+    }
+
+    public PhysicsBody CreateBox(Vector3 position, Quaternion rotation, Vector3 size, PhysicsBodyType type = PhysicsBodyType.Static, float mass = 1f)
+    {
+        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(size), size, "A box needs a positive size on every axis.");
+        }
+
+        return Add(new BoxShape(size), PhysicsShapeType.Box, position, rotation, type, mass);
+    }
+
+    /// <summary>Removes the body; removing one twice or one of another world is an error.</summary>
+    public void Remove(PhysicsBody body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (!body.IsValid || body.Index >= _bodies.Count || _bodies[body.Index] != body)
+        {
+            throw new InvalidOperationException("The body is not part of this world.");
+        }
+
+        var last = _bodies[^1];
+        _bodies[body.Index] = last;
+        last.Index = body.Index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        _world.Remove(body.Body);
+        body.Invalidate();
+    }
+
+    /// <summary>Advances the simulation by <paramref name="dt"/> seconds (the fixed step, at most 1/50 s).</summary>
+    public void Step(float dt)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(dt);
+        foreach (var body in _bodies)
+        {
+            body.BeforeStep(dt);
+        }
+
+        UpdateContactFriction();
+        _world.Step(dt, multiThread: false);
+        foreach (var body in _bodies)
+        {
+            body.AfterStep();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var body in _bodies)
+        {
+            body.Invalidate();
+        }
+
+        _bodies.Clear();
+        _world.Dispose();
+    }
+
+    private PhysicsBody Add(RigidBodyShape shape, PhysicsShapeType shapeType, Vector3 position, Quaternion rotation, PhysicsBodyType type, float mass)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(mass);
+        var rigidBody = _world.CreateRigidBody();
+        rigidBody.Position = position;
+        rigidBody.Orientation = Quaternion.Normalize(rotation);
+        var body = new PhysicsBody(this, rigidBody, shape, shapeType, type, mass) { Index = _bodies.Count };
+        _bodies.Add(body);
+        return body;
+    }
+}

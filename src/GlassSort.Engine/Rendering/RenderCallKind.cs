@@ -1,0 +1,17 @@
+namespace GlassSort.Engine.Rendering;
+
+public enum RenderCallKind
+{
+    BeginFrame,
+    EndFrame,
+    BeginRenderTexture,
+    EndRenderTexture,
+    BeginWorld,
+    WorldQuad,
+    EndWorld,
+    BeginScreen,
+    Scissor,
+    ScreenQuad,
+    EndScreen,
+    CaptureFrame,
+}

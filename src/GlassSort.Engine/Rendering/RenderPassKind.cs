@@ -1,0 +1,8 @@
+namespace GlassSort.Engine.Rendering;
+
+public enum RenderPassKind
+{
+    None,
+    World,
+    Screen,
+}

@@ -1,0 +1,7 @@
+namespace GlassSort.Engine.Rendering;
+
+public enum TextureWrapMode
+{
+    Clamp,
+    Repeat,
+}

@@ -1,0 +1,9 @@
+namespace GlassSort.Game.Gameplay.Events;
+
+public sealed class BroadcastException : Exception
+{
+    public BroadcastException(string message)
+        : base(message)
+    {
+    }
+}

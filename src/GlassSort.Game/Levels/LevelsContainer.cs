@@ -1,0 +1,66 @@
+using System.Text;
+using GlassSort.Engine.Diagnostics;
+using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Levels.Package;
+using Newtonsoft.Json;
+
+namespace GlassSort.Game.Levels;
+
+/// <summary>The level documents of the shipped content package, held in memory for the whole run.</summary>
+public sealed partial class LevelsContainer
+{
+    public const string _CathegoryName = "content";
+    public const string _LevelDataPathFormat = "content/{0}";
+    public static readonly string _MainContentPath = Path.Combine("Levels", "Content", "main.qpk");
+
+    private readonly QPKPackageParser _mainContentParser = new();
+
+    /// <summary>Levels the package declares in its content category.</summary>
+    public int LevelCount => _mainContentParser.CategoryCount(_CathegoryName);
+
+    /// <summary>Opens a content package held in memory; false when it is not a usable package.</summary>
+    public bool Open(byte[] package)
+    {
+        ArgumentNullException.ThrowIfNull(package);
+        return _mainContentParser.Initialize(new MemoryStream(package, writable: false));
+    }
+
+    /// <summary>
+    /// The level with this id, none when the package has no such level or its document is
+    /// unreadable. Every glass completes with as many balls as its document lists.
+    /// </summary>
+    public LevelData? GetLevelData(int levelNumber)
+    {
+        var bytes = _mainContentParser.ResourceBytes(LevelResourceName(levelNumber));
+        if (bytes is null)
+        {
+            return null;
+        }
+
+        LevelData level;
+        try
+        {
+            level = FieldJson.FromJson<LevelData>(Encoding.UTF8.GetString(bytes));
+        }
+        catch (JsonException exception)
+        {
+            Log.Error($"[LevelsContainer] level {levelNumber} is unreadable: {exception.Message}");
+            return null;
+        }
+
+        if (level.Zones.Exists(zone => zone is null))
+        {
+            Log.Error($"[LevelsContainer] level {levelNumber} lists a glass that is null");
+            return null;
+        }
+
+        foreach (var zone in level.Zones)
+        {
+            zone.CompleteSize = zone.Elements.Count;
+        }
+
+        return level;
+    }
+
+    public static string LevelResourceName(int levelId) => string.Format(System.Globalization.CultureInfo.InvariantCulture, _LevelDataPathFormat, levelId);
+}

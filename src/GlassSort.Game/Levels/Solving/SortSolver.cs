@@ -1,0 +1,279 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace GlassSort.Game.Levels.Solving;
+
+/// <summary>
+/// Finds a winning list of single-ball moves under the tap rule: a ball goes onto an empty glass
+/// or onto a ball of its kind in a glass with room. First an exact A* search (shortest list);
+/// when that exceeds its state budget, weighted searches that give near-shortest lists.
+/// </summary>
+/// <remarks>Up to 15 kinds and a capacity of 16. Each call searches on its own state, so threads may share an instance.</remarks>
+public sealed partial class SortSolver
+{
+    public const int MaxKinds = 15;
+    public const int MaxCapacity = 16;
+
+    private static readonly (float Weight, int BudgetShare)[] Attempts = [(1f, 1), (2f, 1), (6f, 2)];
+
+    private readonly int _maxStates;
+
+    /// <param name="maxStates">Boards each search attempt may store before the next, greedier attempt takes over.</param>
+    public SortSolver(int maxStates = 150_000)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxStates, 1);
+        _maxStates = maxStates;
+    }
+
+    /// <summary>A winning move list, or none when the board cannot be won or the search gave up.</summary>
+    /// <exception cref="NotSupportedException">More kinds or a larger capacity than the solver handles.</exception>
+    public SortSolution? Solve(SortPuzzle puzzle)
+    {
+        ArgumentNullException.ThrowIfNull(puzzle);
+        if (puzzle.ImpossibilityReason() is not null)
+        {
+            return null;
+        }
+
+        var board = Board.Create(puzzle);
+        foreach (var (weight, share) in Attempts)
+        {
+            var search = new Search(board, weight, _maxStates * share);
+            var outcome = search.Run();
+            if (outcome == SearchOutcome.Solved)
+            {
+                return search.Solution(isShortest: weight == 1f);
+            }
+
+            if (outcome == SearchOutcome.Exhausted)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Legal moves under the tap rule on this board, without the solver's pruning.</summary>
+    public static int LegalMoveCount(SortPuzzle puzzle)
+    {
+        ArgumentNullException.ThrowIfNull(puzzle);
+        var board = Board.Create(puzzle);
+        return board.LegalMoveCount(board.Start);
+    }
+
+    private enum SearchOutcome
+    {
+        Solved,
+        Exhausted,
+        OverBudget,
+    }
+
+    /// <summary>
+    /// The fixed facts of a board. A glass is a ulong of 4-bit kinds, bottom in the low nibble,
+    /// 0 marking an empty slot, so a board is one ulong per glass.
+    /// </summary>
+    private sealed class Board
+    {
+        private Board(ulong[] start, int capacity, int completeSize, int[] glassesPerKind)
+        {
+            Start = start;
+            Capacity = capacity;
+            CompleteSize = completeSize;
+            GlassesPerKind = glassesPerKind;
+        }
+
+        public ulong[] Start { get; }
+
+        public int Capacity { get; }
+
+        public int CompleteSize { get; }
+
+        /// <summary>How many complete glasses each kind fills at the end, by dense kind 1..15.</summary>
+        public int[] GlassesPerKind { get; }
+
+        public static Board Create(SortPuzzle puzzle)
+        {
+            var kinds = puzzle.Glasses.SelectMany(glass => glass).Distinct().Order().ToList();
+            if (kinds.Count > MaxKinds || puzzle.Capacity > MaxCapacity)
+            {
+                throw new NotSupportedException($"The solver handles up to {MaxKinds} kinds and a capacity of {MaxCapacity}; this board has {kinds.Count} kinds and capacity {puzzle.Capacity}.");
+            }
+
+            var glassesPerKind = new int[MaxKinds + 1];
+            var start = new ulong[puzzle.Glasses.Count];
+            for (var i = 0; i < start.Length; i++)
+            {
+                var glass = puzzle.Glasses[i];
+                for (var j = 0; j < glass.Length; j++)
+                {
+                    var kind = kinds.IndexOf(glass[j]) + 1;
+                    start[i] |= (ulong)kind << (4 * j);
+                    glassesPerKind[kind]++;
+                }
+            }
+
+            for (var kind = 1; kind <= MaxKinds; kind++)
+            {
+                glassesPerKind[kind] /= puzzle.CompleteSize;
+            }
+
+            return new Board(start, puzzle.Capacity, puzzle.CompleteSize, glassesPerKind);
+        }
+
+        public static int Count(ulong glass) => (67 - BitOperations.LeadingZeroCount(glass)) / 4;
+
+        public static int Top(ulong glass, int count) => (int)(glass >> (4 * (count - 1))) & 0xF;
+
+        public static int BottomRun(ulong glass, int count)
+        {
+            var bottom = glass & 0xF;
+            var run = 1;
+            while (run < count && ((glass >> (4 * run)) & 0xF) == bottom)
+            {
+                run++;
+            }
+
+            return run;
+        }
+
+        public bool IsComplete(ulong glass)
+        {
+            var count = Count(glass);
+            return count == CompleteSize && BottomRun(glass, count) == count;
+        }
+
+        public bool IsWon(ulong[] state) => Array.TrueForAll(state, glass => glass == 0 || IsComplete(glass));
+
+        public int LegalMoveCount(ulong[] state)
+        {
+            var moves = 0;
+            for (var from = 0; from < state.Length; from++)
+            {
+                var fromCount = Count(state[from]);
+                if (fromCount == 0)
+                {
+                    continue;
+                }
+
+                var top = Top(state[from], fromCount);
+                for (var to = 0; to < state.Length; to++)
+                {
+                    var toCount = Count(state[to]);
+                    if (to != from && (toCount == 0 || (toCount < Capacity && Top(state[to], toCount) == top)))
+                    {
+                        moves++;
+                    }
+                }
+            }
+
+            return moves;
+        }
+
+        /// <summary>
+        /// Moves worth trying: none out of a complete glass, none from a one-kind glass onto an
+        /// empty one (it only splits a stack), and onto the first empty glass only (all are alike).
+        /// </summary>
+        public void UsefulMoves(ulong[] state, List<SortMove> moves)
+        {
+            moves.Clear();
+            for (var from = 0; from < state.Length; from++)
+            {
+                var glass = state[from];
+                var fromCount = Count(glass);
+                if (fromCount == 0)
+                {
+                    continue;
+                }
+
+                var oneKind = BottomRun(glass, fromCount) == fromCount;
+                if (oneKind && fromCount == CompleteSize)
+                {
+                    continue;
+                }
+
+                var top = Top(glass, fromCount);
+                var emptyTried = false;
+                for (var to = 0; to < state.Length; to++)
+                {
+                    if (to == from)
+                    {
+                        continue;
+                    }
+
+                    var toCount = Count(state[to]);
+                    if (toCount == 0)
+                    {
+                        if (!oneKind && !emptyTried)
+                        {
+                            emptyTried = true;
+                            moves.Add(new SortMove(from, to));
+                        }
+                    }
+                    else if (toCount < Capacity && Top(state[to], toCount) == top)
+                    {
+                        moves.Add(new SortMove(from, to));
+                    }
+                }
+            }
+        }
+
+        public static ulong[] Apply(ulong[] state, SortMove move)
+        {
+            var next = (ulong[])state.Clone();
+            var fromCount = Count(next[move.From]);
+            var shift = 4 * (fromCount - 1);
+            var kind = (next[move.From] >> shift) & 0xF;
+            next[move.From] &= ~(0xFUL << shift);
+            next[move.To] |= kind << (4 * Count(next[move.To]));
+            return next;
+        }
+
+        /// <summary>
+        /// A lower bound on the moves left: every ball above its glass's bottom run must move, and
+        /// of each kind's bottom runs all but the largest ones (one per glass the kind fills) must move.
+        /// </summary>
+        public int Estimate(ulong[] state, Span<int> runs)
+        {
+            var estimate = 0;
+            var runCount = 0;
+            foreach (var glass in state)
+            {
+                var count = Count(glass);
+                if (count == 0)
+                {
+                    continue;
+                }
+
+                var run = BottomRun(glass, count);
+                estimate += count - run;
+                runs[runCount++] = ((int)(glass & 0xF) << 8) | run;
+            }
+
+            // Sorted by kind, then by run length descending within the kind.
+            var used = runs[..runCount];
+            used.Sort((a, b) => (a >> 8) != (b >> 8) ? (a >> 8) - (b >> 8) : (b & 0xFF) - (a & 0xFF));
+            var kept = 0;
+            for (var i = 0; i < used.Length; i++)
+            {
+                var kind = used[i] >> 8;
+                kept = i > 0 && (used[i - 1] >> 8) == kind ? kept + 1 : 1;
+                if (kept > GlassesPerKind[kind])
+                {
+                    estimate += used[i] & 0xFF;
+                }
+            }
+
+            return estimate;
+        }
+
+        /// <summary>The board with its glasses sorted, as a text: equal for boards that differ only in glass order.</summary>
+        public static string Key(ulong[] state)
+        {
+            Span<ulong> sorted = stackalloc ulong[state.Length];
+            state.CopyTo(sorted);
+            sorted.Sort();
+            return new string(MemoryMarshal.Cast<ulong, char>(sorted));
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace GlassSort.Game.Localization.Detectors;
+
+public sealed class LanguageDetectorMock : ILanguageDetector
+{
+    public string GetLocalizationCode() => "en";
+}

@@ -1,0 +1,204 @@
+using GlassSort.Engine.Diagnostics;
+using GlassSort.Game.Localization.Detectors;
+using Newtonsoft.Json;
+
+namespace GlassSort.Game.Localization;
+
+/// <summary>
+/// Reads every language file of the list up front and chooses the device's language, falling
+/// back to the one language marked default. Exactly one default language is a precondition:
+/// without it (or with several) the error is logged and nothing is chosen.
+/// </summary>
+public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<T>
+    where T : ILocalizationTextFile
+{
+    private const string _LogTag = "[" + nameof(LocalizationTextFileProvider<T>) + "] ";
+
+    private readonly ILanguageDetector _languageDetector;
+    private readonly ILocalizationFiles<T> _settings;
+    private readonly OrderedDictionary<string, LocalizationData<string>> _localizationFilesDictionary = new(StringComparer.Ordinal);
+    private string _actualCode = string.Empty;
+    private string _defaultCode = string.Empty;
+    private LocalizationData<string>? _actualLocalizationData;
+    private LocalizationData<string>? _defaultLocalizationData;
+    private T? _actualLanguageTextFile;
+    private T? _defaultLanguageTextFile;
+
+    public LocalizationTextFileProvider(ILanguageDetector languageDetector, ILocalizationFiles<T> settings)
+    {
+        ArgumentNullException.ThrowIfNull(languageDetector);
+        ArgumentNullException.ThrowIfNull(settings);
+        _languageDetector = languageDetector;
+        _settings = settings;
+    }
+
+    public bool IsHindu => _settings.IsHindu;
+
+    /// <exception cref="JsonException">A language file is not valid JSON.</exception>
+    /// <exception cref="ArgumentException">A key repeats inside a file, or a language key repeats.</exception>
+    public void Initialize()
+    {
+        _localizationFilesDictionary.Clear();
+        _actualCode = string.Empty;
+        _defaultCode = string.Empty;
+        _actualLocalizationData = _defaultLocalizationData = null;
+        _actualLanguageTextFile = _defaultLanguageTextFile = default;
+
+        foreach (var file in _settings.Files)
+        {
+            var languageKey = LanguageKey.Normalize(file.LanguageCode);
+            var data = Read(file);
+            if (file.IsDefault)
+            {
+                if (_defaultCode.Length > 0)
+                {
+                    Log.Error(_LogTag + "Multiple default languages found. Check " + _settings.GetType().Name + ".");
+                    return;
+                }
+
+                _defaultCode = languageKey;
+            }
+
+            _localizationFilesDictionary.Add(languageKey, data);
+        }
+
+        if (_defaultCode.Length == 0)
+        {
+            Log.Error(_LogTag + "Default language not found. Check " + _settings.GetType().Name + ".");
+            return;
+        }
+
+        _actualCode = ParseLanguageCode(_languageDetector.GetLocalizationCode());
+        if (_actualCode.Length == 0)
+        {
+            _actualCode = _defaultCode;
+        }
+
+        _actualLocalizationData = _localizationFilesDictionary[_actualCode];
+        _defaultLocalizationData = _localizationFilesDictionary[_defaultCode];
+        _actualLanguageTextFile = FindFile(_actualCode);
+        _defaultLanguageTextFile = FindFile(_defaultCode);
+    }
+
+    /// <summary>
+    /// The code of the listed language that a device language names: an exact match first, else
+    /// the listed code found earliest inside it (list order breaks ties), else the empty string.
+    /// </summary>
+    public string ParseLanguageCode(string? langCode)
+    {
+        var normalized = LanguageKey.Normalize(langCode);
+        var files = _settings.Files;
+        foreach (var file in files)
+        {
+            if (string.Equals(file.LanguageCode, normalized, StringComparison.Ordinal))
+            {
+                return file.LanguageCode;
+            }
+        }
+
+        string? best = null;
+        var bestPosition = int.MaxValue;
+        var loaded = Math.Min(_localizationFilesDictionary.Count, files.Count);
+        for (var i = 0; i < loaded; i++)
+        {
+            var code = files[i].LanguageCode;
+            if (code.Length == 0 || !normalized.Contains(code, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var position = normalized.IndexOf(code, StringComparison.OrdinalIgnoreCase);
+            if (position < bestPosition)
+            {
+                best = code;
+                bestPosition = position;
+            }
+        }
+
+        return best ?? string.Empty;
+    }
+
+    public bool IsExist(string lanCode) => _localizationFilesDictionary.ContainsKey(lanCode);
+
+    public bool IsArabic() => _actualLocalizationData?.IsArabic ?? false;
+
+    public bool IsDefault() => _actualLocalizationData?.IsDefault ?? false;
+
+    public string GetActualCode() => _actualCode;
+
+    public string GetDefaultCode() => _defaultCode;
+
+    public T? GetActualFile() => _actualLanguageTextFile;
+
+    public T? GetDefaultFile() => _defaultLanguageTextFile;
+
+    public IReadOnlyDictionary<string, string> GetActualLocalization() =>
+        (_actualLocalizationData ?? throw NotChosen()).LocalizationDictionary;
+
+    public IReadOnlyDictionary<string, string> GetDefaultLocalization() =>
+        (_defaultLocalizationData ?? throw NotChosen()).LocalizationDictionary;
+
+    public IReadOnlyDictionary<string, string> GetLocalization(string lanCode)
+    {
+        if (!_localizationFilesDictionary.TryGetValue(lanCode, out var data))
+        {
+            Log.Error(_LogTag + "File for language " + lanCode + " does not exist. Use language code from GetLanguagesList()");
+            throw new KeyNotFoundException($"No language is loaded under the key '{lanCode}'.");
+        }
+
+        return data.LocalizationDictionary;
+    }
+
+    public List<string> GetLanguagesList() => [.. _localizationFilesDictionary.Keys];
+
+    /// <exception cref="KeyNotFoundException">No loaded language matches the code; the choice is kept.</exception>
+    public void SetActualLocalization(string code)
+    {
+        var key = ParseLanguageCode(code);
+        if (!_localizationFilesDictionary.TryGetValue(key, out var data))
+        {
+            throw new KeyNotFoundException($"No loaded language matches the code '{code}'.");
+        }
+
+        _actualCode = key;
+        _actualLanguageTextFile = FindFile(key);
+        _actualLocalizationData = data;
+    }
+
+    private static LocalizationData<string> Read(T file)
+    {
+        var data = JsonConvert.DeserializeObject<LocalizationData<string>>(file.File.Text)
+            ?? throw new JsonSerializationException($"The language file {file.File.Name} holds no object.");
+        data.LocalizationList ??= [];
+        data.LocalizationDictionary = new Dictionary<string, string>(StringComparer.Ordinal);
+        data.IsArabic = file.IsArabic;
+        data.IsDefault = file.IsDefault;
+        foreach (var item in data.LocalizationList)
+        {
+            if (item?.Key is null)
+            {
+                throw new JsonSerializationException($"An entry of the language file {file.File.Name} has no \"Key\".");
+            }
+
+            data.LocalizationDictionary.Add(item.Key, item.Value ?? string.Empty);
+        }
+
+        return data;
+    }
+
+    private T? FindFile(string code)
+    {
+        foreach (var file in _settings.Files)
+        {
+            if (string.Equals(file.LanguageCode, code, StringComparison.Ordinal))
+            {
+                return file;
+            }
+        }
+
+        return default;
+    }
+
+    private InvalidOperationException NotChosen() =>
+        new($"No language is chosen: {nameof(Initialize)} has not run or found no single default language in {_settings.GetType().Name}.");
+}

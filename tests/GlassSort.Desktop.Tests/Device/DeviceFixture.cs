@@ -1,0 +1,31 @@
+using GlassSort.Desktop.Device;
+
+namespace GlassSort.Desktop.Tests.Device;
+
+/// <summary>A desktop device over a temporary data folder (deleted afterwards) and a clock the test moves.</summary>
+internal sealed class DeviceFixture : IDisposable
+{
+    public DeviceFixture(string locale = "en_US")
+    {
+        DataFolder = Directory.CreateTempSubdirectory("glass-sort-device-").FullName;
+        Device = new DesktopDevice(DataFolder, Clock, () => locale);
+        Device.Install();
+    }
+
+    public string DataFolder { get; }
+
+    public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero));
+
+    public DesktopDevice Device { get; }
+
+    public void Dispose() => Directory.Delete(DataFolder, recursive: true);
+
+    internal sealed class ManualClock(DateTimeOffset now) : TimeProvider
+    {
+        private DateTimeOffset _now = now;
+
+        public override DateTimeOffset GetUtcNow() => _now;
+
+        public void Advance(TimeSpan by) => _now += by;
+    }
+}

@@ -1,0 +1,134 @@
+using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Rendering;
+using Xunit;
+
+namespace GlassSort.Engine.Tests.Rendering;
+
+public sealed class Texture2DTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("glasssort-texture-").FullName;
+    private readonly List<LogMessage> _errors = [];
+
+    public Texture2DTests() => Log.MessageReceived += OnLog;
+
+    public void Dispose()
+    {
+        Log.MessageReceived -= OnLog;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Picture_file_is_read_as_rgba_with_the_top_row_first()
+    {
+        var path = Path.Combine(_folder, "two-by-two.bmp");
+        // Red, green on top; blue, white below.
+        File.WriteAllBytes(path, Bmp32(2, 2, [0xFF0000FF, 0x00FF00FF, 0x0000FFFF, 0xFFFFFFFF]));
+
+        var texture = Texture2D.LoadFromFile(path);
+
+        Assert.False(texture.IsPlaceholder);
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+        Assert.Equal(new Color(1f, 0f, 0f), texture.GetPixel(0, 0));
+        Assert.Equal(new Color(0f, 1f, 0f), texture.GetPixel(1, 0));
+        Assert.Equal(new Color(0f, 0f, 1f), texture.GetPixel(0, 1));
+        Assert.Empty(_errors);
+    }
+
+    [Theory]
+    [InlineData("missing.png", null)]
+    [InlineData("broken.png", new byte[] { 0x89, 0x50, 0x4E, 0x47, 1, 2, 3 })]
+    [InlineData("empty.png", new byte[0])]
+    public void Missing_or_broken_picture_logs_an_error_and_shows_the_checker(string name, byte[]? content)
+    {
+        var path = Path.Combine(_folder, name);
+        if (content is not null)
+        {
+            File.WriteAllBytes(path, content);
+        }
+
+        var texture = Texture2D.LoadFromFile(path);
+
+        Assert.True(texture.IsPlaceholder, "an unreadable picture should be replaced by the placeholder");
+        Assert.Contains(_errors, error => error.Text.Contains(name, StringComparison.Ordinal));
+        Assert.Equal(new Color(1f, 0f, 1f), texture.GetPixel(0, 0));
+        Assert.Equal(Color.Black, texture.GetPixel(8, 0));
+        Assert.Equal(new Color(1f, 0f, 1f), texture.GetPixel(8, 8));
+    }
+
+    [Fact]
+    public void Every_pixel_change_bumps_the_version_so_the_back_end_uploads_again()
+    {
+        var texture = new Texture2D(4, 4);
+        var before = texture.Version;
+
+        texture.SetPixel(3, 3, Color.Red);
+        var afterPixel = texture.Version;
+        texture.SetPixels(new byte[4 * 4 * 4]);
+        var afterPixels = texture.Version;
+        var coverage = new byte[16];
+        coverage[5] = 128;
+        texture.SetCoverage(coverage);
+
+        Assert.True(afterPixel > before && afterPixels > afterPixel && texture.Version > afterPixels, "each change should raise the version");
+        Assert.Equal(new Color(1f, 1f, 1f, 128 / 255f), texture.GetPixel(1, 1));
+        Assert.Equal(Color.White.WithAlpha(0f), texture.GetPixel(0, 0));
+        Assert.Throws<ArgumentException>(() => texture.SetCoverage(new byte[15]));
+        Assert.Throws<ArgumentException>(() => texture.SetPixels(new byte[3]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.SetPixel(4, 0, Color.Red));
+    }
+
+    [Fact]
+    public void Disposing_tells_the_back_end_once()
+    {
+        var texture = new RenderTexture(8, 8);
+        var told = 0;
+        texture.Disposed += _ => told++;
+
+        texture.Dispose();
+        texture.Dispose();
+
+        Assert.Equal(1, told);
+        Assert.True(texture.IsDisposed);
+    }
+
+    private void OnLog(LogMessage message)
+    {
+        if (message.Type == LogType.Error)
+        {
+            _errors.Add(message);
+        }
+    }
+
+    /// <summary>A 32-bit top-down BMP from RGBA values (0xRRGGBBAA), rows top first.</summary>
+    private static byte[] Bmp32(int width, int height, uint[] rgba)
+    {
+        var pixelBytes = width * height * 4;
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write((ushort)0x4D42);
+        writer.Write(14 + 40 + pixelBytes);
+        writer.Write(0);
+        writer.Write(14 + 40);
+        writer.Write(40);
+        writer.Write(width);
+        writer.Write(-height);
+        writer.Write((ushort)1);
+        writer.Write((ushort)32);
+        writer.Write(0);
+        writer.Write(pixelBytes);
+        writer.Write(2835);
+        writer.Write(2835);
+        writer.Write(0);
+        writer.Write(0);
+        foreach (var value in rgba)
+        {
+            writer.Write((byte)(value >> 8));
+            writer.Write((byte)(value >> 16));
+            writer.Write((byte)(value >> 24));
+            writer.Write((byte)value);
+        }
+
+        return stream.ToArray();
+    }
+}

@@ -1,0 +1,125 @@
+using GlassSort.Engine.Diagnostics;
+using GlassSort.Game.Localization;
+using Newtonsoft.Json;
+using Xunit;
+using static GlassSort.Game.Tests.Localization.LanguageListFixture;
+
+namespace GlassSort.Game.Tests.Localization;
+
+public class LocalizationTextFileProviderTests
+{
+    [Theory]
+    [InlineData("en", "de,e,en", "en")] // exact match beats the shorter code found inside it
+    [InlineData("en_US", "de,en,us", "en")] // earliest occurrence wins
+    [InlineData("pt_BR", "en,br,pt", "pt")] // earliest occurrence wins over list order
+    [InlineData("pt_BR", "en,de", "en")] // nothing listed occurs: default language
+    [InlineData("", "en,de", "en")] // no device language (the iOS detector): default language
+    [InlineData("de-DE", "en,de", "de")]
+    [InlineData("DE", "en,de", "de")] // the device code is normalised before matching
+    public void The_device_language_chooses_the_listed_language(string device, string listed, string expected)
+    {
+        var provider = Provider(device, Codes(listed));
+
+        Assert.Equal(expected, provider.GetActualCode());
+        Assert.Equal(expected == listed.Split(',')[0], provider.IsDefault());
+        Assert.Equal(expected, provider.GetActualFile()!.LanguageCode);
+    }
+
+    [Fact]
+    public void Equal_positions_are_decided_by_list_order()
+    {
+        var provider = Provider("en", Codes("de,e,en"));
+
+        Assert.Equal("e", provider.ParseLanguageCode("enx"));
+    }
+
+    [Fact]
+    public void Languages_are_listed_in_list_order_under_their_normalised_keys()
+    {
+        var provider = Provider("en", Codes("en,zh,ar,pt_BR"));
+
+        Assert.Equal(["en", "zh", "ar", "ptbr"], provider.GetLanguagesList());
+        Assert.NotSame(provider.GetLanguagesList(), provider.GetLanguagesList());
+    }
+
+    [Fact]
+    public void Chosen_and_default_maps_come_from_their_own_files()
+    {
+        var files = new LocalizationTextFiles(true, [Language("en", isDefault: true, texts: ("hi", "Hello")), Language("ar", isArabic: true, texts: ("hi", "مرحبا"))]);
+        var provider = Provider("ar_EG", files);
+
+        Assert.Equal("مرحبا", provider.GetActualLocalization()["hi"]);
+        Assert.Equal("Hello", provider.GetDefaultLocalization()["hi"]);
+        Assert.True(provider.IsArabic());
+        Assert.False(provider.IsDefault());
+        Assert.Equal("en", provider.GetDefaultFile()!.LanguageCode);
+        Assert.True(provider.IsHindu);
+    }
+
+    [Fact]
+    public void A_second_default_language_is_logged_and_leaves_nothing_chosen()
+    {
+        var files = new LocalizationTextFiles(false, [Language("en", isDefault: true), Language("de", isDefault: true), Language("fr")]);
+        using var log = new LogCapture();
+
+        var provider = Provider("en", files);
+
+        var error = Assert.Single(log.Messages);
+        Assert.Equal("[LocalizationTextFileProvider] Multiple default languages found. Check LocalizationTextFiles.", error.Text);
+        Assert.Equal(LogType.Error, error.Type);
+        Assert.Equal(["en"], provider.GetLanguagesList());
+        Assert.Equal(string.Empty, provider.GetActualCode());
+        Assert.Throws<InvalidOperationException>(() => provider.GetActualLocalization());
+    }
+
+    [Fact]
+    public void A_list_without_default_language_is_logged_and_leaves_nothing_chosen()
+    {
+        using var log = new LogCapture();
+
+        var provider = Provider("en", new LocalizationTextFiles(false, [Language("en")]));
+
+        Assert.Equal("[LocalizationTextFileProvider] Default language not found. Check LocalizationTextFiles.", Assert.Single(log.Messages).Text);
+        Assert.Equal(string.Empty, provider.GetActualCode());
+        Assert.False(provider.IsArabic());
+    }
+
+    [Fact]
+    public void Broken_files_stop_the_start()
+    {
+        var repeatedKey = new LocalizationTextFiles(false, [Language("en", true, false, ("a", "1"), ("a", "2"))]);
+        var malformed = new LocalizationTextFiles(false, [new LocalizationTextFile("en", TextResource.FromText("en.json", "{\"LocalizationList\":["), false, true)]);
+        var repeatedLanguage = Codes("en,de,de");
+
+        Assert.Throws<ArgumentException>(() => Provider("en", repeatedKey));
+        Assert.ThrowsAny<JsonException>(() => Provider("en", malformed));
+        Assert.Throws<ArgumentException>(() => Provider("en", repeatedLanguage));
+    }
+
+    [Fact]
+    public void A_file_without_list_loads_as_an_empty_language()
+    {
+        var files = new LocalizationTextFiles(false, [new LocalizationTextFile("en", TextResource.FromText("en.json", "{}"), false, true)]);
+
+        Assert.Empty(Provider("en", files).GetActualLocalization());
+    }
+
+    [Fact]
+    public void Unknown_languages_are_refused_and_the_choice_is_kept()
+    {
+        var provider = Provider("de", Codes("en,de"));
+        using var log = new LogCapture();
+
+        Assert.Throws<KeyNotFoundException>(() => provider.GetLocalization("fr"));
+        Assert.Equal("[LocalizationTextFileProvider] File for language fr does not exist. Use language code from GetLanguagesList()", Assert.Single(log.Messages).Text);
+        Assert.Throws<KeyNotFoundException>(() => provider.SetActualLocalization("fr"));
+        Assert.Equal("de", provider.GetActualCode());
+
+        provider.SetActualLocalization("en_GB");
+
+        Assert.Equal("en", provider.GetActualCode());
+        Assert.Equal("en", provider.GetActualFile()!.LanguageCode);
+        Assert.True(provider.IsExist("de"));
+        Assert.False(provider.IsExist("fr"));
+    }
+}

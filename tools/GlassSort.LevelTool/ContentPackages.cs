@@ -1,0 +1,36 @@
+using System.Text;
+using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Levels;
+using GlassSort.Game.Levels.Package;
+
+namespace GlassSort.LevelTool;
+
+/// <summary>Packs the sources into the two shipped packages, compressed; the same sources give the same bytes.</summary>
+internal static class ContentPackages
+{
+    public static byte[] BuildContent(IReadOnlyList<LevelEntry> levels)
+    {
+        var builder = new QPKPackageBuilder();
+        foreach (var entry in levels.OrderBy(entry => entry.Id))
+        {
+            try
+            {
+                builder.Add(LevelsContainer.LevelResourceName(entry.Id), Encoding.UTF8.GetBytes(FieldJson.ToJson(entry.Level)));
+            }
+            catch (ArgumentException exception)
+            {
+                throw new SourceException(entry.File, entry.Line, exception.Message, exception);
+            }
+        }
+
+        return builder.Build(QPKDataType.TYPE_COMPRESSED);
+    }
+
+    public static byte[] BuildBalance(LevelsBalance.BalanceData balance) => new QPKPackageBuilder()
+        .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(FieldJson.ToJson(balance)))
+        .Build(QPKDataType.TYPE_COMPRESSED);
+
+    /// <summary>The shipped package paths under a data folder.</summary>
+    public static (string Content, string Balance) PathsIn(string dataFolder) =>
+        (Path.Combine(dataFolder, LevelsContainer._MainContentPath), Path.Combine(dataFolder, LevelsBalance._DefaultBalanceFilePath));
+}
