@@ -9,7 +9,6 @@ public sealed partial class Canvas
     {
         GlyphPageTextures.RefreshAll();
         DrawNode(backend, Transform, InheritedGroupAlpha(), null);
-        backend.SetScissor(null);
     }
 
     private void DrawNode(IRenderBackend backend, Transform node, float alpha, Rect? clip)
@@ -51,14 +50,13 @@ public sealed partial class Canvas
 
         if (graphic is not null && (clipper is null || clipper.ShowsOwnGraphic))
         {
-            graphic.Draw(backend, alpha);
+            DrawGraphic(backend, graphic, alpha, clip);
         }
 
         var childClip = clip;
         if (clipper is not null && node is RectTransform rect)
         {
-            var bounds = rect.GetScreenRect();
-            childClip = clip is { } outer ? outer.Intersect(bounds) : bounds;
+            childClip = Clip(clip, rect);
             backend.SetScissor(childClip);
         }
 
@@ -72,6 +70,25 @@ public sealed partial class Canvas
         {
             backend.SetScissor(clip);
         }
+    }
+
+    private static void DrawGraphic(IRenderBackend backend, Graphic graphic, float alpha, Rect? clip)
+    {
+        if (!graphic.ClipsToRect)
+        {
+            graphic.Draw(backend, alpha);
+            return;
+        }
+
+        backend.SetScissor(Clip(clip, graphic.RectTransform));
+        graphic.Draw(backend, alpha);
+        backend.SetScissor(clip);
+    }
+
+    private static Rect Clip(Rect? outer, RectTransform rect)
+    {
+        var bounds = rect.GetScreenRect();
+        return outer is { } clip ? clip.Intersect(bounds) : bounds;
     }
 
     /// <summary>The product of the group alphas above this canvas's object, for a layer nested in another canvas.</summary>

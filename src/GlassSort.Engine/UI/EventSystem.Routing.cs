@@ -30,6 +30,11 @@ public sealed partial class EventSystem
         _pointer.Position = position;
         _pointer.PressPosition = position;
         var hit = Raycast(position);
+        if (_focused is Component focused && (hit is null || !hit.Transform.IsChildOf(focused.Transform)))
+        {
+            Focus(null);
+        }
+
         if (hit is null)
         {
             _pointer.PointerCurrentRaycast = null;

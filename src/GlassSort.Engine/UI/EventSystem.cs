@@ -24,6 +24,7 @@ public sealed partial class EventSystem : Behaviour
     private readonly PointerEventData _pointer = new();
     private IPointerUpHandler? _upTarget;
     private IPointerClickHandler? _clickTarget;
+    private IFocusable? _focused;
 
     /// <summary>The event system that routes presses: the most recently enabled one.</summary>
     public static EventSystem? Current => EnabledSystems.Count == 0 ? null : EnabledSystems[^1];
@@ -52,6 +53,19 @@ public sealed partial class EventSystem : Behaviour
     /// <summary>True when a press at the point would land on a UI graphic.</summary>
     public static bool IsPointerOverUi(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
+    /// <summary>Gives the keyboard focus to a control; the control that had it loses it.</summary>
+    internal void Focus(IFocusable? control)
+    {
+        if (_focused == control)
+        {
+            return;
+        }
+
+        var previous = _focused;
+        _focused = control;
+        previous?.OnFocusLost();
+    }
+
     protected override void OnEnable()
     {
         EnabledSystems.Remove(this);
@@ -67,6 +81,7 @@ public sealed partial class EventSystem : Behaviour
     {
         EnabledSystems.Remove(this);
         CancelPress();
+        Focus(null);
     }
 
     private sealed class FrameHook : IFrameSystem

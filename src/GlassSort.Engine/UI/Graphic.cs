@@ -50,6 +50,9 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour each quad's own colour is multiplied with when drawn.</summary>
     protected virtual Color DrawColor => _color;
 
+    /// <summary>Whether drawing is clipped to the graphic's own rectangle (text whose overflow is masked).</summary>
+    protected internal virtual bool ClipsToRect => false;
+
     /// <summary>Snap drawn quads to whole pixels when the graphic is not rotated (crisp text).</summary>
     protected virtual bool SnapsToPixels => false;
 

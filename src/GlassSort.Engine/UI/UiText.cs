@@ -141,6 +141,8 @@ public sealed class UiText : Graphic
 
     protected override bool SnapsToPixels => true;
 
+    protected internal override bool ClipsToRect => OverflowMode is TextOverflowModes.Masking or TextOverflowModes.ScrollRect;
+
     /// <summary>Lays the text out now (it is otherwise done when next needed).</summary>
     public void ForceMeshUpdate()
     {
