@@ -7,6 +7,7 @@ namespace GlassSort.Benchmarks.Engine;
 
 /// <summary>One steady-state headless frame of a scene whose behaviours each have an Update.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class BehaviourFrameBenchmarks
 {
     private GameHost _host = null!;

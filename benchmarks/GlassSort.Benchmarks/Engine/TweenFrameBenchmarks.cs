@@ -8,6 +8,7 @@ namespace GlassSort.Benchmarks.Engine;
 
 /// <summary>One headless frame while many transform tweens run.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class TweenFrameBenchmarks
 {
     private GameHost _host = null!;

@@ -6,6 +6,7 @@ namespace GlassSort.Benchmarks.Physics;
 
 /// <summary>One fixed step of a full board: 20 glasses of ten balls, at rest and while everything moves.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class GlassStackStepBenchmark
 {
     private const float Step = 0.02f;

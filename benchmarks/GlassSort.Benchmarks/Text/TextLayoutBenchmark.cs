@@ -7,6 +7,7 @@ namespace GlassSort.Benchmarks.Text;
 
 /// <summary>Relayout of a 2,000-character wrapped paragraph into a reused layout.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class TextLayoutBenchmark
 {
     private readonly TextLayout _layout = new();

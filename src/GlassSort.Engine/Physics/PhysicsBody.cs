@@ -187,8 +187,11 @@ public sealed class PhysicsBody
         get => _constraints;
         set
         {
-            _constraints = value;
-            _body.AllowedMotion = ToMotionAxes(value);
+            if (value != _constraints)
+            {
+                _constraints = value;
+                _body.AllowedMotion = ToMotionAxes(value);
+            }
         }
     }
 

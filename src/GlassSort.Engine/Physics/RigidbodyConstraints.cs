@@ -1,6 +1,10 @@
 namespace GlassSort.Engine.Physics;
 
-/// <summary>World axes along or about which a body may not move. The values are stored in authored data.</summary>
+/// <summary>
+/// World axes along or about which a body may not move. The values are stored in authored data.
+/// The board's balls use <c>FreezePositionZ | FreezeRotation</c>: the board is seen from the front,
+/// so depth only lets a ball slip in front of its neighbours, and a rolling ball would spin its picture.
+/// </summary>
 [Flags]
 public enum RigidbodyConstraints
 {

@@ -11,6 +11,9 @@ public static class Scheduler
 {
     private static readonly List<Timer> Timers = [];
 
+    // Bumped when a new host starts: work begun under an earlier host delivers nothing.
+    private static int _generation;
+
     /// <summary>Runs <paramref name="action"/> on the main thread once <paramref name="seconds"/> of real time have passed; disposing cancels it.</summary>
     public static IDisposable RunAfterRealtime(float seconds, Action action)
     {
@@ -34,7 +37,7 @@ public static class Scheduler
     {
         ArgumentNullException.ThrowIfNull(work);
         ArgumentNullException.ThrowIfNull(onResult);
-        var subscription = new WorkerSubscription();
+        var subscription = new WorkerSubscription(Volatile.Read(ref _generation));
         var token = subscription.Token;
         _ = Task.Run(() =>
         {
@@ -118,7 +121,11 @@ public static class Scheduler
         }
     }
 
-    internal static void Reset() => Timers.Clear();
+    internal static void Reset()
+    {
+        Timers.Clear();
+        Interlocked.Increment(ref _generation);
+    }
 
     private sealed class Timer(double dueTime, Action action) : IDisposable
     {
@@ -133,14 +140,14 @@ public static class Scheduler
         public void Dispose() => _cancelled = true;
     }
 
-    private sealed class WorkerSubscription : IDisposable
+    private sealed class WorkerSubscription(int generation) : IDisposable
     {
         private readonly CancellationTokenSource _cancellation = new();
         private int _disposed;
 
         public CancellationToken Token => _cancellation.Token;
 
-        public bool IsActive => Volatile.Read(ref _disposed) == 0;
+        public bool IsActive => Volatile.Read(ref _disposed) == 0 && generation == Volatile.Read(ref _generation);
 
         public void Dispose()
         {

@@ -42,7 +42,11 @@ public sealed class TextSettings
     /// <summary>Extra advance after every character.</summary>
     public float CharacterSpacing { get; set; }
 
-    /// <summary>Reads &lt;color&gt;, &lt;size&gt; and &lt;b&gt; tags; when off, tags are shown as typed.</summary>
+    /// <summary>
+    /// Reads &lt;color=#RRGGBB[AA]&gt;, &lt;size=N|N%|Nem|+N|-N&gt; and &lt;b&gt; tags and their closing tags;
+    /// when off, tags are shown as typed. A tag colour keeps <see cref="Color"/>'s alpha as a factor, so
+    /// fading the text fades its coloured words too.
+    /// </summary>
     public bool RichText { get; set; } = true;
 
     /// <summary>With <see cref="TextOverflowModes.Page"/>: the page shown, from 1.</summary>

@@ -104,8 +104,7 @@ public sealed class Sequence : Tween
             {
                 callback.Rearm();
             }
-
-            if (tween.Started)
+            else if (tween.Started)
             {
                 tween.Goto(tween.Delay);
             }

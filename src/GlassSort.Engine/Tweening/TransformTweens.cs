@@ -40,9 +40,18 @@ public static class TransformTweens
     /// <summary>Swings the scale out by <paramref name="punch"/> and back, <paramref name="vibrato"/> times, fading; ends at the start scale.</summary>
     public static Tweener PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
+        // The getter runs once, when the tween starts: that is where the scale to swing about is read.
         Vector3 start = default;
-        var tween = Tweens.To(() => 0f, t => transform.LocalScale = start + (punch * Oscillation.Punch(t, vibrato, elasticity)), 1f, duration);
-        tween.OnStart(() => start = transform.LocalScale).SetEase(Ease.Linear);
+        var tween = Tweens.To(
+            () =>
+            {
+                start = transform.LocalScale;
+                return 0f;
+            },
+            t => transform.LocalScale = start + (punch * Oscillation.Punch(t, vibrato, elasticity)),
+            1f,
+            duration);
+        tween.SetEase(Ease.Linear);
         return Targeted(transform, tween);
     }
 
@@ -50,8 +59,16 @@ public static class TransformTweens
     public static Tweener ShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10)
     {
         Vector3 start = default;
-        var tween = Tweens.To(() => 0f, t => transform.LocalPosition = start + Oscillation.Shake(t, vibrato, strength), 1f, duration);
-        tween.OnStart(() => start = transform.LocalPosition).SetEase(Ease.Linear);
+        var tween = Tweens.To(
+            () =>
+            {
+                start = transform.LocalPosition;
+                return 0f;
+            },
+            t => transform.LocalPosition = start + Oscillation.Shake(t, vibrato, strength),
+            1f,
+            duration);
+        tween.SetEase(Ease.Linear);
         return Targeted(transform, tween);
     }
 

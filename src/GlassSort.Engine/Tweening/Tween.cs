@@ -116,7 +116,7 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Plays <paramref name="loops"/> times (-1: for ever; endless loops of a zero-length tween play once).</summary>
+    /// <summary>Plays <paramref name="loops"/> times (-1: for ever; a zero-length tween plays once whatever its loops).</summary>
     public Tween SetLoops(int loops, LoopType loopType = LoopType.Restart)
     {
         if (loops == 0 || loops < -1)
@@ -124,7 +124,7 @@ public abstract class Tween
             throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops are 1 or more, or -1 for ever.");
         }
 
-        Loops = loops < 0 && Duration <= 0f ? 1 : loops;
+        Loops = loops;
         LoopKind = loopType;
         return this;
     }
@@ -256,6 +256,9 @@ public abstract class Tween
         {
             if (_lastLoop >= 0)
             {
+                // Finish the loop being left first, so its end values and callbacks are not skipped.
+                var leftBackwards = LoopKind == LoopType.Yoyo && _lastLoop % 2 == 1;
+                Render(leftBackwards ? 0f : 1f, _lastLoop, leftBackwards);
                 OnLoopChanged(backwards);
             }
 
@@ -321,9 +324,9 @@ public abstract class Tween
 
     private void GotoEnd()
     {
-        if (Loops > 0)
+        if (Loops > 0 || Duration <= 0f)
         {
-            Goto(FullDuration);
+            Goto(Loops > 0 ? FullDuration : Delay);
             return;
         }
 

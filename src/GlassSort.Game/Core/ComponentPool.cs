@@ -1,3 +1,4 @@
+using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 
 namespace GlassSort.Game.Core;
@@ -10,13 +11,13 @@ public sealed class ComponentPool<T>
     where T : Component
 {
     private readonly List<T> _pool = [];
-    private readonly Func<Transform?, T> _objectPrefab;
+    private readonly Template _objectPrefab;
     private readonly Transform? _parent;
 
-    /// <param name="objectPrefab">Builds a fresh instance under the given parent, in local placement.</param>
+    /// <param name="objectPrefab">The template of an instance; its root object carries the <typeparamref name="T"/>.</param>
     /// <param name="parent">Where new instances are made; may be null.</param>
     /// <param name="cacheInChildren">Takes every <typeparamref name="T"/> already below the parent (not the parent's own) into the pool, deactivated.</param>
-    public ComponentPool(Func<Transform?, T> objectPrefab, Transform? parent, bool cacheInChildren)
+    public ComponentPool(Template objectPrefab, Transform? parent, bool cacheInChildren)
     {
         ArgumentNullException.ThrowIfNull(objectPrefab);
         _objectPrefab = objectPrefab;
@@ -42,7 +43,7 @@ public sealed class ComponentPool<T>
     {
         if (_pool.Count == 0)
         {
-            return PoolChildren.Create(_objectPrefab, _parent, name, isActivate);
+            return PoolChildren.Create<T>(_objectPrefab, _parent, name, isActivate);
         }
 
         var obj = _pool[^1];

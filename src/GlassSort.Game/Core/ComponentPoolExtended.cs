@@ -1,3 +1,4 @@
+using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 
 namespace GlassSort.Game.Core;
@@ -14,7 +15,7 @@ public sealed class ComponentPoolExtended<T>
     private readonly Transform? _parent;
 
     /// <param name="dontDisable">Active cached children go to the active list and inactive ones to the pool, none deactivated.</param>
-    public ComponentPoolExtended(Func<Transform?, T> objectPrefab, Transform? parent, bool cacheInChildren, bool dontDisable = false)
+    public ComponentPoolExtended(Template objectPrefab, Transform? parent, bool cacheInChildren, bool dontDisable = false)
     {
         ArgumentNullException.ThrowIfNull(objectPrefab);
         ObjectPrefab = objectPrefab;
@@ -43,7 +44,7 @@ public sealed class ComponentPoolExtended<T>
 
     public IReadOnlyList<T> Active => _active;
 
-    public Func<Transform?, T> ObjectPrefab { get; }
+    public Template ObjectPrefab { get; }
 
     public int IdleCount => _pool.Count;
 
@@ -64,7 +65,7 @@ public sealed class ComponentPoolExtended<T>
         }
         else
         {
-            obj = PoolChildren.Create(ObjectPrefab, _parent, name, isActivate);
+            obj = PoolChildren.Create<T>(ObjectPrefab, _parent, name, isActivate);
         }
 
         _active.Add(obj);

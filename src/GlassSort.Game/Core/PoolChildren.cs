@@ -1,3 +1,4 @@
+using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 
 namespace GlassSort.Game.Core;
@@ -9,10 +10,12 @@ internal static class PoolChildren
         where T : Component =>
         [.. parent.GetComponentsInChildren<T>(includeInactive: true).Where(c => c.Transform != parent)];
 
-    public static T Create<T>(Func<Transform?, T> build, Transform? parent, string? name, bool activate)
+    public static T Create<T>(Template template, Transform? parent, string? name, bool activate)
         where T : Component
     {
-        var obj = build(parent);
+        var root = template.Instantiate(parent);
+        var obj = root.GetComponent<T>()
+            ?? throw new InvalidOperationException($"The pool's template made \"{root.Name}\" without a {typeof(T).Name} on it.");
         if (name is not null)
         {
             obj.GameObject.Name = name;

@@ -15,9 +15,32 @@ public sealed partial class LevelsBalance
     public const string _BalanceNameInQpkArchive = "levelsBalancePacker/levelsBalance";
     public static readonly string _DefaultBalanceFilePath = Path.Combine("Levels", "Balance", "default.qpk");
 
+    public const int _RemoteBalanceRequestTimeout = 3;
+    public const string _RemoteBalancePath = "/com.tarvix.tubegame/gp/1.0.1/levelsBalance.qpk";
+
     private const string LogTag = "[LevelsBalance] -> ";
 
     private readonly Dictionary<int, int> _ordersDict = [];
+    private readonly string _persistentDataPath;
+    private readonly string _streamingAssetsPath;
+    private readonly string? _remoteBalanceUrl;
+    private readonly Random _random;
+
+    /// <param name="persistentDataPath">The writable data folder that holds the cached balance.</param>
+    /// <param name="streamingAssetsPath">The read-only data folder with the shipped balance.</param>
+    /// <param name="remoteBalanceUrl">The remote balance fetched on a launch without a cache; none to stay offline.</param>
+    /// <param name="random">Picks a level for an order the table lacks.</param>
+    public LevelsBalance(string persistentDataPath, string streamingAssetsPath, string? remoteBalanceUrl, Random? random = null)
+    {
+        ArgumentNullException.ThrowIfNull(persistentDataPath);
+        ArgumentNullException.ThrowIfNull(streamingAssetsPath);
+        _persistentDataPath = persistentDataPath;
+        _streamingAssetsPath = streamingAssetsPath;
+        _remoteBalanceUrl = remoteBalanceUrl;
+        _random = random ?? Random.Shared;
+    }
+
+    public string CachedBalanceFilePath => Path.Combine(_persistentDataPath, CachedBalanceFileName);
 
     public string Name { get; private set; } = string.Empty;
 
@@ -71,6 +94,41 @@ public sealed partial class LevelsBalance
             Log.Error(LogTag + "the balance document is unreadable: " + exception.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// The level id of a level order. The first lookup stops a first-launch download still
+    /// running, so the table stays the same for the rest of the run. An order the table lacks
+    /// gets a random level of the table and an error line; an empty table gives -1.
+    /// </summary>
+    public int GetLevelId(int levelOrder)
+    {
+        StopRemoteDownload();
+        if (_ordersDict.TryGetValue(levelOrder, out var id))
+        {
+            return id;
+        }
+
+        Log.Error(LogTag + "there is no level id for level order " + levelOrder.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return _ordersDict.Count == 0 ? -1 : _ordersDict.Values.ElementAt(_random.Next(_ordersDict.Count));
+    }
+
+    /// <summary>
+    /// Replaces the file with the stream's whole content from its start. The new file is written
+    /// beside the old one and moved over it, so a failed write leaves the old file whole.
+    /// </summary>
+    public static void SaveStreamInFile(Stream stream, string filePath)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(filePath);
+        stream.Position = 0;
+        var temporary = filePath + ".tmp";
+        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        {
+            stream.CopyTo(file);
+        }
+
+        File.Move(temporary, filePath, overwrite: true);
     }
 
     /// <summary>Makes the table current. Entries whose arrays are missing or unequal are dropped at the shorter end.</summary>

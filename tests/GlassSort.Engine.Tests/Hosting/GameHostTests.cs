@@ -126,7 +126,8 @@ public sealed class GameHostTests : IDisposable
 
         public void OnFrame(FrameStage stage) => journal.Add(stage.ToString());
 
-        public void FixedStep(float dt) => journal.Add("fixed step");
+        // Code run in a fixed step reads the step, not the frame's delta, from Time.DeltaTime.
+        public void FixedStep(float dt) => journal.Add(Time.DeltaTime == dt ? "fixed step" : $"fixed step saw a delta of {Time.DeltaTime}");
 
         public void Draw() => journal.Add("draw");
     }

@@ -7,18 +7,21 @@ namespace GlassSort.Engine.Tests.Physics;
 internal sealed class GlassRig : IDisposable
 {
     public const float BallRadius = 0.55f;
-    public const float InnerWidth = 1.15f;
+    public const float DefaultInnerWidth = 1.15f;
     public const float WallThickness = 0.2f;
     public const float GlassHeight = 12f;
     public const float StepSeconds = 0.02f;
 
     private readonly Random _random = new(1234);
 
-    public GlassRig(PhysicsWorldSettings? settings = null)
+    public GlassRig(float innerWidth = DefaultInnerWidth, PhysicsWorldSettings? settings = null)
     {
+        InnerWidth = innerWidth;
         World = new PhysicsWorld(settings) { Gravity = new Vector3(0f, -15f, 0f) };
         BallMaterial = new PhysicsMaterial("Ball") { Bounciness = 0.15f, StaticFriction = 0.05f, DynamicFriction = 0.05f };
     }
+
+    public float InnerWidth { get; }
 
     public PhysicsWorld World { get; }
 

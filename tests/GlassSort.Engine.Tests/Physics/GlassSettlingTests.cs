@@ -9,19 +9,25 @@ public class GlassSettlingTests
     private const float RestingSpeed = 0.05f;
     private const float OverlapTolerance = 0.03f;
 
-    [Fact]
-    public void Ten_balls_in_a_glass_come_to_rest_inside_the_walls_without_overlapping()
+    [Theory]
+    [InlineData(1.1f)]
+    [InlineData(1.15f)]
+    [InlineData(1.2f)]
+    public void Ten_balls_in_a_glass_come_to_rest_inside_the_walls_without_overlapping(float innerWidth)
     {
-        using var rig = new GlassRig();
+        using var rig = new GlassRig(innerWidth);
         rig.AddGlass(0f);
         for (var i = 0; i < 10; i++)
         {
             rig.AddStackedBall(0f, i);
         }
 
-        rig.Run(2f);
+        rig.Run(0.6f);
+        var fastest = rig.Balls.Max(b => b.Velocity.Length());
+        Assert.True(fastest < RestingSpeed, $"the column should have settled within 0.6 s, a ball still moves at {fastest}");
 
-        AssertRestingColumn(0f, rig.Balls);
+        rig.Run(1.4f);
+        AssertRestingColumn(rig, 0f, rig.Balls);
     }
 
     [Fact]
@@ -39,7 +45,7 @@ public class GlassSettlingTests
         dropped.AddImpulse(new Vector3(0.2f, -10f, 0f));
         rig.Run(2f);
 
-        AssertRestingColumn(0f, rig.Balls);
+        AssertRestingColumn(rig, 0f, rig.Balls);
         var highest = rig.Balls.Max(b => b.Position.Y);
         Assert.True(dropped.Position.Y >= highest - 0.001f, $"the dropped ball should be the top one, it is at {dropped.Position.Y} below {highest}");
         Assert.InRange(dropped.Position.Y, GlassRig.BallRadius * 13f - 0.1f, GlassRig.BallRadius * 13f + 0.1f);
@@ -64,13 +70,13 @@ public class GlassSettlingTests
 
         for (var g = 0; g < centers.Length; g++)
         {
-            AssertRestingColumn(centers[g], columns[g]);
+            AssertRestingColumn(rig, centers[g], columns[g]);
         }
     }
 
-    private static void AssertRestingColumn(float centerX, IReadOnlyList<PhysicsBody> balls)
+    private static void AssertRestingColumn(GlassRig rig, float centerX, IReadOnlyList<PhysicsBody> balls)
     {
-        var limit = (GlassRig.InnerWidth * 0.5f) - GlassRig.BallRadius + OverlapTolerance;
+        var limit = (rig.InnerWidth * 0.5f) - GlassRig.BallRadius + OverlapTolerance;
         foreach (var ball in balls)
         {
             var p = ball.Position;

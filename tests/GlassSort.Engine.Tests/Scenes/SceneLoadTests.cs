@@ -54,6 +54,19 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void An_additive_load_keeps_the_objects_already_there()
+    {
+        SceneManager.LoadScene("Menu");
+        _fixture.AdvanceFrames(1);
+        SceneManager.LoadScene("Game", LoadSceneMode.Additive);
+        _fixture.AdvanceFrames(1);
+
+        Assert.NotNull(GameObject.Find("menu"));
+        Assert.Equal("Game", GameObject.Find("game")!.Scene.Name);
+        Assert.Equal((new Scene("Game", 1), LoadSceneMode.Additive), _loaded[^1]);
+    }
+
+    [Fact]
     public void A_scene_builder_sets_its_objects_up_before_any_of_them_wakes()
     {
         int? seenInAwake = null;

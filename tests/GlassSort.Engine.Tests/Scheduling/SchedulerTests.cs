@@ -93,6 +93,22 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
+    public void Work_begun_under_an_earlier_host_delivers_nothing_to_the_next_one()
+    {
+        using var release = new ManualResetEventSlim();
+        var delivered = false;
+        Scheduler.RunOnWorker(_ => release.Wait(TimeSpan.FromSeconds(10)), _ => delivered = true);
+        _fixture.Dispose();
+
+        using var next = new HostFixture();
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => MainThread.PendingCount == 1, TimeSpan.FromSeconds(10)), "the finished work should post its delivery");
+        next.AdvanceFrames(2);
+
+        Assert.False(delivered);
+    }
+
+    [Fact]
     public void Posts_from_other_threads_run_in_order_in_the_next_frame()
     {
         var order = new List<int>();

@@ -225,6 +225,11 @@ public class TextLayoutTests
         Assert.Equal(2, layout.CharacterCount);
         Assert.Equal(1, layout.LineCount);
         Assert.Equal(2, layout.Glyphs.Length);
+
+        TextGenerator.Generate("", settings, layout);
+        Assert.Equal(0, layout.LineCount);
+        Assert.Equal(0f, layout.PreferredHeight);
+        Assert.True(layout.Glyphs.IsEmpty);
     }
 
     private static TextLayout Lay(string text, float width, TextAlignmentOptions alignment = TextAlignmentOptions.TopLeft) =>

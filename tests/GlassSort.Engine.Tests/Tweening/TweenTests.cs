@@ -109,6 +109,27 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0, Tweens.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart, 0.5f, 2, 1f)]
+    [InlineData(LoopType.Yoyo, 0.5f, 1, 0f)]
+    public void A_looping_sequence_replays_its_parts_and_callbacks(LoopType loopType, float inSecondLoop, int callbacksAtEnd, float atEnd)
+    {
+        var callbacks = 0;
+        Tweens.Sequence()
+            .Append(Tweens.To(() => _value, v => _value = v, 1f, 1f).SetEase(Ease.Linear))
+            .AppendCallback(() => callbacks++)
+            .SetLoops(2, loopType);
+
+        _fixture.AdvanceFrames(6, 0.25f);
+        Assert.Equal(inSecondLoop, _value, 4);
+        Assert.Equal(1, callbacks);
+        _fixture.AdvanceFrames(3, 0.25f);
+
+        Assert.Equal(atEnd, _value, 4);
+        Assert.Equal(callbacksAtEnd, callbacks);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
     [Fact]
     public void A_tween_dies_with_its_linked_object_or_its_target()
     {
@@ -165,12 +186,13 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Punch_and_shake_come_back_to_where_they_started()
+    public void Punch_and_shake_come_back_to_where_they_started_whatever_callbacks_are_added()
     {
         var go = new GameObject("jelly");
         go.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
-        go.Transform.PunchScale(new Vector3(0.2f), 0.5f);
-        go.Transform.ShakePosition(0.5f, new Vector3(0.3f));
+        var started = 0;
+        go.Transform.PunchScale(new Vector3(0.2f), 0.5f).OnStart(() => started++);
+        go.Transform.ShakePosition(0.5f, new Vector3(0.3f)).OnStart(() => started++);
 
         _fixture.AdvanceFrames(3, 0.1f);
         Assert.NotEqual(Vector3.One, go.Transform.LocalScale);
@@ -178,5 +200,6 @@ public sealed class TweenTests : IDisposable
 
         Assert.Equal(Vector3.One, go.Transform.LocalScale);
         Assert.Equal(new Vector3(1f, 2f, 3f), go.Transform.LocalPosition);
+        Assert.Equal(2, started);
     }
 }

@@ -1,3 +1,4 @@
+using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Core;
 using Xunit;
@@ -8,14 +9,17 @@ public sealed class PoolTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly Transform _parent = new GameObject("parent").Transform;
+    private readonly Template _template;
     private int _made;
+
+    public PoolTests() => _template = new Template(p => Make(p).GameObject);
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
     public void The_plain_pool_keeps_one_entry_for_an_instance_returned_twice_and_hands_out_last_in_first()
     {
-        var pool = new ComponentPool<Ball>(Make, _parent, cacheInChildren: false);
+        var pool = new ComponentPool<Ball>(_template, _parent, cacheInChildren: false);
         var first = pool.GetObject("a", isActivate: true);
         var second = pool.GetObject(isActivate: true);
 
@@ -37,7 +41,7 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void The_extended_pool_keeps_both_entries_for_an_instance_returned_twice()
     {
-        var pool = new ComponentPoolExtended<Ball>(Make, _parent, cacheInChildren: false);
+        var pool = new ComponentPoolExtended<Ball>(_template, _parent, cacheInChildren: false);
         var ball = pool.GetObject("a", isActivate: true);
 
         pool.ReturnToPool(ball);
@@ -54,7 +58,7 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void Returning_a_pooled_instance_stops_its_routines()
     {
-        var pool = new ComponentPool<Ball>(Make, _parent, cacheInChildren: false);
+        var pool = new ComponentPool<Ball>(_template, _parent, cacheInChildren: false);
         var ball = pool.GetObject(isActivate: true);
         var routine = ball.StartCoroutine(Forever());
 
@@ -73,12 +77,12 @@ public sealed class PoolTests : IDisposable
         inactive.GameObject.SetActive(false);
         var nested = Make(active.Transform);
 
-        var kept = new ComponentPoolExtended<Ball>(Make, _parent, cacheInChildren: true, dontDisable: true);
+        var kept = new ComponentPoolExtended<Ball>(_template, _parent, cacheInChildren: true, dontDisable: true);
         Assert.Equal([active, nested], kept.Active);
         Assert.Equal(1, kept.IdleCount);
         Assert.True(active.GameObject.ActiveSelf);
 
-        var pool = new ComponentPool<Ball>(Make, _parent, cacheInChildren: true);
+        var pool = new ComponentPool<Ball>(_template, _parent, cacheInChildren: true);
         Assert.Equal(3, pool.IdleCount);
         Assert.False(active.GameObject.ActiveSelf);
         Assert.Same(active, pool.GetObject(isActivate: true));
@@ -87,7 +91,7 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void The_extended_pool_returns_all_but_the_first_instances_and_finds_active_ones_by_index()
     {
-        var pool = new ComponentPoolExtended<Ball>(Make, _parent, cacheInChildren: false);
+        var pool = new ComponentPoolExtended<Ball>(_template, _parent, cacheInChildren: false);
         var balls = Enumerable.Range(0, 4).Select(i => pool.GetObject($"b{i}", isActivate: true)).ToList();
 
         pool.ReturnToPool(restCount: 1);
@@ -98,8 +102,13 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void A_pool_needs_a_template() =>
+    public void A_pool_needs_a_template_that_makes_its_component()
+    {
         Assert.Throws<ArgumentNullException>(() => new ComponentPool<Ball>(null!, _parent, cacheInChildren: false));
+        var wrong = new ComponentPool<Ball>(new Template(p => new GameObject("plain", p)), _parent, cacheInChildren: false);
+
+        Assert.Throws<InvalidOperationException>(() => wrong.GetObject(isActivate: true));
+    }
 
     private static System.Collections.IEnumerator Forever()
     {

@@ -30,6 +30,15 @@ public class ArabicShaperTests
     }
 
     [Fact]
+    public void A_zero_width_non_joiner_separates_the_letter_forms_and_is_not_drawn()
+    {
+        // Teh and keheh would join; with the non-joiner between them both stay isolated.
+        var shaped = ArabicShaper.FixLine("ت\u200Cک", false, false);
+
+        Assert.Equal("\uFB8E\uFE95", shaped);
+    }
+
+    [Fact]
     public void Diacritics_are_dropped_and_digits_become_arabic_indic()
     {
         var shaped = ArabicShaper.FixLine("مَرْحَبًا 2025", showTashkeel: false, useHinduNumbers: true);
@@ -75,7 +84,7 @@ public class ArabicShaperTests
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         Assert.Equal(0, process.ExitCode);
-        // The command leaves the ligature placeholder (U+FEFF) in the text; a renderer must not draw it.
-        return output.TrimEnd('\n').Replace("\uFEFF", string.Empty, StringComparison.Ordinal);
+        // The command keeps the ligature placeholder and the joiners in the text; a glyph renderer must not draw them.
+        return string.Concat(output.TrimEnd('\n').EnumerateRunes().Where(rune => !ArabicShaper.IsInvisibleControl((uint)rune.Value)));
     }
 }

@@ -76,11 +76,31 @@ public sealed class CrashReportingTests : IDisposable
     }
 
     [Fact]
-    public void A_bridge_error_passes_on_after_the_references_are_released()
+    public void A_bridge_error_passes_on_after_the_references_are_released_but_never_out_of_the_log()
     {
         _device.MissingClasses.Add(AndroidPluginClasses.EngineUtils);
+        KipoCrashlytics.SubscribeToLog();
+        var errors = new List<string>();
+        void Record(LogMessage m)
+        {
+            if (m.Type == LogType.Error)
+            {
+                errors.Add(m.Text);
+            }
+        }
 
         Assert.Throws<NativeException>(() => KipoCrashlytics.LogException("E: x", "A.B () (at x/A.cs:1)"));
+        Log.MessageReceived += Record;
+        try
+        {
+            Log.Exception(new InvalidOperationException("while the crash service is missing"));
+        }
+        finally
+        {
+            Log.MessageReceived -= Record;
+        }
+
         Assert.Equal(0, _device.Bridge.LiveReferenceCount);
+        Assert.Contains(errors, e => e.StartsWith("[KipoCrashlytics] The crash service did not take the report: ", StringComparison.Ordinal));
     }
 }

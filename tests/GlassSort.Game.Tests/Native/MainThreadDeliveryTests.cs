@@ -9,9 +9,7 @@ namespace GlassSort.Game.Tests.Native;
 public sealed class MainThreadDeliveryTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly StateReceiver _receiver = new();
-
-    public MainThreadDeliveryTests() => NativeMessageChannel.Register("KipoAppController", _receiver);
+    private readonly StateReceiver _receiver = NativeReceiver.Create<StateReceiver>("KipoAppController");
 
     public enum KipoAppState
     {
@@ -19,11 +17,7 @@ public sealed class MainThreadDeliveryTests : IDisposable
         background,
     }
 
-    public void Dispose()
-    {
-        NativeMessageChannel.Unregister("KipoAppController", _receiver);
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void Two_reports_from_another_thread_in_one_frame_reach_the_subscriber_in_order_on_the_main_thread()
@@ -49,7 +43,19 @@ public sealed class MainThreadDeliveryTests : IDisposable
         Assert.Single(EngineObject.FindObjectsOfType<EngineMainThreadDispatcher>());
     }
 
-    private sealed class StateReceiver
+    [Fact]
+    public void A_receiver_takes_reports_only_while_its_object_lives()
+    {
+        Assert.True(NativeMessageChannel.HasReceiver("KipoAppController"));
+        Assert.Equal("DontDestroyOnLoad", _receiver.GameObject.Scene.Name);
+
+        EngineObject.Destroy(_receiver.GameObject);
+        _host.Step();
+
+        Assert.False(NativeMessageChannel.Send("KipoAppController", "ELApplicationStateChanged", "{\"state\":\"background\"}"));
+    }
+
+    private sealed class StateReceiver : NativeReceiver
     {
         public event Action<KipoAppState>? StateChanged;
 

@@ -6,7 +6,7 @@ namespace GlassSort.Game.Gameplay.Data;
 
 /// <summary>
 /// The catalogue of element kinds, read from the art's catalogue file:
-/// {"Elements":[{"Id":0,"Sprite":"ball_00","Color":"#E8472E","Symbol":"circle"}, ...]}.
+/// {"Elements":[{"Id":0,"Sprite":"ball_00","Color":"#E8472E"}, ...]}.
 /// </summary>
 public sealed class ElementsTable
 {
@@ -33,7 +33,7 @@ public sealed class ElementsTable
     /// <exception cref="JsonException">The text is not a catalogue; the message names the line.</exception>
     public static ElementsTable FromJson(string json)
     {
-        var entries = FieldJson.FromJson<CatalogueFileForm>(json).Elements;
+        var entries = FieldJson.FromJson<CatalogueDocument>(json).Elements;
         var elements = new ElementData[entries.Count];
         for (var i = 0; i < elements.Length; i++)
         {
@@ -45,7 +45,7 @@ public sealed class ElementsTable
 
             if (!TryHexToColor(entry.Color, out var color))
             {
-                throw new JsonSerializationException($"Element {i} (Id {entry.Id}) has the colour \"{entry.Color}\", which is not RRGGBB or RRGGBBAA.");
+                throw new JsonSerializationException($"Element {i} (id {entry.Id}) has the colour \"{entry.Color}\", which is not RRGGBB or RRGGBBAA.");
             }
 
             elements[i] = new ElementData { Id = entry.Id, Sprite = entry.Sprite, Color = color };
@@ -91,18 +91,16 @@ public sealed class ElementsTable
         int.TryParse(digits.AsSpan(start, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out value);
 
     [Serializable]
-    private sealed class CatalogueFileForm
+    private sealed class CatalogueDocument
     {
         public List<CatalogueEntry> Elements = [];
     }
 
-    /// <summary>One kind as the file holds it: the colour is a hex text, the symbol is for people.</summary>
     [Serializable]
     private sealed class CatalogueEntry
     {
         public int Id = -1;
         public string Sprite = string.Empty;
         public string Color = string.Empty;
-        public string Symbol = string.Empty;
     }
 }

@@ -98,6 +98,13 @@ public static class ArabicShaper
 
     public static bool IsTashkeel(int codePoint) => codePoint is >= 0x064B and <= 0x0652 or 0x0670;
 
+    /// <summary>
+    /// Zero-width joiners, direction marks and embeddings, and the ligature placeholder: they have
+    /// done their work once the line is shaped and ordered, and a glyph renderer would draw them.
+    /// </summary>
+    public static bool IsInvisibleControl(uint codePoint) =>
+        codePoint is FriBidi.FillCharacter or 0x061C or (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2066 and <= 0x2069);
+
     private static void AddTashkeel(List<TashkeelLocation> tashkeel, char mark, int position, bool combine)
     {
         if (combine && tashkeel.Count > 0 && tashkeel[^1] is { Tashkeel: _Shadda } last && last.Position == position)
@@ -119,7 +126,7 @@ public static class ArabicShaper
         AppendTashkeel(result, tashkeel, -1);
         for (var i = 0; i < visual.Length; i++)
         {
-            if (visual[i] != FriBidi.FillCharacter)
+            if (!IsInvisibleControl(visual[i]))
             {
                 result.Append(char.ConvertFromUtf32((int)visual[i]));
             }

@@ -70,8 +70,8 @@ public sealed class EngineMainThreadDispatcher : Behaviour
         }
     }
 
-    // Only while a host runs frames: without one there is no frame to run the queue in.
-    private static void EnsureInstance()
+    /// <summary>Makes the dispatcher object when there is none. Main thread; nothing while no host runs frames.</summary>
+    internal static void EnsureInstance()
     {
         if (_instance is { IsAlive: true } || GameHost.Current is null)
         {

@@ -96,11 +96,22 @@ public sealed partial class KipoCrashlytics : Behaviour
         }
     }
 
+    // A crash service that cannot take the report must not turn every logged exception into a
+    // second one thrown at whoever logged; the failure is logged as an error (which this handler ignores).
     private static void OnLogMessage(LogMessage message)
     {
-        if (message.Type == LogType.Exception)
+        if (message.Type != LogType.Exception)
+        {
+            return;
+        }
+
+        try
         {
             LogException(message.Text, message.StackTrace);
+        }
+        catch (NativeException failure)
+        {
+            Log.Error($"[KipoCrashlytics] The crash service did not take the report: {failure.Message}");
         }
     }
 }

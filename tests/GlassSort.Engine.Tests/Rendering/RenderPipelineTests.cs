@@ -1,0 +1,155 @@
+using System.Numerics;
+using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Rendering;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Tests.Hosting;
+using Xunit;
+
+namespace GlassSort.Engine.Tests.Rendering;
+
+public sealed class RenderPipelineTests : IDisposable
+{
+    private readonly HostFixture _fixture = new();
+    private readonly RecordingRenderBackend _backend = new(new Vector2(540f, 960f));
+
+    public RenderPipelineTests() => _fixture.Host.AddSystem(new RenderPipeline(_backend));
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public void Sprites_draw_by_layer_then_order_then_from_far_to_near()
+    {
+        CameraTests.MakeCamera("Camera", new Vector3(0f, 0f, -10f), Vector3.Zero);
+        MakeSprite("near, order 0", new Vector3(0f, 0f, -2f));
+        MakeSprite("far, order 0", new Vector3(0f, 0f, 5f));
+        MakeSprite("order 2", new Vector3(0f, 0f, 8f)).SortingOrder = 2;
+        MakeSprite("order -1", new Vector3(0f, 0f, -5f)).SortingOrder = -1;
+        MakeSprite("layer 1", new Vector3(0f, 0f, 9f)).SortingLayer = 1;
+
+        Assert.Equal(["order -1", "far, order 0", "near, order 0", "order 2", "layer 1"], DrawnTextureNames());
+    }
+
+    [Fact]
+    public void Hidden_sprites_are_left_out()
+    {
+        CameraTests.MakeCamera("Camera", new Vector3(0f, 0f, -10f), Vector3.Zero).CullingMask = ~(1 << 3);
+        MakeSprite("shown", Vector3.Zero);
+        MakeSprite("disabled", Vector3.Zero).Enabled = false;
+        MakeSprite("inactive", Vector3.Zero).GameObject.SetActive(false);
+        MakeSprite("transparent", Vector3.Zero).Color = Color.Clear;
+        MakeSprite("other layer", Vector3.Zero).GameObject.Layer = 3;
+        MakeSprite("no sprite", Vector3.Zero).Sprite = null;
+        EngineObject.Destroy(MakeSprite("destroyed", Vector3.Zero).GameObject);
+
+        Assert.Equal(["shown"], DrawnTextureNames());
+    }
+
+    [Fact]
+    public void A_sliced_flipped_sprite_draws_its_nine_pieces_at_its_object_pose()
+    {
+        CameraTests.MakeCamera("Camera", new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var texture = Texture2D.Filled(100, 100, Color.White, "glass");
+        var renderer = MakeSprite("glass", new Vector3(1f, 2f, 0f));
+        renderer.Sprite = Sprite.Create(texture, 100f, new SpriteBorder(20f, 20f, 20f, 20f));
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = new Vector2(2f, 4f);
+        renderer.FlipX = true;
+        renderer.Color = new Color(1f, 0f, 0f, 0.5f);
+
+        _fixture.AdvanceFrames(1);
+        var quads = _backend.OfKind(RenderCallKind.WorldQuad).ToList();
+
+        Assert.Equal(9, quads.Count);
+        Assert.All(quads, q => Assert.Equal(new Color(1f, 0f, 0f, 0.5f), q.Color));
+        var leftMost = quads.MinBy(q => Vector3.Transform(new Vector3(q.LocalRect.Center, 0f), q.World).X)!;
+        Assert.True(leftMost.Uv.X > 0.5f, "flipped on X, the picture's right border should be drawn on the left");
+        var bounds = renderer.Bounds;
+        Assert.Equal(new Vector3(0f, 0f, 0f), bounds.Min with { Z = 0f });
+        Assert.Equal(new Vector3(2f, 4f, 0f), bounds.Max with { Z = 0f });
+    }
+
+    [Fact]
+    public void Cameras_draw_by_depth_and_a_texture_camera_only_when_asked()
+    {
+        var main = CameraTests.MakeCamera("Main", new Vector3(0f, 0f, -10f), Vector3.Zero);
+        main.Depth = 5f;
+        main.BackgroundColor = Color.Red;
+        main.GameObject.Tag = Camera.MainCameraTag;
+        var under = CameraTests.MakeCamera("Under", new Vector3(0f, 0f, -20f), Vector3.Zero);
+        under.Depth = -1f;
+        var target = new RenderTexture(64, 32);
+        var offscreen = CameraTests.MakeCamera("Offscreen", new Vector3(0f, 0f, -30f), Vector3.Zero);
+        offscreen.TargetTexture = target;
+
+        _fixture.AdvanceFrames(1);
+        Assert.Equal(Color.Red, _backend.Calls[0].Color);
+        Assert.Equal([-20f, -10f], WorldPassCameraZ());
+
+        _backend.Clear();
+        offscreen.Render();
+        offscreen.Render();
+        _fixture.AdvanceFrames(2);
+        Assert.Single(_backend.OfKind(RenderCallKind.BeginRenderTexture));
+        var offscreenPass = _backend.Calls.SkipWhile(c => c.Kind != RenderCallKind.BeginRenderTexture).Skip(1).First();
+        Assert.Equal(new Rect(0f, 0f, 64f, 32f), offscreenPass.Camera.Viewport);
+    }
+
+    [Fact]
+    public void Screen_layers_draw_after_the_world_and_a_throwing_layer_keeps_the_frame_whole()
+    {
+        CameraTests.MakeCamera("Camera", new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var broken = new Layer(0, throws: true);
+        var top = new Layer(10, throws: false);
+        ScreenLayers.Register(top);
+        ScreenLayers.Register(broken);
+        try
+        {
+            _fixture.AdvanceFrames(2);
+        }
+        finally
+        {
+            ScreenLayers.Unregister(top);
+            ScreenLayers.Unregister(broken);
+        }
+
+        var kinds = _backend.Calls.Select(c => c.Kind).ToList();
+        Assert.Equal(2, _backend.FrameCount);
+        Assert.True(kinds.IndexOf(RenderCallKind.EndWorld) < kinds.IndexOf(RenderCallKind.BeginScreen), "the screen pass should come after the world pass");
+        Assert.Equal(2, top.Draws);
+        Assert.Equal(2, _fixture.Errors.Count());
+    }
+
+    private static SpriteRenderer MakeSprite(string name, Vector3 position)
+    {
+        var renderer = new GameObject(name).AddComponent<SpriteRenderer>();
+        renderer.Transform.Position = position;
+        renderer.Sprite = Sprite.Create(Texture2D.Filled(4, 4, Color.White, name));
+        return renderer;
+    }
+
+    private List<string> DrawnTextureNames()
+    {
+        _backend.Clear();
+        _fixture.AdvanceFrames(1);
+        return _backend.OfKind(RenderCallKind.WorldQuad).Select(call => call.Texture!.Name).ToList();
+    }
+
+    private List<float> WorldPassCameraZ() =>
+        _backend.OfKind(RenderCallKind.BeginWorld).Select(call => call.Camera.Position.Z).ToList();
+
+    private sealed class Layer(int order, bool throws) : IScreenLayer
+    {
+        public int SortingOrder => order;
+
+        public int Draws { get; private set; }
+
+        public void DrawScreen(IRenderBackend backend)
+        {
+            Draws++;
+            if (throws)
+            {
+                throw new InvalidOperationException("layer failed");
+            }
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Levels;
+using GlassSort.Game.Levels.Package;
+using GlassSort.Game.Tests.Core;
+using Xunit;
+
+namespace GlassSort.Game.Tests.Levels;
+
+public sealed class LevelsManagerTests : IDisposable
+{
+    private readonly string _persistent = Directory.CreateTempSubdirectory("glass-sort-persistent-").FullName;
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_persistent, recursive: true);
+    }
+
+    [Fact]
+    public void The_shipped_packages_load_and_give_each_order_its_level()
+    {
+        var manager = new LevelsManager(_persistent, Path.Combine(AppContext.BaseDirectory, "data"), LevelsServerSettings.FromHost(null));
+        Load(manager);
+
+        Assert.True(manager.LevelsCount >= 500, "at least 500 orders should ship");
+        Assert.False(string.IsNullOrEmpty(manager.BalanceName));
+        var first = manager.GetLevelData(0);
+        Assert.NotNull(first);
+        Assert.All(first.Zones, zone => Assert.Equal(zone.Elements.Count, zone.CompleteSize));
+        Assert.Equal(-1, first.UndoCount);
+        Assert.True(File.Exists(Path.Combine(_persistent, LevelsBalance.CachedBalanceFileName)), "the first launch should cache the shipped balance");
+    }
+
+    [Theory]
+    [InlineData(500, 499, 111)]
+    [InlineData(500, 10, 11)]
+    [InlineData(112, 111, 111)]
+    [InlineData(50, 49, 49)]
+    [InlineData(50, 48, 49)]
+    public void After_the_last_order_play_chains_back_or_repeats_the_last_level(int levels, int won, int next)
+    {
+        var streaming = Path.Combine(_persistent, "data");
+        var balance = Path.Combine(streaming, LevelsBalance._DefaultBalanceFilePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(balance)!);
+        File.WriteAllBytes(balance, new QPKPackageBuilder()
+            .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(FieldJson.ToJson(new LevelsBalance.BalanceData { name = "n", ids = [.. Enumerable.Range(1, levels)], orders = [.. Enumerable.Range(0, levels)] })))
+            .Build(QPKDataType.TYPE_UNCOMPRESSED));
+        var manager = new LevelsManager(_persistent, streaming, LevelsServerSettings.FromHost(null));
+        Load(manager);
+
+        Assert.Equal(next, manager.NextLevelOrder(won));
+        Assert.Equal(won == levels - 1, manager.IsLastLevelOrder(won));
+        Assert.Null(manager.GetLevelData(0));
+    }
+
+    private void Load(LevelsManager manager)
+    {
+        var routine = manager.Load(new GameObject("levels").AddComponent<RoutineHost>());
+        for (var frame = 0; routine.MoveNext(); frame++)
+        {
+            Assert.True(frame < 1000, "loading should finish");
+            _host.Step();
+            Thread.Sleep(1);
+        }
+    }
+}
