@@ -6,11 +6,12 @@ namespace GlassSort.Engine.UI;
 
 /// <summary>
 /// A screen-space overlay: draws the graphics below it in hierarchy order (parents first, later
-/// siblings on top) over the world. A root canvas covers the screen: its rectangle is the screen
-/// size divided by <see cref="ScaleFactor"/> and it is scaled by that factor, so world units under
-/// it are screen pixels. A nested canvas draws inside its parent's layer unless it
-/// <see cref="OverrideSorting"/>, in which case it is a layer of its own at its
-/// <see cref="SortingOrder"/>. Put it on an object made with a <see cref="RectTransform"/>.
+/// siblings on top) over the world. A root canvas covers the drawing surface
+/// (<see cref="RenderSurface"/>): its rectangle is the surface size divided by
+/// <see cref="ScaleFactor"/> and it is scaled by that factor, so world units under it are screen
+/// pixels. A nested canvas draws inside its parent's layer unless it <see cref="OverrideSorting"/>,
+/// in which case it is a layer of its own at its <see cref="SortingOrder"/>. Put it on an object
+/// made with a <see cref="RectTransform"/>.
 /// </summary>
 public sealed partial class Canvas : Behaviour, IScreenLayer
 {
@@ -87,11 +88,6 @@ public sealed partial class Canvas : Behaviour, IScreenLayer
     public void DrawScreen(IRenderBackend backend)
     {
         ArgumentNullException.ThrowIfNull(backend);
-        if (backend.ScreenSize != CanvasScreen.Size && backend.ScreenSize is { X: >= 1f, Y: >= 1f })
-        {
-            CanvasScreen.Size = backend.ScreenSize;
-        }
-
         UpdateLayout();
         DrawLayer(backend);
     }
@@ -127,7 +123,7 @@ public sealed partial class Canvas : Behaviour, IScreenLayer
 
     private void FitToScreen()
     {
-        var screen = CanvasScreen.Size;
+        var screen = RenderSurface.Size;
         var scaler = GameObject.GetComponent<CanvasScaler>();
         if (scaler is { IsActiveAndEnabled: true })
         {

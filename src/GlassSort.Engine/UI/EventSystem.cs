@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Touch;
 
 namespace GlassSort.Engine.UI;
 
@@ -30,10 +31,11 @@ public sealed partial class EventSystem : Behaviour
     public static EventSystem? Current => EnabledSystems.Count == 0 ? null : EnabledSystems[^1];
 
     /// <summary>
-    /// Takes the presses that no UI graphic takes (the world's touch areas), in screen pixels from
-    /// the lower left; answers whether something took it. Process-wide: it outlives scenes.
+    /// Takes the presses that no UI graphic takes, in screen pixels from the lower left, and
+    /// answers whether something took it: the world's touch areas unless replaced. Process-wide:
+    /// it outlives scenes.
     /// </summary>
-    public static Func<Vector2, bool>? WorldPressHandler { get; set; }
+    public static Func<Vector2, bool>? WorldPressHandler { get; set; } = TouchAreas.Dispatch;
 
     /// <summary>The graphic a press at <paramref name="screenPoint"/> would land on, or null.</summary>
     public static Graphic? Raycast(Vector2 screenPoint)

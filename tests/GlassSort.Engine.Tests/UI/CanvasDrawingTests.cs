@@ -84,7 +84,7 @@ public sealed class CanvasDrawingTests
 
     private static List<RenderCall> Draw()
     {
-        var backend = new RecordingRenderBackend(CanvasScreen.Size);
+        var backend = new RecordingRenderBackend(RenderSurface.Size);
         DrawInto(backend);
         return [.. backend.OfKind(RenderCallKind.ScreenQuad)];
     }

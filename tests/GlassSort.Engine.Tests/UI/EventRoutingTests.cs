@@ -1,5 +1,7 @@
 using System.Numerics;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Tests.Rendering;
+using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using Xunit;
 
@@ -23,6 +25,26 @@ public sealed class EventRoutingTests
         rig.Tap(OffButton);
         Assert.True(clicks.Count == 1, "A tap away from the button should not click it.");
         Assert.Equal([OffButton], rig.WorldPresses);
+    }
+
+    [Fact]
+    public void Without_a_replacement_the_presses_no_element_takes_tap_the_world_touch_areas()
+    {
+        using var rig = new UiRig();
+        EventSystem.WorldPressHandler = TouchAreas.Dispatch;
+        var camera = CameraTests.MakeCamera("Camera", new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var area = new GameObject("Glass").AddComponent<BoxTouchArea>();
+        area.Size = new Vector2(2f, 2f);
+        var taps = 0;
+        area.Tapped += () => taps++;
+        var centre = camera.WorldToScreenPoint(Vector3.Zero);
+
+        rig.Tap(new Vector2(centre.X, centre.Y));
+        Assert.True(taps == 1, $"The glass under a free press should be tapped once, was {taps}.");
+
+        var (_, clicks) = UiRig.AddButton(rig.Element("Cover", 0f, 0f, 540f, 960f));
+        rig.Tap(new Vector2(centre.X, centre.Y));
+        Assert.True(taps == 1 && clicks.Count == 1, "A button over the glass takes the press instead.");
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class RectLayoutTests
         Assert.Equal(new Rect(10f, 20f, 500f, 900f), stretched.GetScreenRect());
         Assert.Equal(new Rect(455f, 855f, 50f, 60f), topRight.GetScreenRect());
 
-        CanvasScreen.Size = new Vector2(960f, 540f);
+        RenderSurface.Size = new Vector2(960f, 540f);
         Canvas.ForceUpdateCanvases();
 
         Assert.Equal(new Rect(10f, 20f, 920f, 480f), stretched.GetScreenRect());
@@ -74,7 +74,7 @@ public sealed class RectLayoutTests
         rect.AnchoredPosition = new Vector2(5f, 5f);
         Assert.True(probe.Calls == 0, "Moving a rectangle does not change its size.");
 
-        CanvasScreen.Size = new Vector2(600f, 960f);
+        RenderSurface.Size = new Vector2(600f, 960f);
         Canvas.ForceUpdateCanvases();
         Assert.True(probe.Calls == 1, "A wider screen widens a rectangle stretched across it.");
         Assert.Equal(600f + 100f, rect.Rect.Width);

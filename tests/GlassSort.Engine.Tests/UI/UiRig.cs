@@ -1,7 +1,9 @@
 using System.Numerics;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Tests.Hosting;
+using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 
 namespace GlassSort.Engine.Tests.UI;
@@ -16,7 +18,7 @@ public sealed class UiRig : IDisposable
 
     public UiRig(float width = 540f, float height = 960f)
     {
-        CanvasScreen.Size = new Vector2(width, height);
+        RenderSurface.Size = new Vector2(width, height);
         Fixture = new HostFixture();
         Fixture.Host.AddSystem(_pointer);
         CanvasObject = GameObject.CreateWith<RectTransform>("Canvas");
@@ -87,9 +89,9 @@ public sealed class UiRig : IDisposable
 
     public void Dispose()
     {
-        EventSystem.WorldPressHandler = null;
+        EventSystem.WorldPressHandler = TouchAreas.Dispatch;
         Fixture.Dispose();
-        CanvasScreen.Size = new Vector2(540f, 960f);
+        RenderSurface.Size = new Vector2(540f, 960f);
     }
 
     private sealed class PointerScript : IInputSource
