@@ -1,6 +1,4 @@
-using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
-using GlassSort.Engine.Tweening;
 
 namespace GlassSort.Engine.UI;
 
@@ -13,7 +11,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool _interactable = true;
     private bool _pressed;
     private SelectionState _shown = (SelectionState)(-1);
-    private Tween? _fade;
+    private ColorFade _fade;
 
     public bool Interactable
     {
@@ -86,17 +84,19 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void OnDisable()
     {
         _pressed = false;
-        _fade?.Kill();
-        _fade = null;
         _shown = SelectionState.Normal;
         if (TargetGraphic is { IsAlive: true } graphic)
         {
-            graphic.TintColor = Colors.NormalColor;
+            _fade.Start(graphic, Colors.NormalColor, 0f);
         }
     }
 
-    /// <summary>Follows canvas groups that change interactability under the control.</summary>
-    protected override void Update() => ShowState(instant: false);
+    /// <summary>Steps the fade and follows canvas groups that change interactability under the control; call the base first.</summary>
+    protected override void Update()
+    {
+        ShowState(instant: false);
+        _fade.Step();
+    }
 
     private void ShowState(bool instant)
     {
@@ -113,17 +113,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             SelectionState.Disabled => Colors.DisabledColor,
             _ => Colors.NormalColor,
         };
-        _fade?.Kill();
-        _fade = null;
-        if (instant || Colors.FadeDuration <= 0f || !IsActiveAndEnabled)
-        {
-            graphic.TintColor = target;
-            return;
-        }
-
-        _fade = Tweens.To(() => graphic.TintColor, value => graphic.TintColor = value, target, Colors.FadeDuration)
-            .SetEase(Ease.Linear)
-            .SetUpdate(true)
-            .SetLink(GameObject);
+        _fade.Start(graphic, target, instant || !IsActiveAndEnabled ? 0f : Colors.FadeDuration);
     }
 }

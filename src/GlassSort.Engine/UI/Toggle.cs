@@ -1,5 +1,3 @@
-using GlassSort.Engine.Tweening;
-
 namespace GlassSort.Engine.UI;
 
 /// <summary>
@@ -13,7 +11,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private bool _isOn;
     private ToggleGroup? _group;
-    private Tween? _checkFade;
+    private ColorFade _checkFade;
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
@@ -68,6 +66,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         ShowCheck(instant: true);
     }
 
+    protected override void Update()
+    {
+        base.Update();
+        _checkFade.Step();
+    }
+
     protected override void OnDestroy() => _group?.Remove(this);
 
     private void Set(bool value, bool notify)
@@ -97,18 +101,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             return;
         }
 
-        _checkFade?.Kill();
-        _checkFade = null;
-        var target = check.TintColor with { A = _isOn ? 1f : 0f };
-        if (instant)
-        {
-            check.TintColor = target;
-            return;
-        }
-
-        _checkFade = Tweens.To(() => check.TintColor, value => check.TintColor = value, target, CheckFadeSeconds)
-            .SetEase(Ease.Linear)
-            .SetUpdate(true)
-            .SetLink(check.GameObject);
+        _checkFade.Start(check, check.TintColor with { A = _isOn ? 1f : 0f }, instant ? 0f : CheckFadeSeconds);
     }
 }
