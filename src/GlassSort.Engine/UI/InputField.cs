@@ -18,6 +18,9 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IFocu
 {
     private const float CaretBlinkRate = 0.85f;
 
+    /// <summary>Space between the last character and the caret, in canvas units.</summary>
+    private const float CaretGap = 1.5f;
+
     private string _text = string.Empty;
     private string _textAtFocus = string.Empty;
     private UiText? _textComponent;
@@ -218,7 +221,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IFocu
 
         var last = info.Characters[^1];
         var line = info.Lines[Math.Max(0, last.LineIndex)];
-        var caretX = last.Origin.X + last.Advance;
+        var caretX = last.Origin.X + last.Advance + CaretGap;
         return (new Vector2(caretX, -line.Descender), line.Descender - line.Ascender);
     }
 }
