@@ -72,6 +72,10 @@ public sealed class SortElement : Behaviour
         _sprite.Sprite = sprite;
         SortColor = color;
         Transform.LocalPosition = new Vector3(RandomScatter(), index * radius * 2f, 0f);
+
+        // Placed, not thrown: a release from the spawn point just before must not hurl a new
+        // board's columns into their floors, which makes the upper balls leap out of tall glasses.
+        _objectRigidbody.Velocity = Vector3.Zero;
         _objectRigidbody.Mass = mass;
         _objectCollider.Radius = radius;
         _sprite.Transform.LocalScale *= scale;
