@@ -1,4 +1,4 @@
-using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Rendering;
 
 namespace GlassSort.Engine.Platform;
 

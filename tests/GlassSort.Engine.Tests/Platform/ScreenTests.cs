@@ -1,4 +1,4 @@
-using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Platform;
 using Xunit;
 

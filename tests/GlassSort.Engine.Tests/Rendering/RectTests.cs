@@ -1,8 +1,8 @@
 using System.Numerics;
-using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Rendering;
 using Xunit;
 
-namespace GlassSort.Engine.Tests.Mathematics;
+namespace GlassSort.Engine.Tests.Rendering;
 
 public sealed class RectTests
 {
