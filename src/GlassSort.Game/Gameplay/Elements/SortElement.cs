@@ -156,5 +156,5 @@ public sealed class SortElement : Behaviour
             .OnComplete(() => onComplete?.Invoke());
     }
 
-    private static float RandomScatter() => (float)((Random.Shared.NextDouble() * 2.0) - 1.0) * Scatter;
+    private static float RandomScatter() => EngineRandom.Range(-Scatter, Scatter);
 }
