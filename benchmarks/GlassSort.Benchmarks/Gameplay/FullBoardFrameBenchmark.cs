@@ -44,11 +44,9 @@ public class FullBoardFrameBenchmark
         for (var k = 0; k < Glasses; k++)
         {
             var position = new Vector3(BoardLayout.RowX(k % 10, 10, settings.GridData.DistanceX), k < 10 ? 0f : -15f, 0f);
-            var zone = factory.CreateZone(root, position, k, Capacity, Capacity);
-            for (var j = 0; j < Capacity; j++)
-            {
-                _balls.Add(factory.CreateElement(zone, (k + j) % 14, j).Body);
-            }
+            var colours = Enumerable.Range(k, Capacity).Select(id => id % 14).ToArray();
+            var zone = factory.CreateZone(root, position, k, Capacity, Capacity, colours);
+            _balls.AddRange(zone.Elements.Select(element => element.Body));
         }
 
         // Past the fade-in and the settling, so steady frames are measured.

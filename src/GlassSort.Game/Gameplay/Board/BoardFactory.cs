@@ -45,6 +45,19 @@ public sealed class BoardFactory(ElementsTable elementsTable, GameplaySettings s
         return zone;
     }
 
+    /// <summary>A glass as <see cref="CreateZone(Transform, Vector3, int, int, int)"/> makes it, holding <paramref name="elements"/> (ids, bottom first).</summary>
+    public SortZone CreateZone(Transform parent, Vector3 localPosition, int id, int cupSize, int completeSize, IReadOnlyList<int> elements)
+    {
+        ArgumentNullException.ThrowIfNull(elements);
+        var zone = CreateZone(parent, localPosition, id, cupSize, completeSize);
+        for (var j = 0; j < elements.Count; j++)
+        {
+            CreateElement(zone, elements[j], j);
+        }
+
+        return zone;
+    }
+
     /// <summary>
     /// A ball of kind <paramref name="id"/> at place <paramref name="index"/> of <paramref name="zone"/>,
     /// added to its content and released there, invisible until shown.

@@ -80,12 +80,7 @@ public sealed class BoardStage : Behaviour
         for (var k = 0; k < count; k++)
         {
             var data = _level.Zones[k];
-            var zone = factory.CreateZone(_root, new Vector3(BoardLayout.RowX(k, count, distanceX), 0f, 0f), data.Id, cupSize, completeSize);
-            _zones.Add(zone);
-            for (var j = 0; j < data.Elements.Count; j++)
-            {
-                factory.CreateElement(zone, data.Elements[j], j);
-            }
+            _zones.Add(factory.CreateZone(_root, new Vector3(BoardLayout.RowX(k, count, distanceX), 0f, 0f), data.Id, cupSize, completeSize, data.Elements));
         }
 
         _camera.FieldOfView = BoardLayout.FieldOfView(factory.Settings.GridData, (count + 1) / 2, count, cupSize);

@@ -37,12 +37,7 @@ internal sealed class BoardFixture : IDisposable
         for (var k = 0; k < contents.Length; k++)
         {
             var position = new Vector3(BoardLayout.RowX(k, contents.Length, Settings.GridData.DistanceX), 0f, 0f);
-            var zone = factory.CreateZone(root, position, 10 + k, capacity, capacity);
-            Zones.Add(zone);
-            for (var j = 0; j < contents[k].Length; j++)
-            {
-                factory.CreateElement(zone, contents[k][j], j);
-            }
+            Zones.Add(factory.CreateZone(root, position, 10 + k, capacity, capacity, contents[k]));
         }
 
         EventHolder<GameplayEvents>.Dispatcher.AddListener<SortZone, SortZone, SortElement>(GameplayEvents.Step, Record);
