@@ -166,10 +166,19 @@ internal sealed class DesktopHost
             using var watchdog = new MainThreadWatchdog(device.EngineUtils.CrashLog, TimeProvider.System);
             host.AddSystem(watchdog);
             using var loop = new WindowLoop(host, window);
-            for (var frame = 0; (options.Frames is null || frame < options.Frames) && loop.RunFrame(); frame++)
+            if (options.Frames is not { } frames)
             {
+                loop.Run();
+                return ExitOk;
             }
 
+            var statistics = new FrameStatistics();
+            for (var frame = 0; frame < frames && loop.RunFrame(); frame++)
+            {
+                statistics.FrameEnded();
+            }
+
+            _output.WriteLine(statistics.Summary());
             return ExitOk;
         }
     }
