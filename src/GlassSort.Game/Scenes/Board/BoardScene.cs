@@ -8,7 +8,7 @@ using GlassSort.Game.Gameplay.Board;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Elements;
 using GlassSort.Game.Gameplay.Templates;
-using Newtonsoft.Json;
+using GlassSort.Game.Storage.Serialization;
 
 namespace GlassSort.Game.Scenes.Board;
 
@@ -52,9 +52,10 @@ public static class BoardScene
 
         try
         {
-            return FieldJson.FromJson<LevelData>(File.ReadAllText(path));
+            return new EngineJsonProvider().FromJson<LevelData?>(File.ReadAllText(path))
+                ?? throw new ArgumentException("The file holds no level.", nameof(path));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"[Board] Cannot read the level \"{path}\": {exception.Message} Playing the built-in level.");
             return DefaultLevel();
