@@ -44,7 +44,7 @@ internal sealed class ContentGenerator
             completeSize = 6;
             kinds = Math.Max(5, kinds - 4);
         }
-        else if ((order >= 40 && order % 9 == 4) || (order >= 300 && order % 4 == 3))
+        else if ((order >= 40 && order % 9 == 4) || (order >= 300 && order % 4 == 3) || (order >= 400 && order % 3 != 0))
         {
             completeSize = 5;
             kinds = Math.Max(5, kinds - 1);
@@ -60,7 +60,7 @@ internal sealed class ContentGenerator
         {
             // One spare glass of the level's own capacity is the tightest board: fewer kinds keep it fair.
             empty = 1;
-            kinds = Math.Max(5, kinds - 2);
+            kinds = Math.Max(5, kinds - (order >= 250 ? 4 : 2));
         }
 
         return new LevelShape(kinds, completeSize, capacity, empty);

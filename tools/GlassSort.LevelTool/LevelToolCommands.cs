@@ -111,11 +111,24 @@ internal static partial class LevelToolCommands
 
     private static int Verify(ToolOptions options, TextWriter output)
     {
-        var (defaultContent, defaultBalance) = options.PositionalOrNone(0) is null ? ContentPackages.PathsIn(options.DataFolder) : (string.Empty, string.Empty);
-        var contentPath = options.PositionalOrNone(0) ?? defaultContent;
-        var balancePath = options.PositionalOrNone(1) ?? defaultBalance;
-        var catalogue = options.Named("catalogue") ?? Path.Combine(options.DataFolder, ElementsTable.CatalogueFile);
-        var report = new PackageVerifier(ReadFile(contentPath), balancePath.Length == 0 ? null : ReadFile(balancePath), File.Exists(catalogue) ? catalogue : null).Verify();
+        // Without package arguments the shipped ones are checked against the shipped catalogue.
+        var contentPath = options.PositionalOrNone(0);
+        var balancePath = options.PositionalOrNone(1);
+        var catalogue = options.Named("catalogue");
+        if (catalogue is not null && !File.Exists(catalogue))
+        {
+            throw new ToolUsageException($"no file {catalogue}");
+        }
+
+        if (contentPath is null)
+        {
+            (contentPath, balancePath) = ContentPackages.PathsIn(options.DataFolder);
+            var shipped = Path.Combine(options.DataFolder, ElementsTable.CatalogueFile);
+            catalogue ??= File.Exists(shipped) ? shipped : null;
+        }
+
+        var verifier = new PackageVerifier(ReadFile(contentPath), balancePath is null ? null : ReadFile(balancePath), catalogue);
+        var report = verifier.Verify();
         report.WriteTo(output);
         return report.Faults.Count == 0 ? 0 : 1;
     }

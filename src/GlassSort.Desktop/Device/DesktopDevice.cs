@@ -1,3 +1,6 @@
+using GlassSort.Engine.Platform;
+using GlassSort.Engine.Rendering;
+using GlassSort.Game.Core;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Native.Crash;
 
@@ -34,6 +37,22 @@ internal sealed class DesktopDevice
 
     /// <summary>Makes this device the one behind the bridge.</summary>
     public NativeBridge Install() => NativeBridge.Install(Classes);
+
+    /// <summary>
+    /// Makes the game see <paramref name="profile"/>'s screen: its size and density, and its status
+    /// and navigation bars, which the utilities class reports and the screen's safe area leaves out.
+    /// The screen is classified anew. Main thread.
+    /// </summary>
+    public void Emulate(DeviceProfile profile)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        Screen.SetSize(profile.Width, profile.Height, profile.Dpi);
+        Screen.SetSafeArea(new Rect(
+            0f, profile.NavigationBarHeight, profile.Width, profile.Height - profile.StatusBarHeight - profile.NavigationBarHeight));
+        EngineUtils.StatusBarHeight = profile.StatusBarHeight;
+        EngineUtils.NavigationBarHeight = profile.NavigationBarHeight;
+        ScreenUtils.Reset();
+    }
 
     /// <summary>
     /// Records exceptions that nothing caught in the crash log before the process ends, as a

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.ExceptionServices;
 using System.Text;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Platform;
 
 namespace GlassSort.Game.Core;
 
@@ -9,6 +10,9 @@ namespace GlassSort.Game.Core;
 public static class ApplicationUtils
 {
     public const string TestCrashMessage = "This is a test crash, ignore.";
+
+    /// <summary>True when the engine reports any network reachability.</summary>
+    public static bool IsInternetConnection => Application.InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>Moves the application out of sight (the window host minimises its window); null where there is nothing to hide.</summary>
     public static Action? MoveTaskToBack { get; set; }

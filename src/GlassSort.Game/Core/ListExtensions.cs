@@ -1,3 +1,5 @@
+using GlassSort.Engine.Mathematics;
+
 namespace GlassSort.Game.Core;
 
 public static class ListExtensions
@@ -28,7 +30,7 @@ public static class ListExtensions
     public static T Random<T>(this IList<T> list, T defaultValue = default!)
     {
         ArgumentNullException.ThrowIfNull(list);
-        return list.Count == 0 ? defaultValue : list[System.Random.Shared.Next(list.Count)];
+        return list.Count == 0 ? defaultValue : list[EngineRandom.Range(0, list.Count)];
     }
 
     /// <summary>A uniformly chosen item among those that pass <paramref name="predicate"/>, or <paramref name="defaultValue"/>.</summary>

@@ -1,4 +1,7 @@
 using GlassSort.Desktop.Device;
+using GlassSort.Engine.Platform;
+using GlassSort.Engine.Rendering;
+using GlassSort.Game.Core;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.Device;
@@ -37,5 +40,31 @@ public sealed class DeviceProfileTests
         var error = Assert.Throws<FormatException>(() => DeviceProfile.Parse(text));
 
         Assert.Contains("phone, tall phone, tablet or WIDTHxHEIGHT[@DPI]", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("phone", TypeOfMobileDevice.Phone5)]
+    [InlineData("tall phone", TypeOfMobileDevice.PhoneX)]
+    [InlineData("tablet", TypeOfMobileDevice.Tablet)]
+    [InlineData("1080x2040@420", TypeOfMobileDevice.Phone)]
+    public void An_emulated_device_is_the_screen_the_game_classifies(string text, TypeOfMobileDevice type)
+    {
+        using var fixture = new DeviceFixture();
+        var profile = DeviceProfile.Parse(text);
+        try
+        {
+            fixture.Device.Emulate(profile);
+
+            Assert.Equal(type, ScreenUtils.DeviceType);
+            var inset = new Rect(0f, profile.NavigationBarHeight, profile.Width, profile.Height - profile.StatusBarHeight - profile.NavigationBarHeight);
+            Assert.Equal(inset, ScreenUtils.SafeArea);
+            Assert.Equal(inset, Screen.SafeArea);
+        }
+        finally
+        {
+            ScreenUtils.Reset();
+            Screen.SetSize(1080, 1920, Screen.DefaultDpi);
+            Screen.SetSafeArea(null);
+        }
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class EventManager<TEventType> : IEventManager<TEventType>
     }
 
     private bool Has(TEventType eventName, Delegate handler) =>
-        _eventHandlers[_convertEnumToInt(eventName)]?.GetType() == handler?.GetType();
+        _eventHandlers[_convertEnumToInt(eventName)] is { } current && current.GetType() == handler?.GetType();
 
     private static int ConvertEnumToInt(TEventType value) => Unsafe.SizeOf<TEventType>() switch
     {

@@ -11,9 +11,10 @@ namespace GlassSort.Game.Levels.Package;
 /// <remarks>Not thread-safe: one caller at a time, as every read seeks the shared stream.</remarks>
 public sealed class QPKPackageParser
 {
-    private const ushort _QPKResourceDefinition = 2020;
-    private const ushort _QPKFormatVersion = 1000;
+    internal const ushort _QPKResourceDefinition = 2020;
+    internal const ushort _QPKFormatVersion = 1000;
     private const string LogTag = "[QPKPackageParser] ";
+    private const long MaxDeflateRatio = 1032;
 
     private readonly List<QPKCategoryHeader> _qpkCategoryHeaders = [];
     private readonly List<QPKResourceHeader> _qpkResourceHeaders = [];
@@ -167,6 +168,13 @@ public sealed class QPKPackageParser
         if (start > stream.Length)
         {
             throw new EndOfStreamException("its data starts past the end of the package");
+        }
+
+        // A damaged length must not allocate more than the data could hold (deflate expands at most 1032:1).
+        var available = stream.Length - start;
+        if (_qpkFileHeader.DataType == QPKDataType.TYPE_UNCOMPRESSED ? header.Length > available : header.Length > (available * MaxDeflateRatio) + 64)
+        {
+            throw new InvalidDataException($"its length {header.Length} exceeds what the package holds");
         }
 
         stream.Position = start;

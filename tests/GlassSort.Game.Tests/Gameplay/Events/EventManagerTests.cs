@@ -62,6 +62,7 @@ public sealed class EventManagerTests
         Assert.True(_events.HasListener<int>(GameplayEvents.Step, _ => { }));
         Assert.False(_events.HasListener<string>(GameplayEvents.Step, _ => { }));
         Assert.False(_events.HasListener(GameplayEvents.GameOver, () => { }));
+        Assert.False(_events.HasListener(GameplayEvents.GameOver, null!), "an empty event has no listener of any shape");
 
         _events.Dispose();
         Assert.False(_events.HasListener<int>(GameplayEvents.Step, _ => { }));

@@ -97,6 +97,10 @@ public sealed class QPKPackageParserTests
         var pastTheEnd = (byte[])package.Clone();
         BinaryPrimitives.WriteUInt32LittleEndian(pastTheEnd.AsSpan(13 + 6 + 4), 1_000_000);
         Assert.Null(Open(pastTheEnd).ResourceBytes("content/1"));
+
+        var hugeLength = (byte[])package.Clone();
+        BinaryPrimitives.WriteUInt32LittleEndian(hugeLength.AsSpan(13 + 6 + 8), uint.MaxValue);
+        Assert.Null(Open(hugeLength).ResourceBytes("content/1"));
     }
 
     [Fact]

@@ -1,0 +1,10 @@
+namespace GlassSort.Engine.Platform;
+
+public enum ScreenOrientation
+{
+    Unknown,
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}

@@ -1,0 +1,30 @@
+namespace GlassSort.Engine.Preferences;
+
+/// <summary>
+/// Typed key-value preferences. Each key holds one value of one kind (string, int or float); a
+/// getter of another kind than the stored one answers its default. Implementations make every
+/// set durable before it returns.
+/// </summary>
+public interface IPreferenceStore : IDisposable
+{
+    void SetString(string key, string value);
+
+    string? GetString(string key, string? defaultValue);
+
+    void SetInt(string key, int value);
+
+    int GetInt(string key, int defaultValue);
+
+    void SetFloat(string key, float value);
+
+    float GetFloat(string key, float defaultValue);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Moves what is written into the main file; values are already durable before this.</summary>
+    void Save();
+}

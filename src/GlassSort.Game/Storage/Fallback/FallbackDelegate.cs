@@ -1,0 +1,3 @@
+namespace GlassSort.Game.Storage.Fallback;
+
+public delegate void FallbackDelegate(IFallbackData fallbackData);
