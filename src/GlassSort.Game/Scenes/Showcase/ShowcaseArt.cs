@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Scenes;
+using GlassSort.Game.Gameplay.Templates;
 
 namespace GlassSort.Game.Scenes.Showcase;
 
@@ -12,13 +13,11 @@ internal static class ShowcaseArt
 {
     public const int BallKinds = 14;
 
-    /// <summary>Glass pictures are drawn so that 134 px between the inner walls span the glass's inner width.</summary>
-    public const float GlassPixelsPerUnit = 134f / GlassInnerWidth;
+    /// <summary>Glass pictures are drawn so that the room between their inner walls spans the glass's inner width.</summary>
+    public const float GlassPixelsPerUnit = BoardArt.GlassInnerWidthPixels / GlassInnerWidth;
 
+    /// <summary>Room for a ball of radius 0.55 with a little play.</summary>
     public const float GlassInnerWidth = 1.2f;
-
-    /// <summary>Pixels from the bottom edge of the glass pictures to the inner floor.</summary>
-    public const float GlassFloorPixels = 21f;
 
     private const int BallPicture = 256;
     private const int BallMargin = 3;
@@ -48,7 +47,10 @@ internal static class ShowcaseArt
     public static Sprite Ribbon => RibbonSprite.Value;
 
     /// <summary>How far the shadow picture reaches past the glass on every side, in world units.</summary>
-    public static float ShadowMargin => 36f / GlassPixelsPerUnit;
+    public static float ShadowMargin => BoardArt.GlassHaloPixels / GlassPixelsPerUnit;
+
+    /// <summary>Height of the inner floor above the bottom edge of the glass pictures, in world units.</summary>
+    public static float GlassFloor => BoardArt.GlassInnerFloorPixels / GlassPixelsPerUnit;
 
     /// <summary>The picture of a ball kind; the sphere fills its size (the picture's margin is cut off).</summary>
     public static Sprite Ball(int kind) => BallSprites.Value[((kind % BallKinds) + BallKinds) % BallKinds];
