@@ -136,13 +136,22 @@ public sealed class RenderPipelineTests : IDisposable
             }
         }
 
+        var layer = new Layer(0, throws: false);
+        ScreenLayers.Register(layer);
         var pipeline = new RenderPipeline(new NullRenderBackend(new Vector2(540f, 960f)));
-        pipeline.Draw();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        pipeline.Draw();
-        pipeline.Draw();
+        try
+        {
+            pipeline.Draw();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            pipeline.Draw();
+            pipeline.Draw();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            ScreenLayers.Unregister(layer);
+        }
     }
 
     private static SpriteRenderer MakeSprite(string name, Vector3 position)

@@ -8,13 +8,17 @@ using GlassSort.Game.Scenes.Showcase;
 namespace GlassSort.Benchmarks.Rendering;
 
 /// <summary>
-/// The 200-ball showcase, settled: the render pipeline's work for one frame (sorting and
-/// emitting every sprite quad into a back end that draws nothing), and a whole headless frame.
+/// The showcase scenes, settled: the render pipeline's work for one frame (sorting and emitting
+/// every sprite quad and the interface into a back end that draws nothing), and a whole headless
+/// frame. ShowcaseCrowd is the 200-ball scene; Showcase has the interface.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class CrowdFrameBenchmarks
+public class ShowcaseFrameBenchmarks
 {
+    [Params(CrowdScene.Name, ShowcaseScene.Name)]
+    public string Scene { get; set; } = CrowdScene.Name;
+
     private GameHost _host = null!;
     private RenderPipeline _pipeline = null!;
 
@@ -25,7 +29,8 @@ public class CrowdFrameBenchmarks
         _pipeline = new RenderPipeline(new NullRenderBackend(new Vector2(540f, 960f)));
         _host.AddSystem(_pipeline);
         SceneManager.Register(0, CrowdScene.Name, CrowdScene.Build);
-        SceneManager.LoadScene(CrowdScene.Name);
+        SceneManager.Register(1, ShowcaseScene.Name, ShowcaseScene.Build);
+        SceneManager.LoadScene(Scene);
         for (var frame = 0; frame < 180; frame++)
         {
             _host.Step(1f / 60f);
