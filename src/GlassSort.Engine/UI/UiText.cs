@@ -12,7 +12,7 @@ namespace GlassSort.Engine.UI;
 /// current state. Glyphs are rasterised at the canvas's pixel scale, so they stay crisp when the
 /// canvas scaler enlarges the canvas.
 /// </summary>
-public sealed class UiText : Graphic
+public sealed class UiText : Graphic, ILayoutElement
 {
     private readonly TextSettings _settings = new() { FontSize = 36f };
     private readonly TextLayout _layout = new();
@@ -137,6 +137,14 @@ public sealed class UiText : Graphic
     /// <summary>Height of the text wrapped at the rectangle's width, in canvas units.</summary>
     public float PreferredHeight => Measure(RectTransform.Rect.Width).PreferredHeight;
 
+    float ILayoutElement.MinWidth => 0f;
+
+    float ILayoutElement.FlexibleWidth => 0f;
+
+    float ILayoutElement.MinHeight => 0f;
+
+    float ILayoutElement.FlexibleHeight => 0f;
+
     protected override Color DrawColor => Color.White with { A = Color.A };
 
     protected override bool SnapsToPixels => true;
@@ -210,6 +218,10 @@ public sealed class UiText : Graphic
     {
         _layoutDirty = true;
         SetVerticesDirty();
+        if (Transform is RectTransform rect)
+        {
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
+        }
     }
 
     private void EnsureLayout()
