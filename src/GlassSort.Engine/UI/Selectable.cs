@@ -12,6 +12,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool _pressed;
     private SelectionState _shown = (SelectionState)(-1);
     private ColorFade _fade;
+    private Graphic? _targetGraphic;
 
     public bool Interactable
     {
@@ -29,7 +30,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The graphic tinted by state; the graphic on the same object unless set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic ??= GameObject.GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -76,8 +81,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         _pressed = false;
         ShowState(instant: false);
     }
-
-    protected override void Awake() => TargetGraphic ??= GameObject.GetComponent<Graphic>();
 
     protected override void OnEnable() => ShowState(instant: true);
 
