@@ -59,6 +59,25 @@ public sealed class CanvasDrawingTests
         Assert.Equal(120f - 63f, middle.Height, 3);
     }
 
+    [Theory]
+    [InlineData(ImageType.Filled, 0.25f, false, 0f, 0f, 50f, 100f, 0.25f)]
+    [InlineData(ImageType.Simple, 0.25f, true, 50f, 0f, 100f, 100f, 1f)]
+    [InlineData(ImageType.Filled, 0.5f, true, 50f, 0f, 50f, 100f, 0.5f)]
+    public void Filled_and_aspect_kept_images_cover_the_expected_part_of_their_rectangle(ImageType type, float fill, bool preserveAspect, float x, float y, float width, float height, float uvWidth)
+    {
+        using var rig = new UiRig();
+        var image = rig.Element("Bar", 0f, 0f, 200f, 100f).GameObject.AddComponent<Image>();
+        image.Sprite = Sprite.Create(Texture2D.Filled(64, 64, Color.White));
+        image.Type = type;
+        image.FillAmount = fill;
+        image.PreserveAspect = preserveAspect;
+
+        var quad = Assert.Single(image.GetMesh().ToArray());
+
+        Assert.Equal(new Rect(x, y, width, height), quad.Local);
+        Assert.Equal(uvWidth, quad.Uv.Width, 4);
+    }
+
     [Fact]
     public void Masks_clip_their_children_by_scissor_and_stop_presses_outside()
     {
