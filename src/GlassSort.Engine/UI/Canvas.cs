@@ -99,8 +99,6 @@ public sealed partial class Canvas : Behaviour, IScreenLayer
         DrawLayer(backend);
     }
 
-    protected override void Awake() => FindParentCanvas();
-
     protected override void OnEnable()
     {
         FindParentCanvas();

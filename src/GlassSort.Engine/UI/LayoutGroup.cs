@@ -13,7 +13,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
     private readonly List<RectTransform> _children = [];
     private RectOffset _padding;
     private TextAnchor _childAlignment = TextAnchor.UpperLeft;
-    private int _knownChildCount = -1;
+    private int _knownActiveChildren = -1;
 
     public RectOffset Padding
     {
@@ -119,12 +119,22 @@ public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
 
     protected internal override void OnRectTransformDimensionsChange() => SetDirty();
 
-    /// <summary>Notices children that came or went since the last frame.</summary>
+    /// <summary>Notices children that came, went, or were switched on or off since the last frame.</summary>
     protected override void LateUpdate()
     {
-        if (Transform.ChildCount != _knownChildCount)
+        var active = 0;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            _knownChildCount = Transform.ChildCount;
+            if (children[i].GameObject.ActiveInHierarchy)
+            {
+                active++;
+            }
+        }
+
+        if (active != _knownActiveChildren)
+        {
+            _knownActiveChildren = active;
             SetDirty();
         }
     }
