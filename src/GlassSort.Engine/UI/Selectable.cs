@@ -41,31 +41,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public SelectionState State => !IsInteractable() ? SelectionState.Disabled : _pressed ? SelectionState.Pressed : SelectionState.Normal;
 
     /// <summary>Interactable itself and not inside a canvas group that is not.</summary>
-    public bool IsInteractable()
-    {
-        if (!_interactable)
-        {
-            return false;
-        }
-
-        for (var node = Transform; node is not null; node = node.Parent)
-        {
-            if (node.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
-            {
-                if (!group.Interactable)
-                {
-                    return false;
-                }
-
-                if (group.IgnoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-
-        return true;
-    }
+    public bool IsInteractable() => _interactable && CanvasGroup.AllowInteraction(Transform);
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
