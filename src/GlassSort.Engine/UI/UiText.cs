@@ -22,6 +22,9 @@ public sealed class UiText : Graphic, ILayoutElement, ITextSource
     private bool _layoutDirty = true;
     private Vector2 _layoutSize = new(float.NaN);
     private float _meshScale;
+    private float _preferredWidth = float.NaN;
+    private float _preferredHeight = float.NaN;
+    private float _preferredHeightWidth = float.NaN;
 
     public string Text
     {
@@ -133,10 +136,34 @@ public sealed class UiText : Graphic, ILayoutElement, ITextSource
     public bool IsTextOverflowing => TextInfo.IsTextOverflowing;
 
     /// <summary>Width of the text on one line per paragraph, in canvas units.</summary>
-    public float PreferredWidth => Measure(float.PositiveInfinity).PreferredWidth;
+    public float PreferredWidth
+    {
+        get
+        {
+            if (float.IsNaN(_preferredWidth))
+            {
+                _preferredWidth = Measure(float.PositiveInfinity).PreferredWidth;
+            }
+
+            return _preferredWidth;
+        }
+    }
 
     /// <summary>Height of the text wrapped at the rectangle's width, in canvas units.</summary>
-    public float PreferredHeight => Measure(RectTransform.Rect.Width).PreferredHeight;
+    public float PreferredHeight
+    {
+        get
+        {
+            var width = RectTransform.Rect.Width;
+            if (float.IsNaN(_preferredHeight) || width != _preferredHeightWidth)
+            {
+                _preferredHeight = Measure(width).PreferredHeight;
+                _preferredHeightWidth = width;
+            }
+
+            return _preferredHeight;
+        }
+    }
 
     float ILayoutElement.MinWidth => 0f;
 
@@ -218,6 +245,8 @@ public sealed class UiText : Graphic, ILayoutElement, ITextSource
     private void MarkLayoutDirty()
     {
         _layoutDirty = true;
+        _preferredWidth = float.NaN;
+        _preferredHeight = float.NaN;
         SetVerticesDirty();
         if (Transform is RectTransform rect)
         {

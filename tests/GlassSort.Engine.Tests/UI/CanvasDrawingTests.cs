@@ -59,6 +59,20 @@ public sealed class CanvasDrawingTests
         Assert.Equal(120f - 63f, middle.Height, 3);
     }
 
+    [Fact]
+    public void A_picture_freed_while_shown_leaves_the_rest_of_the_canvas_drawn()
+    {
+        using var rig = new UiRig();
+        var texture = Texture2D.Filled(8, 8, Color.White);
+        rig.Element("Freed", 0f, 0f, 50f, 50f).GameObject.AddComponent<Image>().Sprite = Sprite.Create(texture);
+        rig.Element("Kept", 60f, 0f, 50f, 50f).GameObject.AddComponent<Image>();
+        texture.Dispose();
+
+        var quads = Draw();
+
+        Assert.Equal(new Rect(60f, 0f, 50f, 50f), Bounds(Assert.Single(quads).Corners));
+    }
+
     [Theory]
     [InlineData(ImageType.Filled, 0.25f, false, 0f, 0f, 50f, 100f, 0.25f)]
     [InlineData(ImageType.Simple, 0.25f, true, 50f, 0f, 100f, 100f, 1f)]
