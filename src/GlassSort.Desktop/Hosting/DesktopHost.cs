@@ -7,6 +7,7 @@ using GlassSort.Engine.Raylib.Windowing;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
+using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -63,6 +64,7 @@ internal sealed class DesktopHost
         }
 
         SceneCatalog.RegisterAll();
+        BoardScene.LevelFile = options.LevelPath;
         var startScene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneManager.IsRegistered(startScene))
         {
