@@ -13,7 +13,7 @@ namespace GlassSort.Game.Scenes.Gallery;
 /// Sample windows on the window framework: a menu that swipes settings in from below and about
 /// in from the right, a popup over the menu, the back key (Escape) and, when the window is
 /// resized across its diagonal, the views made for the other orientation. Phone and tablet have
-/// their own templates. Presses reach the windows through the host's event system.
+/// their own templates.
 /// </summary>
 public static class GalleryScene
 {
@@ -36,5 +36,8 @@ public static class GalleryScene
         var manager = windows.AddComponent<WindowsManager>();
         manager.Settings = GalleryTemplates.Create();
         windows.AddComponent<GalleryStart>();
+
+        // Its own event system keeps the scene whole wherever it is built; while enabled, it is the one that routes.
+        new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 }

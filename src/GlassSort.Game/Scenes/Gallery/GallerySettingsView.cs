@@ -65,7 +65,7 @@ internal sealed class GallerySettingsView : AbstractWindowView
         var text = Rect("Label", row, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         text.OffsetMin = new Vector2(44f * s, 0f);
         Text(text, label, 19f * s, Ink, alignment: TextAlignmentOptions.MidlineLeft);
-        var track = Rect("Switch", row, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(64f, 36f) * s, new Vector2(1f, 0.5f));
+        var track = Rect(label + " switch", row, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(64f, 36f) * s, new Vector2(1f, 0.5f));
         return Switch(track);
     }
 }

@@ -48,8 +48,8 @@ internal static class GalleryWindow
         }
 
         return (
-            Rect("Header", root, new Vector2(0f, 0.70f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero),
-            Rect("Content", root, new Vector2(0f, 0f), new Vector2(1f, 0.70f), Vector2.Zero, Vector2.Zero));
+            Rect("Header", root, new Vector2(0f, 0.64f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero),
+            Rect("Content", root, new Vector2(0f, 0.12f), new Vector2(1f, 0.64f), Vector2.Zero, Vector2.Zero));
     }
 
     /// <summary>A title with a subtitle and a caption naming the template variant, centred in the header.</summary>

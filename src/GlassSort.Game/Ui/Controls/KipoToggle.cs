@@ -15,40 +15,20 @@ public sealed class KipoToggle : Behaviour, IPointerDownHandler
 {
     private const float _Time = 0.2f;
 
-    private Color _disableBackColor = new(0.78f, 0.80f, 0.86f, 1f);
-    private Color _enableBackColor = new(0.30f, 0.78f, 0.45f, 1f);
-    private Image? _back;
-    private Image? _handle;
     private Tween? _tween;
     private Action<bool>? _onClick;
     private bool _state;
     private bool _isAnimationPlayed;
 
-    public Color DisableBackColor
-    {
-        get => _disableBackColor;
-        set => _disableBackColor = value;
-    }
+    public Color DisableBackColor { get; set; } = new(0.78f, 0.80f, 0.86f, 1f);
 
-    public Color EnableBackColor
-    {
-        get => _enableBackColor;
-        set => _enableBackColor = value;
-    }
+    public Color EnableBackColor { get; set; } = new(0.30f, 0.78f, 0.45f, 1f);
 
     /// <summary>The background picture whose colour shows the state.</summary>
-    public Image? Back
-    {
-        get => _back;
-        set => _back = value;
-    }
+    public Image? Back { get; set; }
 
     /// <summary>The knob, whose anchored x is mirrored between the two states.</summary>
-    public Image? Handle
-    {
-        get => _handle;
-        set => _handle = value;
-    }
+    public Image? Handle { get; set; }
 
     /// <summary>
     /// Setting it animates to the new state and stores it at once. Setting the state it already
@@ -60,14 +40,14 @@ public sealed class KipoToggle : Behaviour, IPointerDownHandler
         set
         {
             _tween?.Kill();
-            _tween = _back?.DoColor(ColorOf(value), _Time);
+            _tween = Back?.DoColor(ColorOf(value), _Time);
             _state = value;
-            if (_handle is null)
+            if (Handle is null)
             {
                 return;
             }
 
-            var knob = _handle.RectTransform;
+            var knob = Handle.RectTransform;
             _isAnimationPlayed = true;
             Tweens.To(() => knob.AnchoredPosition.X, x => knob.AnchoredPosition = knob.AnchoredPosition with { X = x }, SideOf(value, knob.AnchoredPosition.X), _Time)
                 .SetTarget(knob)
@@ -83,14 +63,14 @@ public sealed class KipoToggle : Behaviour, IPointerDownHandler
     /// <summary>Shows <paramref name="state"/> at once, without animation.</summary>
     public void SetStartValue(bool state)
     {
-        if (_back is not null)
+        if (Back is not null)
         {
-            _back.Color = ColorOf(state);
+            Back.Color = ColorOf(state);
         }
 
-        if (_handle is not null)
+        if (Handle is not null)
         {
-            var knob = _handle.RectTransform;
+            var knob = Handle.RectTransform;
             knob.AnchoredPosition = knob.AnchoredPosition with { X = SideOf(state, knob.AnchoredPosition.X) };
         }
 
@@ -112,5 +92,5 @@ public sealed class KipoToggle : Behaviour, IPointerDownHandler
 
     private static float SideOf(bool state, float x) => state ? MathF.Abs(x) : -MathF.Abs(x);
 
-    private Color ColorOf(bool state) => state ? _enableBackColor : _disableBackColor;
+    private Color ColorOf(bool state) => state ? EnableBackColor : DisableBackColor;
 }

@@ -11,28 +11,13 @@ namespace GlassSort.Game.Ui.Controls;
 /// </summary>
 public sealed class MovingObject : Behaviour
 {
-    private float _delay = 0.3f;
-    private float _time = 1f;
-    private float _offset = 300f;
     private AnimationCurve _curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
-    public float Delay
-    {
-        get => _delay;
-        set => _delay = value;
-    }
+    public float Delay { get; set; } = 0.3f;
 
-    public float Time
-    {
-        get => _time;
-        set => _time = value;
-    }
+    public float Time { get; set; } = 1f;
 
-    public float Offset
-    {
-        get => _offset;
-        set => _offset = value;
-    }
+    public float Offset { get; set; } = 300f;
 
     public AnimationCurve Curve
     {
@@ -43,7 +28,7 @@ public sealed class MovingObject : Behaviour
     protected override void Start()
     {
         var start = Transform.LocalPosition.Y;
-        Transform.LocalPosition = Transform.LocalPosition with { Y = start + _offset };
-        Transform.LocalMoveYTo(start, _time).SetEase(_curve).SetDelay(_delay).SetUpdate(true);
+        Transform.LocalPosition = Transform.LocalPosition with { Y = start + Offset };
+        Transform.LocalMoveYTo(start, Time).SetEase(_curve).SetDelay(Delay).SetUpdate(true);
     }
 }

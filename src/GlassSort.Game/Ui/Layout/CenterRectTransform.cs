@@ -12,8 +12,6 @@ public sealed class CenterRectTransform : Behaviour
 {
     private const float MoveThreshold = 0.01f;
 
-    private RectTransform? _topBorder;
-    private RectTransform? _bottomBorder;
     private RectTransform? _rt;
     private RectTransform? _parentRt;
 
@@ -21,17 +19,9 @@ public sealed class CenterRectTransform : Behaviour
     private float _previousTop = float.NaN;
     private float _previousBottom = float.NaN;
 
-    public RectTransform? TopBorder
-    {
-        get => _topBorder;
-        set => _topBorder = value;
-    }
+    public RectTransform? TopBorder { get; set; }
 
-    public RectTransform? BottomBorder
-    {
-        get => _bottomBorder;
-        set => _bottomBorder = value;
-    }
+    public RectTransform? BottomBorder { get; set; }
 
     protected override void Awake()
     {
@@ -44,13 +34,13 @@ public sealed class CenterRectTransform : Behaviour
 
     private void Follow()
     {
-        if (_topBorder is null || _bottomBorder is null || _rt is null || _parentRt is null)
+        if (TopBorder is null || BottomBorder is null || _rt is null || _parentRt is null)
         {
             return;
         }
 
-        var top = _topBorder.AnchoredPosition.Y;
-        var bottom = _bottomBorder.AnchoredPosition.Y;
+        var top = TopBorder.AnchoredPosition.Y;
+        var bottom = BottomBorder.AnchoredPosition.Y;
         if (MathF.Abs(top - _previousTop) < MoveThreshold && MathF.Abs(bottom - _previousBottom) < MoveThreshold)
         {
             return;
@@ -60,8 +50,8 @@ public sealed class CenterRectTransform : Behaviour
         _previousBottom = bottom;
         var height = _parentRt.Rect.Height;
         // The lower edge of the top border and the upper edge of the bottom border, whatever their pivots.
-        var upper = top + (height * _topBorder.AnchorMax.Y) - (_topBorder.Rect.Height * _topBorder.Pivot.Y);
-        var lower = bottom + (height * _bottomBorder.AnchorMin.Y) + (_bottomBorder.Rect.Height * (1f - _bottomBorder.Pivot.Y));
+        var upper = top + (height * TopBorder.AnchorMax.Y) - (TopBorder.Rect.Height * TopBorder.Pivot.Y);
+        var lower = bottom + (height * BottomBorder.AnchorMin.Y) + (BottomBorder.Rect.Height * (1f - BottomBorder.Pivot.Y));
         _rt.AnchoredPosition = new Vector2(_rt.AnchoredPosition.X, lower + ((upper - lower) * 0.5f) - (height * _rt.AnchorMin.Y));
     }
 }

@@ -14,7 +14,6 @@ namespace GlassSort.Game.Ui.Layout;
 public sealed class PercentOfParentHeight : Behaviour
 {
     private float _percent;
-    private SafeAreaBorders? _safeArea;
     private bool _changeOnLandscape;
     private float _percentOnLandscape;
     private bool _isSubscribed;
@@ -25,27 +24,13 @@ public sealed class PercentOfParentHeight : Behaviour
     public float Percent
     {
         get => _percent;
-        set
-        {
-            if (MathF.Abs(value - _percent) > float.Epsilon)
-            {
-                _percent = value;
-                RecalculateWhenStarted();
-            }
-        }
+        set => Change(ref _percent, value);
     }
 
     public float PercentOnLandscape
     {
         get => _percentOnLandscape;
-        set
-        {
-            if (MathF.Abs(value - _percentOnLandscape) > float.Epsilon)
-            {
-                _percentOnLandscape = value;
-                RecalculateWhenStarted();
-            }
-        }
+        set => Change(ref _percentOnLandscape, value);
     }
 
     /// <summary>Follows the windows manager found among the parents; turning it off drops that subscription.</summary>
@@ -79,11 +64,7 @@ public sealed class PercentOfParentHeight : Behaviour
     }
 
     /// <summary>When set, the position is measured above its bottom border once it has applied.</summary>
-    public SafeAreaBorders? SafeArea
-    {
-        get => _safeArea;
-        set => _safeArea = value;
-    }
+    public SafeAreaBorders? SafeArea { get; set; }
 
     protected override void Start()
     {
@@ -93,17 +74,24 @@ public sealed class PercentOfParentHeight : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_isSubscribed && _safeArea is not null)
+        if (_isSubscribed && SafeArea is not null)
         {
-            _safeArea.Applied -= OnSafeAreaApplied;
+            SafeArea.Applied -= OnSafeAreaApplied;
             _isSubscribed = false;
         }
 
         UnsubscribeFromLandscape();
     }
 
-    private void RecalculateWhenStarted()
+    /// <summary>Stores a percentage that differs from the stored one and, once started, places the rectangle again.</summary>
+    private void Change(ref float stored, float value)
     {
+        if (MathF.Abs(value - stored) <= float.Epsilon)
+        {
+            return;
+        }
+
+        stored = value;
         if (_started)
         {
             Recalculate();
@@ -112,9 +100,9 @@ public sealed class PercentOfParentHeight : Behaviour
 
     private void Recalculate()
     {
-        if (_safeArea is not null && !_safeArea.IsApplied && !_isSubscribed)
+        if (SafeArea is not null && !SafeArea.IsApplied && !_isSubscribed)
         {
-            _safeArea.Applied += OnSafeAreaApplied;
+            SafeArea.Applied += OnSafeAreaApplied;
             _isSubscribed = true;
         }
 
@@ -135,7 +123,7 @@ public sealed class PercentOfParentHeight : Behaviour
 
         var parentHeight = parent.Rect.Height;
         var y = percent * parentHeight / 100f;
-        if (_safeArea is { IsApplied: true, Bottom: { } bottom })
+        if (SafeArea is { IsApplied: true, Bottom: { } bottom })
         {
             y += bottom.Rect.Height;
         }
@@ -170,9 +158,9 @@ public sealed class PercentOfParentHeight : Behaviour
 
     private void OnSafeAreaApplied()
     {
-        if (_safeArea is not null)
+        if (SafeArea is not null)
         {
-            _safeArea.Applied -= OnSafeAreaApplied;
+            SafeArea.Applied -= OnSafeAreaApplied;
         }
 
         _isSubscribed = false;

@@ -14,34 +14,13 @@ public sealed class RawImageUtils : Behaviour
 {
     private const int MinTextureSide = 3;
 
-    private RawImage? _rawImage;
-    private Camera? _targetCamera;
-    private GameObject? _targetCameraRoot;
-    private int _downSamplingFactor = 1;
+    public RawImage? RawImage { get; set; }
 
-    public RawImage? RawImage
-    {
-        get => _rawImage;
-        set => _rawImage = value;
-    }
+    public Camera? TargetCamera { get; set; }
 
-    public Camera? TargetCamera
-    {
-        get => _targetCamera;
-        set => _targetCamera = value;
-    }
+    public GameObject? TargetCameraRoot { get; set; }
 
-    public GameObject? TargetCameraRoot
-    {
-        get => _targetCameraRoot;
-        set => _targetCameraRoot = value;
-    }
-
-    public int DownSamplingFactor
-    {
-        get => _downSamplingFactor;
-        set => _downSamplingFactor = value;
-    }
+    public int DownSamplingFactor { get; set; } = 1;
 
     /// <summary>Activates the picture and the camera and draws the camera once; nothing when the texture cannot be prepared.</summary>
     public void StartRender()
@@ -51,15 +30,15 @@ public sealed class RawImageUtils : Behaviour
             return;
         }
 
-        _rawImage!.GameObject.SetActive(true);
-        _targetCameraRoot?.SetActive(true);
-        _targetCamera!.Render();
+        RawImage!.GameObject.SetActive(true);
+        TargetCameraRoot?.SetActive(true);
+        TargetCamera!.Render();
     }
 
     public void StopRender()
     {
-        _rawImage?.GameObject.SetActive(false);
-        _targetCameraRoot?.SetActive(false);
+        RawImage?.GameObject.SetActive(false);
+        TargetCameraRoot?.SetActive(false);
     }
 
     public void RenderOneFrame()
@@ -82,20 +61,20 @@ public sealed class RawImageUtils : Behaviour
     /// </summary>
     internal bool Initialize()
     {
-        if (_downSamplingFactor <= 0 || _rawImage is null || _targetCamera is null)
+        if (DownSamplingFactor <= 0 || RawImage is null || TargetCamera is null)
         {
             return false;
         }
 
-        var size = _rawImage.RectTransform.Rect;
-        var width = (int)size.Width / _downSamplingFactor;
-        var height = (int)size.Height / _downSamplingFactor;
+        var size = RawImage.RectTransform.Rect;
+        var width = (int)size.Width / DownSamplingFactor;
+        var height = (int)size.Height / DownSamplingFactor;
         if (width <= MinTextureSide || height <= MinTextureSide)
         {
             return false;
         }
 
-        var current = _targetCamera.TargetTexture;
+        var current = TargetCamera.TargetTexture;
         if (current is not null && current.Width == width && current.Height == height)
         {
             return true;
@@ -103,8 +82,8 @@ public sealed class RawImageUtils : Behaviour
 
         current?.Dispose();
         var texture = new RenderTexture(width, height) { Name = Name };
-        _rawImage.Texture = texture;
-        _targetCamera.TargetTexture = texture;
+        RawImage.Texture = texture;
+        TargetCamera.TargetTexture = texture;
         return true;
     }
 

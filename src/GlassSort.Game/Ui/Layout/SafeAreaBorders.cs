@@ -11,7 +11,6 @@ namespace GlassSort.Game.Ui.Layout;
 public sealed class SafeAreaBorders : SafeAreaBase
 {
     private RectTransform? _fullScreen;
-    private bool _autoApply = true;
 
     public override event Action? Applied;
 
@@ -25,11 +24,7 @@ public sealed class SafeAreaBorders : SafeAreaBase
 
     public RectTransform? Right { get; set; }
 
-    public bool AutoApply
-    {
-        get => _autoApply;
-        set => _autoApply = value;
-    }
+    public bool AutoApply { get; set; } = true;
 
     public void SetFullScreen(RectTransform? rect) => _fullScreen = rect;
 
@@ -57,7 +52,7 @@ public sealed class SafeAreaBorders : SafeAreaBase
 
     protected override void Start()
     {
-        if (_autoApply)
+        if (AutoApply)
         {
             Apply();
         }

@@ -13,28 +13,18 @@ namespace GlassSort.Game.Ui.Layout;
 /// </summary>
 public sealed class SafeAreaContent : SafeAreaBase
 {
-    private bool _manualApply;
     private bool _isInitialized;
     private Rect _initialRect;
     private RectTransform? _rectTransform;
-    private KipoScreenOrientation _currentOrientation = KipoScreenOrientation.Portrait;
 
     public override event Action? Applied;
 
     public override bool IsApplied { get; protected set; }
 
-    public bool ManualApply
-    {
-        get => _manualApply;
-        set => _manualApply = value;
-    }
+    public bool ManualApply { get; set; }
 
     /// <summary>The orientation the template was laid out for.</summary>
-    public KipoScreenOrientation CurrentOrientation
-    {
-        get => _currentOrientation;
-        set => _currentOrientation = value;
-    }
+    public KipoScreenOrientation CurrentOrientation { get; set; } = KipoScreenOrientation.Portrait;
 
     public override void Apply()
     {
@@ -47,12 +37,12 @@ public sealed class SafeAreaContent : SafeAreaBase
 
     public override void OnRotate(KipoScreenOrientation newOrientation)
     {
-        if (newOrientation == _currentOrientation)
+        if (newOrientation == CurrentOrientation)
         {
             return;
         }
 
-        _currentOrientation = newOrientation;
+        CurrentOrientation = newOrientation;
         var rectTransform = Initialize();
         _initialRect = new Rect(_initialRect.X, _initialRect.Y, _initialRect.Height, _initialRect.Width);
         rectTransform.AnchorMin = Vector2.Zero;
@@ -65,7 +55,7 @@ public sealed class SafeAreaContent : SafeAreaBase
 
     protected override void Start()
     {
-        if (!_manualApply)
+        if (!ManualApply)
         {
             Apply();
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Ui.Windows;
@@ -8,64 +7,25 @@ namespace GlassSort.Game.Ui.Transitions;
 
 /// <summary>
 /// A popup's appearance: the dim background fades in while the content, a moment later, fades in
-/// and grows from 0.7 to full size with a slight overshoot. A view whose object carries it plays
-/// it as its show animation. Timed like any tween (the engine's default time-scale handling).
+/// and grows from <see cref="PopupAnimation.ContentScale"/> to full size with a slight overshoot.
+/// A view whose object carries it plays it as its show animation.
 /// </summary>
-public sealed class PopupShowAnimation : Behaviour, IShowAnimation
+public sealed class PopupShowAnimation : PopupAnimation, IShowAnimation
 {
-    private GameObject? _background;
-    private GameObject? _content;
-    private float _durationShowingBack = 0.3f;
-    private float _durationShowingContent = 0.3f;
-    private float _contentAnimationStart = 0.1f;
-    private float _contentScale = 0.7f;
+    public float DurationShowingBack { get; set; } = 0.3f;
 
-    /// <summary>An object with a canvas group, faded in behind the content.</summary>
-    public GameObject? Background
-    {
-        get => _background;
-        set => _background = value;
-    }
+    public float DurationShowingContent { get; set; } = 0.3f;
 
-    /// <summary>An object with a canvas group, faded and scaled in.</summary>
-    public GameObject? Content
-    {
-        get => _content;
-        set => _content = value;
-    }
-
-    public float DurationShowingBack
-    {
-        get => _durationShowingBack;
-        set => _durationShowingBack = value;
-    }
-
-    public float DurationShowingContent
-    {
-        get => _durationShowingContent;
-        set => _durationShowingContent = value;
-    }
-
-    public float ContentAnimationStart
-    {
-        get => _contentAnimationStart;
-        set => _contentAnimationStart = value;
-    }
-
-    public float ContentScale
-    {
-        get => _contentScale;
-        set => _contentScale = value;
-    }
+    public float ContentAnimationStart { get; set; } = 0.1f;
 
     public void PlayShow(Action showLogic, Action? onComplete)
     {
         ArgumentNullException.ThrowIfNull(showLogic);
-        var content = PopupParts.Group(_content);
-        var background = PopupParts.Group(_background);
+        var content = Group(Content);
+        var background = Group(Background);
         if (content is not null)
         {
-            content.Transform.LocalScale = new Vector3(_contentScale, _contentScale, 0f);
+            content.Transform.LocalScale = new Vector3(ContentScale, ContentScale, 0f);
             content.Alpha = 0f;
         }
 
@@ -75,15 +35,15 @@ public sealed class PopupShowAnimation : Behaviour, IShowAnimation
         }
 
         showLogic();
-        PopupParts.After(this, _contentAnimationStart, () =>
+        After(ContentAnimationStart, () =>
         {
-            if (content is not null && content.IsAlive)
+            if (content is { IsAlive: true })
             {
-                content.DoFade(1f, _durationShowingContent * 0.5f);
-                content.Transform.ScaleTo(Vector3.One, _durationShowingContent).SetEase(Ease.OutBack);
+                content.DoFade(1f, DurationShowingContent * 0.5f);
+                content.Transform.ScaleTo(Vector3.One, DurationShowingContent).SetEase(Ease.OutBack);
             }
         });
-        background?.DoFade(1f, _durationShowingBack);
-        PopupParts.After(this, _contentAnimationStart + _durationShowingContent, onComplete);
+        background?.DoFade(1f, DurationShowingBack);
+        After(ContentAnimationStart + DurationShowingContent, onComplete);
     }
 }

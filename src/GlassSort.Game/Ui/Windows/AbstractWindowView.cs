@@ -12,32 +12,17 @@ namespace GlassSort.Game.Ui.Windows;
 /// </summary>
 public abstract class AbstractWindowView : Behaviour, IWindowView
 {
-    private bool _isStatusBar;
-    private KipoUiMultiTouch _multiTouch;
-    private KipoScreenOrientation _orientation = KipoScreenOrientation.Everything;
     private CanvasGroup? _canvasGroup;
     private IShowAnimation? _showAnimation;
     private IHideAnimation? _hideAnimation;
     private Action? _finalizeCallback;
     private GraphicRaycaster? _raycaster;
 
-    public bool IsStatusBar
-    {
-        get => _isStatusBar;
-        set => _isStatusBar = value;
-    }
+    public bool IsStatusBar { get; set; }
 
-    public KipoUiMultiTouch MultiTouch
-    {
-        get => _multiTouch;
-        set => _multiTouch = value;
-    }
+    public KipoUiMultiTouch MultiTouch { get; set; }
 
-    public KipoScreenOrientation Orientation
-    {
-        get => _orientation;
-        set => _orientation = value;
-    }
+    public KipoScreenOrientation Orientation { get; set; } = KipoScreenOrientation.Everything;
 
     /// <summary>Finds the canvas group, the animations and the raycaster on its own object; the raycaster stays off until the window is subscribed.</summary>
     public virtual void Init()

@@ -16,31 +16,16 @@ public abstract class AbstractWindowViewController : Behaviour, IWindowViewContr
 {
     protected IWindowsManager? _manager;
     protected ILocalizationListener? _localization;
-    private bool _isStatusBar;
-    private SafeAreaBase? _safeArea;
-    private KipoUiMultiTouch _multiTouch;
     private IShowAnimation? _showAnimation;
     private IHideAnimation? _hideAnimation;
     private GraphicRaycaster? _raycaster;
     private bool _wasMultiTouch;
 
-    public bool IsStatusBar
-    {
-        get => _isStatusBar;
-        set => _isStatusBar = value;
-    }
+    public bool IsStatusBar { get; set; }
 
-    public KipoUiMultiTouch MultiTouch
-    {
-        get => _multiTouch;
-        set => _multiTouch = value;
-    }
+    public KipoUiMultiTouch MultiTouch { get; set; }
 
-    public SafeAreaBase? SafeArea
-    {
-        get => _safeArea;
-        set => _safeArea = value;
-    }
+    public SafeAreaBase? SafeArea { get; set; }
 
     public IWindowTransition? DefaultOpenTransaction { get; set; }
 
@@ -87,7 +72,7 @@ public abstract class AbstractWindowViewController : Behaviour, IWindowViewContr
 
         OnSubscribe();
         IsSubscribed = true;
-        _wasMultiTouch = MultiTouchPolicy.Apply(_multiTouch);
+        _wasMultiTouch = MultiTouchPolicy.Apply(MultiTouch);
     }
 
     public void Unsubscribe()
@@ -104,7 +89,7 @@ public abstract class AbstractWindowViewController : Behaviour, IWindowViewContr
 
         OnUnsubscribe();
         IsSubscribed = false;
-        MultiTouchPolicy.Restore(_multiTouch, _wasMultiTouch);
+        MultiTouchPolicy.Restore(MultiTouch, _wasMultiTouch);
     }
 
     public void Show(bool playAnimation, Action? onComplete)
@@ -169,7 +154,7 @@ public abstract class AbstractWindowViewController : Behaviour, IWindowViewContr
     {
     }
 
-    protected virtual void OnOrientationChanged(KipoScreenOrientation orientation) => _safeArea?.OnRotate(orientation);
+    protected virtual void OnOrientationChanged(KipoScreenOrientation orientation) => SafeArea?.OnRotate(orientation);
 
     protected virtual void OnSubscribe()
     {

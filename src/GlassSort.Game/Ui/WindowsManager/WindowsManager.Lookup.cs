@@ -102,7 +102,7 @@ public sealed partial class WindowsManager
             }
         }
 
-        var template = _settings?.GetView(viewType, IsTablet, _orientation);
+        var template = Settings?.GetView(viewType, IsTablet, _orientation);
         if (template is null)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "[KipoUI] No prefab of type: {0} for orientation: {1}", viewType.Name, _orientation));
@@ -120,7 +120,7 @@ public sealed partial class WindowsManager
     /// <summary>A new combined view-controller from the settings, inactive until its window shows it; null (logged) without a template.</summary>
     private Component? InstantiateViewController(Type type)
     {
-        var template = _settings?.GetViewController(type, IsTablet);
+        var template = Settings?.GetViewController(type, IsTablet);
         if (template is null)
         {
             Log.Error("[KipoUI] No prefab of type: " + type.Name);

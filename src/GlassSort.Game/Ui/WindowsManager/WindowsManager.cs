@@ -22,14 +22,12 @@ public sealed partial class WindowsManager : Behaviour, IWindowsManager, IContro
 
     private readonly List<WindowViewInstance> _childrenWindow = [];
     private readonly Dictionary<Type, IWindowController> _windowControllers = [];
-    private UiSceneSettings? _settings;
     private Canvas? _canvas;
     private CanvasScalerUtil? _canvasScalerUtil;
     private INavigationStack<IWindowController>? _stack;
     private IDeviceTypeProvider? _deviceTypeProvider;
     private ILocalizationListener? _localizationProvider;
     private IBackButtonListener? _backButtonListener;
-    private Action? _onEscape;
     private KipoScreenOrientation _orientation = KipoScreenOrientation.Portrait;
 
     public event WindowEventHandler? OpenWindow;
@@ -39,19 +37,11 @@ public sealed partial class WindowsManager : Behaviour, IWindowsManager, IContro
     public event Action<KipoScreenOrientation>? OrientationChanged;
 
     /// <summary>The templates the short <see cref="Initialize(ILocalizationListener)"/> uses; set by the scene's builder.</summary>
-    public UiSceneSettings? Settings
-    {
-        get => _settings;
-        set => _settings = value;
-    }
+    public UiSceneSettings? Settings { get; set; }
 
     public KipoScreenOrientation Orientation => _orientation;
 
-    public Action? OnEscape
-    {
-        get => _onEscape;
-        set => _onEscape = value;
-    }
+    public Action? OnEscape { get; set; }
 
     /// <summary>The canvas on the manager's own object.</summary>
     public Canvas? Canvas => _canvas ??= GetComponent<Canvas>();
@@ -62,7 +52,7 @@ public sealed partial class WindowsManager : Behaviour, IWindowsManager, IContro
     /// <summary>With the <see cref="Settings"/> set on the object, the screen's device class and a new stack.</summary>
     public void Initialize(ILocalizationListener localizationListener) =>
         Initialize(
-            _settings ?? throw new InvalidOperationException("The windows manager has no settings to initialise from."),
+            Settings ?? throw new InvalidOperationException("The windows manager has no settings to initialise from."),
             new DeviceTypeProvider(),
             localizationListener);
 
@@ -98,7 +88,7 @@ public sealed partial class WindowsManager : Behaviour, IWindowsManager, IContro
 
         DestroyWindows();
 
-        _settings = settings;
+        Settings = settings;
         _canvasScalerUtil = canvasScalerUtil;
         _stack = navigationStack;
         _deviceTypeProvider = deviceTypeProvider;
@@ -152,7 +142,7 @@ public sealed partial class WindowsManager : Behaviour, IWindowsManager, IContro
     private INavigationStack<IWindowController> Navigate()
     {
         var stack = Stack;
-        _onEscape = null;
+        OnEscape = null;
         return stack;
     }
 
@@ -171,9 +161,9 @@ public sealed partial class WindowsManager : Behaviour, IWindowsManager, IContro
     /// <summary>The back key runs the one-shot override when set (which stays set), else goes back.</summary>
     private void OnBackClick()
     {
-        if (_onEscape is not null)
+        if (OnEscape is not null)
         {
-            _onEscape();
+            OnEscape();
             return;
         }
 

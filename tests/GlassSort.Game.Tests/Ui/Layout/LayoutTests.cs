@@ -133,6 +133,34 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(500f, middle.AnchoredPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData(0f, false, 200f)]
+    [InlineData(0.5f, false, -200f)]
+    [InlineData(0f, true, 320f)]
+    public void A_percentage_of_the_parent_height_is_measured_above_the_bottom_safe_border(float anchorY, bool safeArea, float expectedY)
+    {
+        Screen.SetSize(1080, 1920, 420f);
+        _device.Answer(AndroidPluginClasses.EngineUtils, "GetStatusBarHeight", 0);
+        _device.Answer(AndroidPluginClasses.EngineUtils, "GetNavigationBarHeight", 288);
+        var parent = Rect("Parent", null, Vector2.Zero, new Vector2(400f, 800f));
+        var placed = Rect("Placed", parent, new Vector2(0.5f, anchorY), new Vector2(100f, 50f));
+        var percent = placed.GameObject.AddComponent<PercentOfParentHeight>();
+        percent.Percent = 25f;
+        if (safeArea)
+        {
+            var borders = parent.GameObject.AddComponent<SafeAreaBorders>();
+            borders.Bottom = Rect("Bottom", parent, Vector2.Zero, new Vector2(400f, 10f));
+            borders.SetFullScreen(parent);
+            percent.SafeArea = borders;
+        }
+
+        _host.Step();
+
+        Assert.Equal(expectedY, placed.AnchoredPosition.Y, 3);
+        percent.Percent = 50f;
+        Assert.Equal(expectedY + 200f, placed.AnchoredPosition.Y, 3);
+    }
+
     private static RectTransform Rect(string name, Transform? parent, Vector2 anchor, Vector2 size)
     {
         var rect = (RectTransform)GameObject.CreateWith<RectTransform>(name, parent).Transform;
