@@ -3,10 +3,13 @@ using GlassSort.Desktop.Automation;
 using GlassSort.Desktop.Device;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.Raylib.Windowing;
 using GlassSort.Engine.Rendering;
+using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
+using GlassSort.Engine.UI;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -74,6 +77,10 @@ internal sealed class DesktopHost
         var device = new DesktopDevice(dataFolder, locale: options.Language is { } language ? () => language : null);
         device.Install();
         device.CatchUnhandledExceptions();
+        if (options.Device is { } profile)
+        {
+            device.Emulate(profile);
+        }
 
         using var host = new GameHost(new GameHostOptions());
         try
@@ -114,20 +121,33 @@ internal sealed class DesktopHost
     private static Vector2 ScreenOf(LaunchOptions options) =>
         options.Device is { } device ? new Vector2(device.Width, device.Height) : DefaultScreen;
 
-    private static void Attach(GameHost host, IRenderBackend renderer, string startScene)
+    /// <summary>
+    /// Drawing through the back end, and presses routed by an event system that lives across
+    /// scenes: to the UI, else to the world's touch areas. A scene may bring its own event system,
+    /// which routes while it is enabled.
+    /// </summary>
+    internal static void AttachSystems(GameHost host, IRenderBackend renderer)
     {
         host.AddSystem(new RenderPipeline(renderer));
-        host.AddSystem(new TouchAreaInput());
         ScreenChanged(renderer.ScreenSize);
-        SceneManager.LoadScene(startScene);
+        EventSystem.WorldPressHandler = TouchAreas.Dispatch;
+        var events = new GameObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        EngineObject.DontDestroyOnLoad(events);
     }
 
-    private static void ScreenChanged(Vector2 size) => RenderSurface.Size = Vector2.Max(size, Vector2.One);
+    /// <summary>The window's drawing surface is the screen the game sees.</summary>
+    internal static void ScreenChanged(Vector2 size)
+    {
+        RenderSurface.Size = Vector2.Max(size, Vector2.One);
+        Screen.SetSize((int)RenderSurface.Size.X, (int)RenderSurface.Size.Y);
+    }
 
     private int RunHeadless(GameHost host, LaunchOptions options, AutomationScript? script, string startScene)
     {
         var surface = new HeadlessSurface(host, ScreenOf(options), ScreenChanged);
-        Attach(host, surface.Renderer, startScene);
+        AttachSystems(host, surface.Renderer);
+        SceneManager.LoadScene(startScene);
         if (script is null)
         {
             for (var frame = 0; frame < options.Frames && surface.StepFrame(); frame++)
@@ -157,7 +177,8 @@ internal sealed class DesktopHost
         using (window)
         {
             window.Resized += ScreenChanged;
-            Attach(host, window.Renderer, startScene);
+            AttachSystems(host, window.Renderer);
+            SceneManager.LoadScene(startScene);
             if (script is not null)
             {
                 return RunScript(host, new WindowSurface(host, window), script, options.Frames);

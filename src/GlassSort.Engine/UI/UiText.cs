@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Automation;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Text;
@@ -12,7 +13,7 @@ namespace GlassSort.Engine.UI;
 /// current state. Glyphs are rasterised at the canvas's pixel scale, so they stay crisp when the
 /// canvas scaler enlarges the canvas.
 /// </summary>
-public sealed class UiText : Graphic
+public sealed class UiText : Graphic, ITextSource
 {
     private readonly TextSettings _settings = new() { FontSize = 36f };
     private readonly TextLayout _layout = new();
