@@ -76,6 +76,8 @@ internal sealed class DesktopHost
         }
 
         var dataFolder = DataFolder(options.DataDirectory);
+        Application.Configure(dataFolder);
+        using var logSinks = LogSetup.AttachDefaultSinks(dataFolder);
         var device = new DesktopDevice(dataFolder, locale: options.Language is { } language ? () => language : null);
         device.Install();
         device.CatchUnhandledExceptions();
