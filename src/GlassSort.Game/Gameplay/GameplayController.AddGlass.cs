@@ -26,6 +26,7 @@ public sealed partial class GameplayController
         SendGameHintUseEvent();
         IsInputLocked = true;
         var added = _boardFactory.CreateZone(_gameplayRoot, Vector3.Zero, ZoneData.AddedGlassId, _cupSize, _maxElements);
+        added.GameObject.Name = ZoneName(_zones.Count);
         _zones.Add(added);
         SaveLevel();
 

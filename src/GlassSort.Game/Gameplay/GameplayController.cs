@@ -154,6 +154,9 @@ public sealed partial class GameplayController : IDisposable
 
     public int GetCurrentCountZones() => _zones.Count;
 
+    /// <summary>The object name of the glass at <paramref name="index"/> in board order, unique on the board.</summary>
+    public static string ZoneName(int index) => "Glass " + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public void Dispose()
     {
         GenerationProcess?.Dispose();
@@ -222,7 +225,9 @@ public sealed partial class GameplayController : IDisposable
         for (var k = 0; k < count; k++)
         {
             var data = level.Zones[k];
-            _zones.Add(_boardFactory.CreateZone(_gameplayRoot, positions[k], data.Id, _cupSize, _maxElements, data.Elements));
+            var zone = _boardFactory.CreateZone(_gameplayRoot, positions[k], data.Id, _cupSize, _maxElements, data.Elements);
+            zone.GameObject.Name = ZoneName(k);
+            _zones.Add(zone);
         }
 
         SetBoosterStocks(level);

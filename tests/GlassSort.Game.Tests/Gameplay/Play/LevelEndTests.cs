@@ -64,6 +64,20 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void The_winning_ball_drops_into_the_glass_it_was_moved_to()
+    {
+        using var game = new GameSceneFixture().Load(GameSceneFixture.Level(4, 2, 1, [0, 0, 0], [1, 1, 1, 1], [0]));
+
+        game.Move(2, 0);
+        game.Step(30);
+
+        Assert.Equal([[0, 0, 0, 0], [1, 1, 1, 1], []], game.Contents);
+        var ball = game.Zones[0].Elements[^1];
+        Assert.Same(game.Zones[0].Transform, ball.Transform.Parent);
+        Assert.True(ball.Transform.Position.Y < game.Zones[0].SpawnPosition.Y - 1f, "the ball should have dropped into its glass, not hover over the one it left");
+    }
+
+    [Fact]
     public void After_the_win_the_next_level_of_the_order_loads_as_a_fresh_level()
     {
         using var game = new GameSceneFixture();
