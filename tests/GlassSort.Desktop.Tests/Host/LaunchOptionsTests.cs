@@ -1,4 +1,6 @@
 using GlassSort.Desktop.Hosting;
+using GlassSort.Engine.Platform;
+using GlassSort.Game.Localization.Detectors;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.Host;
@@ -39,6 +41,18 @@ public class LaunchOptionsTests
     {
         var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(error.Message), "the refusal should say what is wrong");
+    }
+
+    [Fact]
+    public void The_language_and_the_emulated_screen_reach_the_game()
+    {
+        using var run = new HostRun();
+
+        var exit = run.Run(["--headless", "--frames", "2", "--lang", "pt_BR", "--screen", "720x1280@320"]);
+
+        Assert.True(exit == DesktopHost.ExitOk, run.Error);
+        Assert.Equal("pt_BR", new LanguageDetectorAndroid().GetLocalizationCode());
+        Assert.Equal((720, 1280, 320f), (Screen.Width, Screen.Height, Screen.Dpi));
     }
 
     [Fact]
