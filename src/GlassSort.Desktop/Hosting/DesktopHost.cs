@@ -73,8 +73,8 @@ internal sealed class DesktopHost
             return ExitUsage;
         }
 
-        var dataFolder = DataFolder(options.DataDirectory);
-        var device = new DesktopDevice(dataFolder, locale: options.Language is { } language ? () => language : null);
+        Application.Configure(options.DataDirectory);
+        var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null);
         device.Install();
         device.CatchUnhandledExceptions();
         if (options.Device is { } profile)
@@ -83,6 +83,7 @@ internal sealed class DesktopHost
         }
 
         using var host = new GameHost(new GameHostOptions());
+        Application.QuitRequested += host.Quit;
         try
         {
             return options.Headless
@@ -95,27 +96,10 @@ internal sealed class DesktopHost
             {
                 host.Quit();
             }
+
+            Application.QuitRequested -= host.Quit;
+            AppDomain.CurrentDomain.UnhandledException -= device.OnUnhandledException;
         }
-    }
-
-    /// <summary>The writable data folder: the one asked for, else $XDG_DATA_HOME/GlassSort (~/.local/share/GlassSort).</summary>
-    internal static string DataFolder(string? requested)
-    {
-        var folder = requested;
-        if (string.IsNullOrWhiteSpace(folder))
-        {
-            var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrWhiteSpace(dataHome) || !Path.IsPathRooted(dataHome))
-            {
-                dataHome = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-            }
-
-            folder = Path.Combine(dataHome, "GlassSort");
-        }
-
-        var full = Path.GetFullPath(folder);
-        Directory.CreateDirectory(full);
-        return full;
     }
 
     private static Vector2 ScreenOf(LaunchOptions options) =>
