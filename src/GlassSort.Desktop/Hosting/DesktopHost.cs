@@ -160,32 +160,45 @@ internal sealed class DesktopHost
 
         using (window)
         {
-            window.Resized += ScreenChanged;
-            AttachSystems(host, window.Renderer);
-            SceneManager.LoadScene(startScene);
-            if (script is not null)
+            try
             {
-                return RunScript(host, new WindowSurface(host, window), script, options.Frames);
+                window.Resized += ScreenChanged;
+                AttachSystems(host, window.Renderer);
+                SceneManager.LoadScene(startScene);
+                return script is null
+                    ? RunInteractive(host, window, device, options.Frames)
+                    : RunScript(host, new WindowSurface(host, window), script, options.Frames);
             }
-
-            using var watchdog = new MainThreadWatchdog(device.EngineUtils.CrashLog, TimeProvider.System);
-            host.AddSystem(watchdog);
-            using var loop = new WindowLoop(host, window);
-            if (options.Frames is not { } frames)
+            finally
             {
-                loop.Run();
-                return ExitOk;
+                // The game hears of the quit while its window still stands.
+                if (!host.QuitRequested)
+                {
+                    host.Quit();
+                }
             }
+        }
+    }
 
-            var statistics = new FrameStatistics();
-            for (var frame = 0; frame < frames && loop.RunFrame(); frame++)
-            {
-                statistics.FrameEnded();
-            }
-
-            _output.WriteLine(statistics.Summary());
+    private int RunInteractive(GameHost host, RaylibWindow window, DesktopDevice device, int? frameCount)
+    {
+        using var watchdog = new MainThreadWatchdog(device.EngineUtils.CrashLog, TimeProvider.System);
+        host.AddSystem(watchdog);
+        using var loop = new WindowLoop(host, window);
+        if (frameCount is not { } frames)
+        {
+            loop.Run();
             return ExitOk;
         }
+
+        var statistics = new FrameStatistics();
+        for (var frame = 0; frame < frames && loop.RunFrame(); frame++)
+        {
+            statistics.FrameEnded();
+        }
+
+        _output.WriteLine(statistics.Summary());
+        return ExitOk;
     }
 
     private int RunScript(GameHost host, IAutomationSurface surface, AutomationScript script, int? frameLimit)
