@@ -10,6 +10,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -66,6 +67,7 @@ internal sealed class DesktopHost
         }
 
         SceneCatalog.RegisterAll();
+        BoardScene.LevelFile = options.LevelPath;
         var startScene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneManager.IsRegistered(startScene))
         {

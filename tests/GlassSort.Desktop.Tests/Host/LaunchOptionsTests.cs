@@ -11,7 +11,7 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var options = LaunchOptions.Parse(
-            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--lang", "de", "--script", "a.txt", "--frames", "30"]);
+            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30"]);
 
         Assert.Equal(
             new LaunchOptions
@@ -20,6 +20,7 @@ public class LaunchOptionsTests
                 DataDirectory = "/tmp/x",
                 Device = new GlassSort.Desktop.Device.DeviceProfile("720x1280@320", 720, 1280, 320f),
                 Scene = "Showcase",
+                LevelPath = "l.json",
                 Language = "de",
                 ScriptPath = "a.txt",
                 Frames = 30,
