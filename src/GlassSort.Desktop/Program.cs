@@ -1,10 +1,8 @@
+using GlassSort.Desktop.Hosting;
+
 namespace GlassSort.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Glass Sort: the window host is not built yet; nothing to show.");
-        return 0;
-    }
+    public static int Main(string[] args) => new DesktopHost(Console.Out, Console.Error).Run(args);
 }

@@ -1,13 +1,15 @@
 using System.Text;
-using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Levels.Package;
+using GlassSort.Game.Storage.Serialization;
 
 namespace GlassSort.LevelTool;
 
 /// <summary>Packs the sources into the two shipped packages, compressed; the same sources give the same bytes.</summary>
 internal static class ContentPackages
 {
+    private static readonly EngineJsonProvider Json = new();
+
     public static byte[] BuildContent(IReadOnlyList<LevelEntry> levels)
     {
         var builder = new QPKPackageBuilder();
@@ -15,7 +17,7 @@ internal static class ContentPackages
         {
             try
             {
-                builder.Add(LevelsContainer.LevelResourceName(entry.Id), Encoding.UTF8.GetBytes(FieldJson.ToJson(entry.Level)));
+                builder.Add(LevelsContainer.LevelResourceName(entry.Id), Encoding.UTF8.GetBytes(Json.ToJson(entry.Level)));
             }
             catch (ArgumentException exception)
             {
@@ -27,7 +29,7 @@ internal static class ContentPackages
     }
 
     public static byte[] BuildBalance(LevelsBalance.BalanceData balance) => new QPKPackageBuilder()
-        .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(FieldJson.ToJson(balance)))
+        .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(Json.ToJson(balance)))
         .Build(QPKDataType.TYPE_COMPRESSED);
 
     /// <summary>The shipped package paths under a data folder.</summary>

@@ -4,7 +4,7 @@ using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Levels.Package;
 using GlassSort.Game.Levels.Solving;
-using Newtonsoft.Json;
+using GlassSort.Game.Storage.Serialization;
 
 namespace GlassSort.LevelTool;
 
@@ -82,14 +82,14 @@ internal sealed class PackageVerifier
 
         try
         {
-            var level = FieldJson.FromJson<LevelData>(new UTF8Encoding(false, true).GetString(bytes));
-            if (level.Zones.Count == 0 || level.Zones.Exists(zone => zone is null))
+            var level = new EngineJsonProvider().FromJson<LevelData?>(new UTF8Encoding(false, true).GetString(bytes));
+            if (level is null || level.Zones.Count == 0)
             {
-                problem = "the document lists no glasses or a null glass";
+                problem = "the document lists no glasses";
                 return false;
             }
         }
-        catch (Exception exception) when (exception is JsonException or DecoderFallbackException)
+        catch (Exception exception) when (exception is ArgumentException or DecoderFallbackException)
         {
             problem = "the document does not parse: " + exception.Message;
             return false;

@@ -59,29 +59,37 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("The window is already open; the process has one window.");
         }
 
-        if (OperatingSystem.IsLinux())
+        var probe = IntPtr.Zero;
+        try
         {
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
+            if (OperatingSystem.IsLinux())
             {
-                throw new WindowUnavailableException("no display is set (DISPLAY is empty)");
+                var display = Environment.GetEnvironmentVariable("DISPLAY");
+                if (string.IsNullOrEmpty(display))
+                {
+                    throw new WindowUnavailableException("no display is set (DISPLAY is empty)");
+                }
+
+                if (X11DisplayProbe.FindProblem(display, out probe) is { } problem)
+                {
+                    throw new WindowUnavailableException(problem);
+                }
             }
 
-            if (X11DisplayProbe.FindProblem(display) is { } problem)
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (!TryInit(options, options.Multisampling))
             {
-                throw new WindowUnavailableException(problem);
+                if (!options.Multisampling || !TryInit(options, multisampling: false))
+                {
+                    throw new WindowUnavailableException($"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' gave no OpenGL 3.3 window");
+                }
+
+                Log.Warning("[Window] The driver refused 4x multisampling; edges will not be smoothed.");
             }
         }
-
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!TryInit(options, options.Multisampling))
+        finally
         {
-            if (!options.Multisampling || !TryInit(options, multisampling: false))
-            {
-                throw new WindowUnavailableException($"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' gave no OpenGL 3.3 window");
-            }
-
-            Log.Warning("[Window] The driver refused 4x multisampling; edges will not be smoothed.");
+            X11DisplayProbe.Release(probe);
         }
 
         // Escape is the back key, not a way out; frames are paced by the host, not by vsync.

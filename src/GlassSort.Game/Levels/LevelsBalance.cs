@@ -1,8 +1,7 @@
 using System.Text;
 using GlassSort.Engine.Diagnostics;
-using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels.Package;
-using Newtonsoft.Json;
+using GlassSort.Game.Storage.Serialization;
 
 namespace GlassSort.Game.Levels;
 
@@ -19,6 +18,8 @@ public sealed partial class LevelsBalance
     public const string _RemoteBalancePath = "/com.tarvix.tubegame/gp/1.0.1/levelsBalance.qpk";
 
     private const string LogTag = "[LevelsBalance] -> ";
+
+    private static readonly EngineJsonProvider Json = new();
 
     private readonly Dictionary<int, int> _ordersDict = [];
     private readonly string _persistentDataPath;
@@ -87,9 +88,9 @@ public sealed partial class LevelsBalance
 
         try
         {
-            return FieldJson.FromJson<BalanceData>(Encoding.UTF8.GetString(bytes));
+            return Json.FromJson<BalanceData>(Encoding.UTF8.GetString(bytes));
         }
-        catch (JsonException exception)
+        catch (ArgumentException exception)
         {
             Log.Error(LogTag + "the balance document is unreadable: " + exception.Message);
             return null;

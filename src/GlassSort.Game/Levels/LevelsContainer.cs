@@ -2,7 +2,7 @@ using System.Text;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels.Package;
-using Newtonsoft.Json;
+using GlassSort.Game.Storage.Serialization;
 
 namespace GlassSort.Game.Levels;
 
@@ -12,6 +12,8 @@ public sealed partial class LevelsContainer
     public const string _CathegoryName = "content";
     public const string _LevelDataPathFormat = "content/{0}";
     public static readonly string _MainContentPath = Path.Combine("Levels", "Content", "main.qpk");
+
+    private static readonly EngineJsonProvider Json = new();
 
     private readonly QPKPackageParser _mainContentParser = new();
 
@@ -37,20 +39,20 @@ public sealed partial class LevelsContainer
             return null;
         }
 
-        LevelData level;
+        LevelData? level;
         try
         {
-            level = FieldJson.FromJson<LevelData>(Encoding.UTF8.GetString(bytes));
+            level = Json.FromJson<LevelData?>(Encoding.UTF8.GetString(bytes));
         }
-        catch (JsonException exception)
+        catch (ArgumentException exception)
         {
             Log.Error($"[LevelsContainer] level {levelNumber} is unreadable: {exception.Message}");
             return null;
         }
 
-        if (level.Zones.Exists(zone => zone is null))
+        if (level is null)
         {
-            Log.Error($"[LevelsContainer] level {levelNumber} lists a glass that is null");
+            Log.Error($"[LevelsContainer] level {levelNumber} is an empty document");
             return null;
         }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Gameplay.Data;
 
@@ -17,6 +18,12 @@ public sealed class LevelsManager
     private readonly string _streamingAssetsPath;
     private readonly LevelsContainer _levelsContainer = new();
     private readonly LevelsBalance _levelsBalance;
+
+    /// <summary>Over the application's data folders and the shipped levels server setting.</summary>
+    public LevelsManager()
+        : this(Application.PersistentDataPath, Application.StreamingAssetsPath)
+    {
+    }
 
     /// <param name="persistentDataPath">The writable data folder (the cached balance).</param>
     /// <param name="streamingAssetsPath">The read-only data folder (the shipped packages and the server setting).</param>

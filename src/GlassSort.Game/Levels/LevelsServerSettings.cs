@@ -1,6 +1,5 @@
 using GlassSort.Engine.Diagnostics;
-using GlassSort.Game.Gameplay.Data;
-using Newtonsoft.Json;
+using GlassSort.Game.Storage.Serialization;
 
 namespace GlassSort.Game.Levels;
 
@@ -59,9 +58,9 @@ public sealed class LevelsServerSettings
 
         try
         {
-            return FieldJson.FromJson<ConfigDocument>(File.ReadAllText(path)).host;
+            return new EngineJsonProvider().FromJson<ConfigDocument?>(File.ReadAllText(path))?.host;
         }
-        catch (Exception exception) when (exception is JsonException or IOException)
+        catch (Exception exception) when (exception is ArgumentException or IOException)
         {
             Log.Warning($"[LevelsServerSettings] {path} is unreadable: {exception.Message}");
             return null;

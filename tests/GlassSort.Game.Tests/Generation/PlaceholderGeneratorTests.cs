@@ -1,3 +1,4 @@
+using GlassSort.Game.Storage.Serialization;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Gameplay.Data;
@@ -44,11 +45,11 @@ public sealed class PlaceholderGeneratorTests : IDisposable
         profile.UserSettings.CurrentLevelOrder = 3;
 
         var content = GenerateNow(profile);
-        Assert.Equal(FieldJson.ToJson(_levels.GetLevelData(3)!), FieldJson.ToJson(content));
+        Assert.Equal(new EngineJsonProvider().ToJson(_levels.GetLevelData(3)!), new EngineJsonProvider().ToJson(content));
 
         var snapshot = new LevelData { Zones = [new ZoneData { Id = 1, Elements = [2, 2], MaxSize = 4, CompleteSize = 4 }], UndoCount = 1, AddGlassCount = 0 };
         profile.LevelSettings.LevelData = snapshot;
-        Assert.Equal(FieldJson.ToJson(snapshot), FieldJson.ToJson(GenerateNow(profile)));
+        Assert.Equal(new EngineJsonProvider().ToJson(snapshot), new EngineJsonProvider().ToJson(GenerateNow(profile)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using GlassSort.Game.Storage.Serialization;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels.Generation;
@@ -113,7 +114,7 @@ public sealed class PresetGeneratorTests : IDisposable
         var handle = generator.Generate(delivered.Add);
 
         Assert.Null(handle);
-        Assert.Equal(FieldJson.ToJson(kept), FieldJson.ToJson(Assert.Single(delivered)!));
+        Assert.Equal(new EngineJsonProvider().ToJson(kept), new EngineJsonProvider().ToJson(Assert.Single(delivered)!));
     }
 
     [Fact]

@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Text;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.SceneGraph;
-using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Levels.Package;
+using GlassSort.Game.Storage.Serialization;
 using GlassSort.Game.Tests.Core;
 using GlassSort.Tests.Networking;
 using Xunit;
@@ -175,7 +175,7 @@ public sealed class LevelsBalanceTests : IDisposable
     }
 
     private static byte[] Package(LevelsBalance.BalanceData balance) => new QPKPackageBuilder()
-        .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(FieldJson.ToJson(balance)))
+        .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(new EngineJsonProvider().ToJson(balance)))
         .Build(QPKDataType.TYPE_COMPRESSED);
 
     private LevelsBalance NewBalance(LoopbackHttpServer server) =>

@@ -1,8 +1,9 @@
 using System.Text;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.SceneGraph;
-using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Levels.Package;
+using GlassSort.Game.Storage.Serialization;
 using GlassSort.Game.Tests.Core;
 using Xunit;
 
@@ -15,6 +16,7 @@ public sealed class LevelsManagerTests : IDisposable
 
     public void Dispose()
     {
+        Application.Configure(null);
         _host.Dispose();
         Directory.Delete(_persistent, recursive: true);
     }
@@ -22,7 +24,8 @@ public sealed class LevelsManagerTests : IDisposable
     [Fact]
     public void The_shipped_packages_load_and_give_each_order_its_level()
     {
-        var manager = new LevelsManager(_persistent, Path.Combine(AppContext.BaseDirectory, "data"), LevelsServerSettings.FromHost(null));
+        Application.Configure(_persistent);
+        var manager = new LevelsManager();
         Load(manager);
 
         Assert.True(manager.LevelsCount >= 500, "at least 500 orders should ship");
@@ -46,7 +49,7 @@ public sealed class LevelsManagerTests : IDisposable
         var balance = Path.Combine(streaming, LevelsBalance._DefaultBalanceFilePath);
         Directory.CreateDirectory(Path.GetDirectoryName(balance)!);
         File.WriteAllBytes(balance, new QPKPackageBuilder()
-            .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(FieldJson.ToJson(new LevelsBalance.BalanceData { name = "n", ids = [.. Enumerable.Range(1, levels)], orders = [.. Enumerable.Range(0, levels)] })))
+            .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(new EngineJsonProvider().ToJson(new LevelsBalance.BalanceData { name = "n", ids = [.. Enumerable.Range(1, levels)], orders = [.. Enumerable.Range(0, levels)] })))
             .Build(QPKDataType.TYPE_UNCOMPRESSED));
         var manager = new LevelsManager(_persistent, streaming, LevelsServerSettings.FromHost(null));
         Load(manager);

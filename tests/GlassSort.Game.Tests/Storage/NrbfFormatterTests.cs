@@ -85,6 +85,20 @@ public sealed class NrbfFormatterTests
     }
 
     [Fact]
+    public void A_cycle_of_records_is_written_once_and_closes_again_when_read()
+    {
+        var first = new SampleNode { Value = 1 };
+        first.Next = new SampleNode { Value = 2, Next = first };
+        var bytes = Write(first);
+
+        var back = Assert.IsType<SampleNode>(Formatter.Deserialize(new MemoryStream(bytes), typeof(SampleNode)));
+        Assert.Equal((1, 2), (back.Value, back.Next!.Value));
+        Assert.Same(back, back.Next.Next);
+        var decoded = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(bytes));
+        Assert.Same(decoded, decoded.GetClassRecord("Next")!.GetClassRecord("Next"));
+    }
+
+    [Fact]
     public void Reading_stops_at_the_message_end_and_ignores_trailing_bytes()
     {
         var bytes = Write("short").Concat(Write("a much longer text that was here before")[20..]).ToArray();

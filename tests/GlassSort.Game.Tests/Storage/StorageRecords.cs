@@ -86,3 +86,10 @@ public sealed class NotSerializableRecord
 {
     public int Level;
 }
+
+[Serializable]
+public sealed class SampleNode
+{
+    public int Value;
+    public SampleNode? Next;
+}

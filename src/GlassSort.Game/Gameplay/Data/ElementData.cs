@@ -1,4 +1,5 @@
 using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Rendering;
 
 namespace GlassSort.Game.Gameplay.Data;
 
@@ -12,4 +13,8 @@ public sealed class ElementData
     public string Sprite = string.Empty;
 
     public Color Color = Color.White;
+
+    /// <summary>The loaded picture named by <see cref="Sprite"/>; none until the catalogue's pictures are loaded.</summary>
+    [NonSerialized]
+    public Sprite? Picture;
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using GlassSort.Engine.Mathematics;
-using Newtonsoft.Json;
+using GlassSort.Game.Storage.Serialization;
 
 namespace GlassSort.Game.Gameplay.Data;
 
@@ -24,28 +24,38 @@ public sealed class ElementsTable
         {
             return FromJson(File.ReadAllText(path));
         }
-        catch (JsonException exception)
+        catch (FormatException exception)
         {
             throw new FormatException($"{path}: {exception.Message}", exception);
         }
     }
 
-    /// <exception cref="JsonException">The text is not a catalogue; the message names the line.</exception>
+    /// <exception cref="FormatException">The text is not a catalogue; the message says where.</exception>
     public static ElementsTable FromJson(string json)
     {
-        var entries = FieldJson.FromJson<CatalogueDocument>(json).Elements;
+        CatalogueDocument? document;
+        try
+        {
+            document = new EngineJsonProvider().FromJson<CatalogueDocument?>(json);
+        }
+        catch (ArgumentException exception)
+        {
+            throw new FormatException(exception.Message, exception);
+        }
+
+        var entries = document?.Elements ?? [];
         var elements = new ElementData[entries.Count];
         for (var i = 0; i < elements.Length; i++)
         {
             var entry = entries[i];
             if (entry.Id < 0)
             {
-                throw new JsonSerializationException($"Element {i} has no \"Id\" of 0 or more.");
+                throw new FormatException($"Element {i} has no \"Id\" of 0 or more.");
             }
 
             if (!TryHexToColor(entry.Color, out var color))
             {
-                throw new JsonSerializationException($"Element {i} (id {entry.Id}) has the colour \"{entry.Color}\", which is not RRGGBB or RRGGBBAA.");
+                throw new FormatException($"Element {i} (id {entry.Id}) has the colour \"{entry.Color}\", which is not RRGGBB or RRGGBBAA.");
             }
 
             elements[i] = new ElementData { Id = entry.Id, Sprite = entry.Sprite, Color = color };

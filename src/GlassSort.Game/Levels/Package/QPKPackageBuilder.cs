@@ -9,9 +9,6 @@ namespace GlassSort.Game.Levels.Package;
 /// </summary>
 public sealed class QPKPackageBuilder
 {
-    private const ushort ResourceDefinition = 2020;
-    private const ushort FormatVersion = 1000;
-
     private readonly List<(string Category, uint Hash, byte[] Bytes)> _resources = [];
 
     /// <exception cref="ArgumentException">Another resource already has this name or a name with the same hash.</exception>
@@ -68,8 +65,8 @@ public sealed class QPKPackageBuilder
 
         var package = new byte[QPKFileHeader.Size + (categories.Count * QPKCategoryHeader.Size) + (headers.Count * QPKResourceHeader.Size) + data.Length];
         var span = package.AsSpan();
-        BinaryPrimitives.WriteUInt16LittleEndian(span, ResourceDefinition);
-        BinaryPrimitives.WriteUInt16LittleEndian(span[2..], FormatVersion);
+        BinaryPrimitives.WriteUInt16LittleEndian(span, QPKPackageParser._QPKResourceDefinition);
+        BinaryPrimitives.WriteUInt16LittleEndian(span[2..], QPKPackageParser._QPKFormatVersion);
         span[4] = (byte)dataType;
         BinaryPrimitives.WriteUInt32LittleEndian(span[5..], (uint)categories.Count);
         BinaryPrimitives.WriteUInt32LittleEndian(span[9..], (uint)headers.Count);

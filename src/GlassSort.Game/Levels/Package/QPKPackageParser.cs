@@ -11,8 +11,8 @@ namespace GlassSort.Game.Levels.Package;
 /// <remarks>Not thread-safe: one caller at a time, as every read seeks the shared stream.</remarks>
 public sealed class QPKPackageParser
 {
-    private const ushort _QPKResourceDefinition = 2020;
-    private const ushort _QPKFormatVersion = 1000;
+    internal const ushort _QPKResourceDefinition = 2020;
+    internal const ushort _QPKFormatVersion = 1000;
     private const string LogTag = "[QPKPackageParser] ";
     private const long MaxDeflateRatio = 1032;
 

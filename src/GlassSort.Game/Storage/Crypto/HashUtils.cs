@@ -62,8 +62,9 @@ public static class HashUtils
             using var second = File.OpenRead(filePath1);
             return CompareByteHash(algorithm.ComputeHash(first), algorithm.ComputeHash(second));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
+            // A comparison that cannot be made is no match.
             return false;
         }
     }

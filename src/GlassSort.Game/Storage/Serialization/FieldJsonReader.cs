@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace GlassSort.Game.Storage.Serialization;
@@ -39,9 +38,7 @@ internal static class FieldJsonReader
 
     private static object ReadRecord(JsonElement element, Type type)
     {
-        var record = type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null
-            ? Activator.CreateInstance(type)!
-            : RuntimeHelpers.GetUninitializedObject(type);
+        var record = FieldLayout.CreateInstance(type);
         var fields = FieldLayout.For(type).ByName;
         foreach (var property in element.EnumerateObject())
         {

@@ -22,7 +22,7 @@ internal static class FieldJsonWriter
 
     private static void WriteRecord(StringBuilder builder, object? record, Type type)
     {
-        record ??= Activator.CreateInstance(type);
+        record ??= FieldLayout.CreateInstance(type);
         builder.Append('{');
         var first = true;
         foreach (var field in FieldLayout.For(type).Fields)

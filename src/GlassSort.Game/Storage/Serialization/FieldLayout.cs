@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace GlassSort.Game.Storage.Serialization;
 
@@ -29,6 +30,12 @@ internal sealed class FieldLayout
     public IReadOnlyDictionary<string, FieldInfo> ByName { get; }
 
     public static FieldLayout For(Type type) => Cache.GetOrAdd(type, static t => new FieldLayout(t));
+
+    /// <summary>A fresh record with its constructor's values, or its zero values when it has no parameterless constructor.</summary>
+    public static object CreateInstance(Type type) =>
+        type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null
+            ? Activator.CreateInstance(type)!
+            : RuntimeHelpers.GetUninitializedObject(type);
 
     /// <summary>A record the utility writes as an object: a [Serializable] class or struct that is not a scalar, string or collection.</summary>
     public static bool IsRecord(Type type) =>

@@ -1,6 +1,5 @@
 using GlassSort.Engine.Mathematics;
 using GlassSort.Game.Gameplay.Data;
-using Newtonsoft.Json;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Gameplay.Data;
@@ -53,7 +52,7 @@ public sealed class ElementsTableTests
     [InlineData("{\"Elements\":[{\"Sprite\":\"a\",\"Color\":\"#FF0000\"}]}", "\"Id\"")]
     public void Bad_catalogue_entries_are_named(string json, string expected)
     {
-        var error = Assert.ThrowsAny<JsonException>(() => ElementsTable.FromJson(json));
+        var error = Assert.Throws<FormatException>(() => ElementsTable.FromJson(json));
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
     }
 }

@@ -1,0 +1,229 @@
+using System.Numerics;
+using GlassSort.Desktop.Automation;
+using GlassSort.Desktop.Device;
+using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
+using GlassSort.Engine.Platform;
+using GlassSort.Engine.Raylib.Windowing;
+using GlassSort.Engine.Rendering;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Scenes;
+using GlassSort.Engine.Touch;
+using GlassSort.Engine.UI;
+using GlassSort.Game.Scenes.Board;
+
+namespace GlassSort.Desktop.Hosting;
+
+/// <summary>
+/// The desktop program: reads the command line, registers the desktop device, builds the engine
+/// host with its drawing and input, opens the window (or runs headless) and runs the game, a
+/// number of frames, or an automation script. Main thread only.
+/// </summary>
+internal sealed class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    private static readonly Vector2 DefaultScreen = new(540f, 960f);
+
+    private readonly TextWriter _output;
+    private readonly TextWriter _error;
+
+    public DesktopHost(TextWriter output, TextWriter error)
+    {
+        _output = output;
+        _error = error;
+    }
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        LaunchOptions options;
+        AutomationScript? script = null;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+            if (options.ScriptPath is { } path)
+            {
+                script = AutomationScript.Load(path);
+            }
+        }
+        catch (FormatException exception)
+        {
+            _error.WriteLine($"GlassSort: {exception.Message}");
+            _error.WriteLine("Run with --help to see the options.");
+            return ExitUsage;
+        }
+        catch (ScriptException exception)
+        {
+            _error.WriteLine(exception.Message);
+            return ExitFailed;
+        }
+
+        if (options.ShowHelp)
+        {
+            _output.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+
+        SceneCatalog.RegisterAll();
+        BoardScene.LevelFile = options.LevelPath;
+        var startScene = options.Scene ?? SceneCatalog.DefaultScene;
+        if (!SceneManager.IsRegistered(startScene))
+        {
+            _error.WriteLine($"GlassSort: no scene is called \"{startScene}\"; the scenes are {string.Join(", ", SceneCatalog.Names)}.");
+            return ExitUsage;
+        }
+
+        var dataFolder = DataFolder(options.DataDirectory);
+        var device = new DesktopDevice(dataFolder, locale: options.Language is { } language ? () => language : null);
+        device.Install();
+        device.CatchUnhandledExceptions();
+        if (options.Device is { } profile)
+        {
+            device.Emulate(profile);
+        }
+
+        using var host = new GameHost(new GameHostOptions());
+        try
+        {
+            return options.Headless
+                ? RunHeadless(host, options, script, startScene)
+                : RunInWindow(host, device, options, script, startScene);
+        }
+        finally
+        {
+            if (!host.QuitRequested)
+            {
+                host.Quit();
+            }
+        }
+    }
+
+    /// <summary>The writable data folder: the one asked for, else $XDG_DATA_HOME/GlassSort (~/.local/share/GlassSort).</summary>
+    internal static string DataFolder(string? requested)
+    {
+        var folder = requested;
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (string.IsNullOrWhiteSpace(dataHome) || !Path.IsPathRooted(dataHome))
+            {
+                dataHome = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+            }
+
+            folder = Path.Combine(dataHome, "GlassSort");
+        }
+
+        var full = Path.GetFullPath(folder);
+        Directory.CreateDirectory(full);
+        return full;
+    }
+
+    private static Vector2 ScreenOf(LaunchOptions options) =>
+        options.Device is { } device ? new Vector2(device.Width, device.Height) : DefaultScreen;
+
+    /// <summary>
+    /// Drawing through the back end, and presses routed by an event system that lives across
+    /// scenes: to the UI, else to the world's touch areas. A scene may bring its own event system,
+    /// which routes while it is enabled.
+    /// </summary>
+    internal static void AttachSystems(GameHost host, IRenderBackend renderer)
+    {
+        host.AddSystem(new RenderPipeline(renderer));
+        ScreenChanged(renderer.ScreenSize);
+        EventSystem.WorldPressHandler = TouchAreas.Dispatch;
+        var events = new GameObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        EngineObject.DontDestroyOnLoad(events);
+    }
+
+    /// <summary>The window's drawing surface is the screen the game sees.</summary>
+    internal static void ScreenChanged(Vector2 size)
+    {
+        RenderSurface.Size = Vector2.Max(size, Vector2.One);
+        Screen.SetSize((int)RenderSurface.Size.X, (int)RenderSurface.Size.Y);
+    }
+
+    private int RunHeadless(GameHost host, LaunchOptions options, AutomationScript? script, string startScene)
+    {
+        var surface = new HeadlessSurface(host, ScreenOf(options), ScreenChanged);
+        AttachSystems(host, surface.Renderer);
+        SceneManager.LoadScene(startScene);
+        if (script is null)
+        {
+            for (var frame = 0; frame < options.Frames && surface.StepFrame(); frame++)
+            {
+            }
+
+            return ExitOk;
+        }
+
+        return RunScript(host, surface, script, options.Frames);
+    }
+
+    private int RunInWindow(GameHost host, DesktopDevice device, LaunchOptions options, AutomationScript? script, string startScene)
+    {
+        RaylibWindow window;
+        var screen = ScreenOf(options);
+        try
+        {
+            window = RaylibWindow.Open(new WindowOptions { Width = (int)screen.X, Height = (int)screen.Y });
+        }
+        catch (WindowUnavailableException exception)
+        {
+            _error.WriteLine(exception.Message);
+            return ExitFailed;
+        }
+
+        using (window)
+        {
+            window.Resized += ScreenChanged;
+            AttachSystems(host, window.Renderer);
+            SceneManager.LoadScene(startScene);
+            if (script is not null)
+            {
+                return RunScript(host, new WindowSurface(host, window), script, options.Frames);
+            }
+
+            using var watchdog = new MainThreadWatchdog(device.EngineUtils.CrashLog, TimeProvider.System);
+            host.AddSystem(watchdog);
+            using var loop = new WindowLoop(host, window);
+            if (options.Frames is not { } frames)
+            {
+                loop.Run();
+                return ExitOk;
+            }
+
+            var statistics = new FrameStatistics();
+            for (var frame = 0; frame < frames && loop.RunFrame(); frame++)
+            {
+                statistics.FrameEnded();
+            }
+
+            _output.WriteLine(statistics.Summary());
+            return ExitOk;
+        }
+    }
+
+    private int RunScript(GameHost host, IAutomationSurface surface, AutomationScript script, int? frameLimit)
+    {
+        var input = new ScriptInput();
+        host.AddSystem(input);
+        var runner = new ScriptRunner(script, surface, input, host, _output) { FrameLimit = frameLimit };
+        try
+        {
+            // The start scene is built at the end of the first frame; commands begin after it.
+            surface.StepFrame();
+            runner.Run();
+            _output.WriteLine($"{script.Source}: done after {runner.FramesRun + 1} frames.");
+            return ExitOk;
+        }
+        catch (ScriptException exception)
+        {
+            _error.WriteLine(exception.Message);
+            Log.Error($"[Script] {exception.Message}");
+            return ExitFailed;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using GlassSort.Desktop.Device;
+
+namespace GlassSort.Desktop.Hosting;
+
+internal sealed partial record LaunchOptions
+{
+    public const string Usage = """
+        Usage: GlassSort [options]
+
+          --headless            run without a window (needs --script or --frames)
+          --data-dir DIR        keep saved data in DIR instead of the user's data folder
+          --screen WxH[@dpi]    emulate a screen of W x H pixels (and its dots per inch)
+          --device NAME         emulate a device: phone, tall phone, tablet
+          --scene NAME          start in the named scene (default: Showcase)
+          --level FILE.json     the level the Board scene plays (default: five glasses built in)
+          --lang CODE           use this language instead of the system's (e.g. en, de, ar)
+          --script FILE         run an automation script (see the README, section Automation)
+          --frames N            run N frames and quit; with --script, the most frames the script may take
+          --help                show this text
+
+        Without a display, run it under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24" ./run.sh
+        """;
+
+    /// <summary>Reads the arguments; a mistake is a <see cref="FormatException"/> that says what is wrong.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{name} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            options = name switch
+            {
+                "--headless" => options with { Headless = true },
+                "--data-dir" => options with { DataDirectory = Value() },
+                "--screen" or "--device" when options.Device is not null => throw new FormatException("--screen and --device both name the screen; give one."),
+                "--screen" or "--device" => options with { Device = DeviceProfile.Parse(Value()) },
+                "--scene" => options with { Scene = Value() },
+                "--level" => options with { LevelPath = Value() },
+                "--lang" => options with { Language = Value() },
+                "--script" => options with { ScriptPath = Value() },
+                "--frames" => options with { Frames = ParseFrames(Value()) },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new FormatException($"Unknown option \"{name}\"."),
+            };
+        }
+
+        if (options is { Headless: true, ScriptPath: null, Frames: null, ShowHelp: false })
+        {
+            throw new FormatException("--headless needs --script or --frames: with nothing to end it, the run would never stop.");
+        }
+
+        return options;
+    }
+
+    private static int ParseFrames(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw new FormatException($"--frames expects a whole number above 0, got \"{text}\".");
+}

@@ -1,0 +1,27 @@
+namespace GlassSort.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed partial record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>The writable data folder; null means the platform's default.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The emulated device from --screen or --device; null means the default window.</summary>
+    public Device.DeviceProfile? Device { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>The level file the Board scene plays; null plays its built-in level.</summary>
+    public string? LevelPath { get; init; }
+
+    public string? Language { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    /// <summary>Without a script: how many frames to run before quitting. With one: the most frames it may take.</summary>
+    public int? Frames { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

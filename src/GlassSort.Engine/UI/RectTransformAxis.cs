@@ -1,0 +1,7 @@
+namespace GlassSort.Engine.UI;
+
+public enum RectTransformAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,8 @@
+namespace GlassSort.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using GlassSort.Engine.Input;
+using GlassSort.Engine.Scenes;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Timing;
+using GlassSort.Game.Levels;
+using GlassSort.Game.Localization;
+using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Storage.Providers;
+using GlassSort.Game.Storage.Serialization;
+
+namespace GlassSort.Game.App;
+
+/// <summary>
+/// The one object that lives for the whole run. On its first frame it creates the application's
+/// services in a fixed order and publishes them in its static properties, the game's service
+/// registry; <see cref="IsInit"/> turns true once they are all ready, and every scene waits for it.
+/// </summary>
+/// <remarks>
+/// Main thread only. The properties are written during start-up and only read afterwards; a
+/// reader that runs before <see cref="IsInit"/> sees nulls.
+/// </remarks>
+public sealed class ProjectController : Behaviour
+{
+    private LocalizationRichFiles _localizationRichFiles = null!;
+    private int _targetFrameRate = 40;
+    private bool _enableMultiTouch;
+    private string _moduleVersion = string.Empty;
+    private ILanguageDetector? _languageDetector;
+
+    public static LocalizationController<LocalizationTextRichFile> LocalizationController { get; internal set; } = null!;
+
+    public static IJsonProvider JsonProvider { get; internal set; } = null!;
+
+    public static IDataProvider DataProvider { get; internal set; } = null!;
+
+    public static LevelsManager LevelsManager { get; internal set; } = null!;
+
+    /// <summary>False until the whole start-up has finished; then true for the rest of the process.</summary>
+    public static bool IsInit { get; internal set; }
+
+    /// <summary>The version tag handed to the services that report it.</summary>
+    public string ModuleVersion => _moduleVersion;
+
+    /// <summary>Makes the run's project controller from its template and keeps it across scene loads.</summary>
+    public static ProjectController Create(Template template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var root = template.Instantiate();
+        DontDestroyOnLoad(root);
+        return root.GetComponent<ProjectController>()
+            ?? throw new InvalidOperationException($"The project controller's template made \"{root.Name}\" without a {nameof(ProjectController)}.");
+    }
+
+    /// <summary>Sets the values of the template object; called by its builder before the object wakes.</summary>
+    internal void Configure(LocalizationRichFiles localizationRichFiles, int targetFrameRate, bool enableMultiTouch, string moduleVersion)
+    {
+        _localizationRichFiles = localizationRichFiles ?? throw new ArgumentNullException(nameof(localizationRichFiles));
+        _targetFrameRate = targetFrameRate;
+        _enableMultiTouch = enableMultiTouch;
+        _moduleVersion = moduleVersion ?? throw new ArgumentNullException(nameof(moduleVersion));
+    }
+
+    protected override void Start()
+    {
+        Time.TargetFrameRate = _targetFrameRate;
+        Input.MultiTouchEnabled = _enableMultiTouch;
+        StartCoroutine(Initialize());
+    }
+
+    private IEnumerator Initialize()
+    {
+        // Everything up to the levels manager is built synchronously in this one frame.
+        _languageDetector = new LanguageDetectorAndroid();
+        var localizationProvider = new LocalizationTextFileProvider<LocalizationTextRichFile>(_languageDetector, _localizationRichFiles);
+        localizationProvider.Initialize();
+        LocalizationController = new LocalizationController<LocalizationTextRichFile>(localizationProvider);
+        LocalizationController.Initialize();
+
+        JsonProvider = new FullJsonProvider();
+        DataProvider = new PlayerPrefsDataProvider(JsonProvider);
+
+        yield return StartCoroutine(LoadLevels());
+        IsInit = true;
+    }
+
+    private IEnumerator LoadLevels()
+    {
+        var levelsManager = new LevelsManager();
+        LevelsManager = levelsManager;
+        yield return StartCoroutine(levelsManager.Load(this));
+    }
+}

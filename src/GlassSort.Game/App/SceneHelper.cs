@@ -1,0 +1,33 @@
+using GlassSort.Engine.Scenes;
+
+namespace GlassSort.Game.App;
+
+/// <summary>The one way the game changes scene. Main thread only.</summary>
+public static class SceneHelper
+{
+    /// <summary>Raised just before a scene change, with the scene asked for.</summary>
+    public static event Action<ProjectScenes>? BeforeLoadScene;
+
+    /// <summary>The scene that was active when <see cref="LoadScene"/> was last called.</summary>
+    public static ProjectScenes PreviousScene { get; private set; }
+
+    /// <summary>The scene last asked for; <see cref="ProjectScenes.Gdpr"/> until the first call.</summary>
+    public static ProjectScenes CurrentScene { get; private set; }
+
+    /// <summary>
+    /// Unloads the current scene's windows, then asks the engine to replace the scene (applied at
+    /// the end of the frame).
+    /// </summary>
+    public static void LoadScene(ProjectScenes scene)
+    {
+        PreviousScene = (ProjectScenes)SceneManager.ActiveScene.BuildIndex;
+        BeforeLoadScene?.Invoke(scene);
+        if (BaseSceneController.ActualSceneController is { IsAlive: true } actual)
+        {
+            actual.OnUnload();
+        }
+
+        SceneManager.LoadScene((int)scene);
+        CurrentScene = scene;
+    }
+}

@@ -1,0 +1,35 @@
+using GlassSort.Engine.Rendering;
+using GlassSort.Game.Gameplay.Data;
+
+namespace GlassSort.Game.Gameplay.Elements;
+
+/// <summary>The element catalogue of the data folder with the ball pictures loaded.</summary>
+public static class ElementCatalogue
+{
+    /// <summary>
+    /// Density of the ball pictures: scaled by the default texture scale, the sphere (the picture
+    /// less a 3 px margin on a 256 px side) is exactly as wide as a ball of the default collider size.
+    /// </summary>
+    public const float BallPixelsPerUnit = 250f * 1.27f / 1.1f;
+
+    /// <summary>
+    /// Reads the catalogue and its pictures from <paramref name="dataRoot"/>. A picture that cannot
+    /// be read is logged and shows the placeholder checker.
+    /// </summary>
+    /// <exception cref="IOException">The catalogue file cannot be read.</exception>
+    /// <exception cref="FormatException">The catalogue file is not a catalogue.</exception>
+    public static ElementsTable Load(string dataRoot)
+    {
+        var cataloguePath = Path.Combine(dataRoot, ElementsTable.CatalogueFile);
+        var table = ElementsTable.Load(cataloguePath);
+        var artFolder = Path.GetDirectoryName(cataloguePath)!;
+        foreach (var element in table.Elements)
+        {
+            var texture = Texture2D.LoadFromFile(Path.Combine(artFolder, element.Sprite + ".png"));
+            element.Picture = Sprite.Create(texture, BallPixelsPerUnit);
+            element.Picture.Name = element.Sprite;
+        }
+
+        return table;
+    }
+}

@@ -1,0 +1,107 @@
+using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Physics;
+using GlassSort.Engine.Rendering;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Scenes;
+using GlassSort.Game.Gameplay.Board;
+using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Gameplay.Elements;
+using GlassSort.Game.Gameplay.Templates;
+using GlassSort.Game.Storage.Serialization;
+
+namespace GlassSort.Game.Scenes.Board;
+
+/// <summary>
+/// A board to play by tapping: the level of <see cref="LevelFile"/> (the stored level form) or a
+/// built-in level of five glasses, on the board background.
+/// </summary>
+public static class BoardScene
+{
+    public const string Name = "Board";
+
+    private const int BackgroundOrder = -100;
+
+    private static readonly Color ClearColor = ElementsTable.HexToColor("#181640");
+
+    /// <summary>The level file the next load of the scene plays; null plays the built-in level.</summary>
+    public static string? LevelFile { get; set; }
+
+    /// <summary>Three colours of four balls mixed over three glasses, and two empty glasses.</summary>
+    public static LevelData DefaultLevel() => new()
+    {
+        Zones =
+        [
+            new ZoneData { Id = 0, Elements = [0, 1, 2, 0], MaxSize = 4, CompleteSize = 4 },
+            new ZoneData { Id = 1, Elements = [2, 0, 1, 1], MaxSize = 4, CompleteSize = 4 },
+            new ZoneData { Id = 2, Elements = [1, 2, 0, 2], MaxSize = 4, CompleteSize = 4 },
+            new ZoneData { Id = 3, Elements = [], MaxSize = 4, CompleteSize = 4 },
+            new ZoneData { Id = 4, Elements = [], MaxSize = 4, CompleteSize = 4 },
+        ],
+    };
+
+    public static void Register(int buildIndex) => SceneManager.Register(buildIndex, Name, Build);
+
+    /// <summary>The level of <paramref name="path"/>, or the built-in level (logged) when there is none or it cannot be read.</summary>
+    public static LevelData ReadLevel(string? path)
+    {
+        if (path is null)
+        {
+            return DefaultLevel();
+        }
+
+        try
+        {
+            return new EngineJsonProvider().FromJson<LevelData?>(File.ReadAllText(path))
+                ?? throw new ArgumentException("The file holds no level.", nameof(path));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"[Board] Cannot read the level \"{path}\": {exception.Message} Playing the built-in level.");
+            return DefaultLevel();
+        }
+    }
+
+    private static void Build(SceneBuildContext context)
+    {
+        var settings = new GameplaySettings();
+        var material = new PhysicsMaterial("Element");
+        BoardPhysics.Apply(settings, material);
+        var artFolder = Path.Combine(Resources.DataRoot, "Art");
+        GameplayTemplates.Register(BoardArt.Load(artFolder), material);
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = ClearColor;
+        camera.FarClipPlane = 1000f;
+
+        var background = new GameObject("Background").AddComponent<SpriteRenderer>();
+        background.Sprite = Sprite.Create(Texture2D.LoadFromFile(Path.Combine(artFolder, "background_board.png")));
+        background.DrawMode = SpriteDrawMode.Simple;
+        background.SortingOrder = BackgroundOrder;
+
+        var root = new GameObject("Board").Transform;
+        var factory = LoadFactory(settings);
+        var level = ReadLevel(LevelFile);
+        if (factory?.Check(level) is { } fault)
+        {
+            Log.Error($"[Board] The level cannot be played: {fault}. Playing the built-in level.");
+            level = DefaultLevel();
+        }
+
+        new GameObject("Board Stage").AddComponent<BoardStage>().Bind(root, camera, background, factory, level);
+    }
+
+    private static BoardFactory? LoadFactory(GameplaySettings settings)
+    {
+        try
+        {
+            return new BoardFactory(ElementCatalogue.Load(Resources.DataRoot), settings);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Error($"[Board] The element catalogue cannot be read: {exception.Message} The board stays empty.");
+            return null;
+        }
+    }
+}

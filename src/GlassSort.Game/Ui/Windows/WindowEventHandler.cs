@@ -1,0 +1,3 @@
+namespace GlassSort.Game.Ui.Windows;
+
+public delegate void WindowEventHandler(IWindowController windowController);
