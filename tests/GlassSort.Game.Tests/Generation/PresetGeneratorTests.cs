@@ -1,5 +1,5 @@
-using GlassSort.Game.Storage.Serialization;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels.Generation;
 using GlassSort.Game.Storage.SaveSystem;
@@ -114,7 +114,7 @@ public sealed class PresetGeneratorTests : IDisposable
         var handle = generator.Generate(delivered.Add);
 
         Assert.Null(handle);
-        Assert.Equal(new EngineJsonProvider().ToJson(kept), new EngineJsonProvider().ToJson(Assert.Single(delivered)!));
+        Assert.Equal(kept.ToEngineJson(), Assert.Single(delivered)!.ToEngineJson());
     }
 
     [Fact]
