@@ -81,6 +81,6 @@ public sealed partial class GameplayController
     private static void ShowHint(StepData hint)
     {
         var element = hint.Element;
-        hint.FromZone.ShowHintFrom(element, () => hint.ToZone.ShowHintTo(element, () => hint.FromZone.ReturnHint(element, () => IsInputLocked = false)));
+        hint.FromZone.ShowHintFrom(element, () => hint.ToZone.ShowHintTo(element, () => IsInputLocked = false));
     }
 }

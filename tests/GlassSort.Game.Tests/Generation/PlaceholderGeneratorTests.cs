@@ -1,5 +1,5 @@
-using GlassSort.Game.Storage.Serialization;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels;
@@ -45,11 +45,11 @@ public sealed class PlaceholderGeneratorTests : IDisposable
         profile.UserSettings.CurrentLevelOrder = 3;
 
         var content = GenerateNow(profile);
-        Assert.Equal(new EngineJsonProvider().ToJson(_levels.GetLevelData(3)!), new EngineJsonProvider().ToJson(content));
+        Assert.Equal(_levels.GetLevelData(3)!.ToEngineJson(), content.ToEngineJson());
 
         var snapshot = new LevelData { Zones = [new ZoneData { Id = 1, Elements = [2, 2], MaxSize = 4, CompleteSize = 4 }], UndoCount = 1, AddGlassCount = 0 };
         profile.LevelSettings.LevelData = snapshot;
-        Assert.Equal(new EngineJsonProvider().ToJson(snapshot), new EngineJsonProvider().ToJson(GenerateNow(profile)));
+        Assert.Equal(snapshot.ToEngineJson(), GenerateNow(profile).ToEngineJson());
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using GlassSort.Game.Storage.Serialization;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels.Generation;
 using GlassSort.Game.Storage.SaveSystem;
@@ -56,6 +56,18 @@ public sealed class PresetGeneratorTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Full_boards_with_few_empty_glasses_still_mix()
+    {
+        var generator = new PresetGenerator(LargestBoard(filled: 20, empty: 2));
+
+        for (var seed = 0; seed < 12; seed++)
+        {
+            var level = generator.GenerateLevel(new System.Random(seed));
+            Assert.Equal(20, level.Zones.Count(zone => zone.Elements.Count == 10));
+        }
+    }
+
     public static TheoryData<string, GeneratorSettings, int, string> Unusable => new()
     {
         { "one kind", WithKinds(new GeneratorSettings { NonEmptyMin = 2, NonEmptyMax = 2 }, 1), 100, "two colours" },
@@ -102,7 +114,7 @@ public sealed class PresetGeneratorTests : IDisposable
         var handle = generator.Generate(delivered.Add);
 
         Assert.Null(handle);
-        Assert.Equal(new EngineJsonProvider().ToJson(kept), new EngineJsonProvider().ToJson(Assert.Single(delivered)!));
+        Assert.Equal(kept.ToEngineJson(), Assert.Single(delivered)!.ToEngineJson());
     }
 
     [Fact]
@@ -145,14 +157,14 @@ public sealed class PresetGeneratorTests : IDisposable
         return settings;
     }
 
-    /// <summary>30 filled glasses of 10 elements in 10 kinds, and 15 empty ones.</summary>
-    public static GeneratorSettings LargestBoard() => WithKinds(
+    /// <summary>Glasses of 10 elements in 10 kinds; by default the most the settings screen allows, 30 filled and 15 empty.</summary>
+    public static GeneratorSettings LargestBoard(int filled = 30, int empty = 15) => WithKinds(
         new GeneratorSettings
         {
-            NonEmptyMin = 30,
-            NonEmptyMax = 30,
-            EmptyMin = 15,
-            EmptyMax = 15,
+            NonEmptyMin = filled,
+            NonEmptyMax = filled,
+            EmptyMin = empty,
+            EmptyMax = empty,
             ElementsCountMin = 10,
             ElementsCountMax = 10,
             CupSizeMin = 10,

@@ -1,4 +1,4 @@
-using GlassSort.Game.Storage.Serialization;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels.Generation;
 using Xunit;
@@ -18,7 +18,7 @@ public sealed class ShuffleElementsTests
             .Concat(Enumerable.Range(0, empty).Select(_ => new List<int>()))
             .Select(ids => new ZoneData { Id = 9, Elements = ids, MaxSize = elementsCount, CompleteSize = elementsCount })
             .ToList();
-        var before = new EngineJsonProvider().ToJson(new LevelData { Zones = start });
+        var before = (new LevelData { Zones = start }).ToEngineJson();
 
         for (var seed = 0; seed < 10; seed++)
         {
@@ -34,6 +34,6 @@ public sealed class ShuffleElementsTests
             }
         }
 
-        Assert.Equal(before, new EngineJsonProvider().ToJson(new LevelData { Zones = start }));
+        Assert.Equal(before, (new LevelData { Zones = start }).ToEngineJson());
     }
 }

@@ -1,4 +1,3 @@
-using GlassSort.Engine.Scheduling;
 using GlassSort.Engine.Tweening;
 using GlassSort.Game.Gameplay.Elements;
 
@@ -6,11 +5,11 @@ namespace GlassSort.Game.Gameplay.Zones;
 
 public sealed partial class SortZone
 {
-    private const float _HintPause = 0.2f;
-    private const float _HintShowSeconds = 1.2f;
-    private const float _HintFadeDuration = 0.1f;
+    private const float HintPause = 0.2f;
+    private const float HintShowSeconds = 1.2f;
+    private const float HintFadeDuration = 0.1f;
 
-    /// <summary>First leg of a hint: the held element rises to this glass's spawn point (its own glass).</summary>
+    /// <summary>First half of a hint shown from this glass: its (locked) top element flies to this glass's spawn point.</summary>
     public void ShowHintFrom(SortElement element, Action? onComplete)
     {
         ArgumentNullException.ThrowIfNull(element);
@@ -18,34 +17,28 @@ public sealed partial class SortZone
     }
 
     /// <summary>
-    /// Second leg: after a short pause the element flies over this glass and drops in for show;
-    /// 1.2 real seconds later it is held again and fades out, then <paramref name="onComplete"/> runs.
+    /// Second half of a hint shown into this glass: after a pause the element flies here and drops
+    /// in for show; 1.2 s later (real time) it fades out, goes back to its own glass, drops there and
+    /// fades in again. No glass's content changes.
     /// </summary>
     public void ShowHintTo(SortElement element, Action? onComplete)
     {
         ArgumentNullException.ThrowIfNull(element);
+        var home = element.GetComponentInParent<SortZone>()
+            ?? throw new ArgumentException("A hinted element belongs to a glass.", nameof(element));
         element.DoMove(SpawnPosition, () =>
         {
             element.Unlock();
-            Scheduler.RunAfterRealtime(_HintShowSeconds, () =>
+            Tweens.DelayedCall(HintShowSeconds, () =>
             {
-                if (!element.IsAlive)
-                {
-                    return;
-                }
-
                 element.Lock();
-                element.Hide(_HintFadeDuration, onComplete);
-            });
-        }, _HintPause, Ease.Linear);
-    }
-
-    /// <summary>Last leg: the faded element jumps back above this glass (its own), drops in and fades in.</summary>
-    internal void ReturnHint(SortElement element, Action? onComplete)
-    {
-        element.StopMove();
-        element.SetPosition(SpawnPosition);
-        element.Unlock();
-        element.Show(_HintFadeDuration, onComplete);
+                element.Hide(HintFadeDuration, () =>
+                {
+                    element.SetPosition(home.SpawnPosition);
+                    element.Unlock();
+                    element.Show(HintFadeDuration, onComplete);
+                });
+            }, ignoreTimeScale: true).SetLink(element.GameObject);
+        }, HintPause, Ease.Linear);
     }
 }

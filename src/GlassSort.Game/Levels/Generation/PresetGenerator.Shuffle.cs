@@ -31,21 +31,21 @@ public sealed partial class PresetGenerator
         private readonly List<GeneratatedZone> _zones;
         private readonly int _elementsCount;
         private readonly System.Random _random;
-        private readonly List<GeneratatedZone> _sources;
         private readonly List<GeneratatedZone> _targets;
         private readonly Func<GeneratatedZone, double> _spreadWeight;
         private readonly Func<GeneratatedZone, double> _gatherWeight;
+        private int _unfinished;
 
         public MixingPass(List<GeneratatedZone> zones, int elementsCount, System.Random random)
         {
             _zones = zones;
             _elementsCount = elementsCount;
             _random = random;
-            _sources = new List<GeneratatedZone>(zones.Count);
             _targets = new List<GeneratatedZone>(zones.Count);
+            _unfinished = zones.Sum(Unfinished);
             // Spreading draws most from full glasses of few colours; gathering from nearly empty ones.
-            _spreadWeight = zone => zone.Count / zone.DistinctIds;
-            _gatherWeight = zone => (_elementsCount / zone.Count) - 1;
+            _spreadWeight = zone => zone.Count == 0 ? 0 : zone.Count / zone.DistinctIds;
+            _gatherWeight = zone => zone.Count == 0 ? 0 : (_elementsCount / zone.Count) - 1;
         }
 
         public void Run()
@@ -104,38 +104,27 @@ public sealed partial class PresetGenerator
         /// <summary>A glass that has elements; there is one while any glass is unfinished.</summary>
         private GeneratatedZone PickSource(Func<GeneratatedZone, double> weight)
         {
-            _sources.Clear();
-            foreach (var zone in _zones)
-            {
-                if (zone.Count > 0)
-                {
-                    _sources.Add(zone);
-                }
-            }
-
-            return _sources.RandomElementByWeight(weight, _random)!;
+            // Empty glasses weigh nothing, so they can only come up when the draw is exactly 0;
+            // the first glass with elements is the choice then, as among those glasses alone.
+            var source = _zones.RandomElementByWeight(weight, _random)!;
+            return source.Count > 0 ? source : _zones.Find(zone => zone.Count > 0)!;
         }
 
         private void MoveTopTo(GeneratatedZone source)
         {
             var target = _targets.Random(_random);
-            if (target is not null)
+            if (target is null)
             {
-                target.Push(source.Pop() with { IsMoved = true });
-            }
-        }
-
-        private bool AnyUnfinished()
-        {
-            foreach (var zone in _zones)
-            {
-                if (zone.IsUnfinished(_elementsCount))
-                {
-                    return true;
-                }
+                return;
             }
 
-            return false;
+            _unfinished -= Unfinished(source) + Unfinished(target);
+            target.Push(source.Pop() with { IsMoved = true });
+            _unfinished += Unfinished(source) + Unfinished(target);
         }
+
+        private bool AnyUnfinished() => _unfinished > 0;
+
+        private int Unfinished(GeneratatedZone zone) => zone.IsUnfinished(_elementsCount) ? 1 : 0;
     }
 }

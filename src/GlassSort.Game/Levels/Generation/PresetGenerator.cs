@@ -18,11 +18,14 @@ public sealed partial class PresetGenerator : IGenerator
     public const string LastGeneratedKey = "last_generated";
 
     /// <summary>
-    /// Mixing passes one generation tries before it reports that it found no mix. Boards of up
-    /// to about 20 glasses mix within it; on the largest boards the settings screen allows, with
-    /// many empty glasses, the passes rarely end well, and this ends them in well under a second.
+    /// Mixing passes one generation tries before it reports that it found no mix, starting again
+    /// from the filled glasses every ten passes. Boards with few empty glasses mix within a few
+    /// passes; with many empty glasses the passes rarely end well, and on the largest boards the
+    /// settings screen allows this limit ends them in about a second.
     /// </summary>
     public const int DefaultMaxMixingPasses = 100;
+
+    private const int _PassesPerStart = 10;
 
     private readonly GeneratorSettings _generatorSettings;
     private readonly Func<System.Random> _createRandom;
@@ -90,11 +93,19 @@ public sealed partial class PresetGenerator : IGenerator
             throw Failure($"every filled glass needs two colours, so a colour needs 2 elements or more, not {elementsCount}");
         }
 
-        var zones = FillZones(settings.ElementsSettigs ?? [], empty + nonEmpty, nonEmpty, elementsCount);
-        CheckMixable(zones, elementsCount);
+        var filled = FillZones(settings.ElementsSettigs ?? [], empty + nonEmpty, nonEmpty, elementsCount);
+        CheckMixable(filled, elementsCount);
+        var zones = filled;
         for (var pass = 0; pass < _maxMixingPasses; pass++)
         {
             cancellationToken.ThrowIfCancellationRequested();
+            if (pass % _PassesPerStart == 0)
+            {
+                // Passes that have not mixed the glasses by now are mostly caught where the moves
+                // cannot lead out; passes from the filled glasses again usually succeed.
+                zones = filled;
+            }
+
             zones = ShuffleElements(zones, elementsCount, random);
             if (IsMixed(zones, elementsCount))
             {
@@ -102,7 +113,7 @@ public sealed partial class PresetGenerator : IGenerator
             }
         }
 
-        throw Failure($"no mix was found in {_maxMixingPasses} passes for {Filled(zones)} filled glasses of {elementsCount} elements");
+        throw Failure($"no mix was found in {_maxMixingPasses} passes for {Filled(filled)} filled glasses of {elementsCount} elements");
     }
 
     private static LevelData? LoadLastGenerated()
