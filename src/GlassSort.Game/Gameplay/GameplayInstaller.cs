@@ -13,6 +13,8 @@ using GlassSort.Game.Gameplay.Boosters;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Events;
 using GlassSort.Game.Levels.Generation;
+using GlassSort.Game.Screens.AddGlass;
+using GlassSort.Game.Ui.WindowsManager;
 using Newtonsoft.Json;
 
 namespace GlassSort.Game.Gameplay;
@@ -51,9 +53,7 @@ public sealed class GameplayInstaller : Behaviour
     private Boost _addGlass = null!;
     private GameplayController? _gameplayController;
     private GameplaySettings _gameplaySettings = new();
-
-    /// <summary>Raised when the hint finds no useful move; the scene offers the player a way on.</summary>
-    public event Action? NoMovesLeft;
+    private IWindowsManager? _windowsManager;
 
     public GameplayController GameplayController =>
         _gameplayController ?? throw new InvalidOperationException("The gameplay installer has not woken yet.");
@@ -201,6 +201,7 @@ public sealed class GameplayInstaller : Behaviour
         _eventSystem = objects.EventSystem;
         _undo = objects.Undo;
         _addGlass = objects.AddGlass;
+        _windowsManager = objects.WindowsManager;
     }
 
     protected override void Awake()
@@ -278,5 +279,27 @@ public sealed class GameplayInstaller : Behaviour
         SetCameraFow();
     }
 
-    private void OnGameOver() => NoMovesLeft?.Invoke();
+    // The hint found no useful move and left the board locked: the no-moves popup offers an extra
+    // glass (while the stock and the glass limit allow one) or a fresh start, and unlocks the board as it closes.
+    private void OnGameOver()
+    {
+        if (_windowsManager is null)
+        {
+            GameplayController.IsInputLocked = false;
+            return;
+        }
+
+        var canAddGlass = _addGlass.Count > 0 && CanAddGlass();
+        _windowsManager.Open<AddGlassWindowController, AddGlassWindowActions>(
+            new AddGlassWindowActions(canAddGlass ? AddGlassFromPopup : null, _gameSceneController.RestartLevel, ReleaseInput),
+            true);
+    }
+
+    private void AddGlassFromPopup()
+    {
+        ReleaseInput();
+        _addGlass.OnClick(_addGlass.OnClickAction);
+    }
+
+    private static void ReleaseInput() => GameplayController.IsInputLocked = false;
 }

@@ -6,6 +6,7 @@ using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay.Boosters;
 using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Ui.WindowsManager;
 
 namespace GlassSort.Game.Gameplay;
 
@@ -43,4 +44,7 @@ public sealed class GameplaySceneObjects
     public required Boost Undo { get; init; }
 
     public required Boost AddGlass { get; init; }
+
+    /// <summary>Opens the scene's popups; none in scenes without windows.</summary>
+    public IWindowsManager? WindowsManager { get; init; }
 }

@@ -1,5 +1,10 @@
 using System.Diagnostics;
 using System.Text;
+using GlassSort.Engine.Preferences;
+using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Storage.Providers;
+using GlassSort.Game.Storage.Serialization;
+using Pellor.UserData;
 
 namespace GlassSort.Desktop.Tests.EndToEnd;
 
@@ -67,6 +72,22 @@ internal sealed class GameProcess : IDisposable
         if (!File.Exists(waitFor))
         {
             throw new Xunit.Sdk.XunitException($"The run {name} never wrote {waitFor}.");
+        }
+    }
+
+    /// <summary>Stores <paramref name="level"/> as the level in progress in the data folder, as a game closed mid-level leaves it.</summary>
+    public void SaveLevel(LevelData level)
+    {
+        Directory.CreateDirectory(DataFolder);
+        using var store = new SqlitePreferenceStore(Path.Combine(DataFolder, PlayerPrefs.FileName));
+        PlayerPrefs.Store = store;
+        try
+        {
+            new UserProfileManager(new PlayerPrefsDataProvider(new FullJsonProvider())).LevelSettings.LevelData = level;
+        }
+        finally
+        {
+            PlayerPrefs.Store = null;
         }
     }
 

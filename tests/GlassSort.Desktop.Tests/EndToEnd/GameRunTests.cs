@@ -97,6 +97,31 @@ public sealed class GameRunTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void The_window_shows_the_no_moves_popup_over_a_stuck_board()
+    {
+        using var display = VirtualDisplay.Acquire();
+        _game.SaveLevel(new Game.Gameplay.Data.LevelData
+        {
+            UndoCount = 3,
+            AddGlassCount = 1,
+            Zones = [Zone(0, [0, 1, 0, 1]), Zone(1, [1, 0, 1, 0]), Zone(2, [2, 2, 3]), Zone(3, [3, 2, 3, 2])],
+        });
+
+        _game.RunScript("stuck", $"{StartUp}click Canvas/Buttons/Hint\nwait 1\nscreenshot {Shot("no-moves")}\n{Dump("popup")}\nquit\n", "--screen", "540x960");
+
+        using var picture = Texture2D.LoadFromFile(Shot("no-moves"));
+
+        // The panel is light over a dimmed board.
+        var centre = picture.GetPixel(picture.Width / 7, picture.Height / 2);
+        var corner = picture.GetPixel(8, picture.Height / 2);
+        Assert.True(centre.R > 0.8f && corner.R < 0.3f, $"the popup panel ({centre}) should stand light over the dimmed board ({corner})");
+        using var dump = JsonDocument.Parse(File.ReadAllText(_game.PathOf("popup.json")));
+        Assert.Contains("AddGlassWindow", dump.RootElement.GetRawText(), StringComparison.Ordinal);
+    }
+
+    private static Game.Gameplay.Data.ZoneData Zone(int id, List<int> elements) => new() { Id = id, Elements = elements, MaxSize = 4, CompleteSize = 4 };
+
     private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
 
     // A move is a tap on each glass; the second waits for the flight and the drop.

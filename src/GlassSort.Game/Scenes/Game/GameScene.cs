@@ -10,6 +10,9 @@ using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Templates;
+using GlassSort.Game.Screens.AddGlass;
+using GlassSort.Game.Ui.Windows;
+using GlassSort.Game.Ui.WindowsManager;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Localization.RightToLeft;
 using GlassSort.Engine.Text;
@@ -35,6 +38,7 @@ public static class GameScene
     private const int BackdropOrder = -200;
     private const int PanelShadowOrder = -60;
     private const int PanelOrder = -50;
+    private const int WindowsOrder = 10;
 
     private static readonly Color ClearColor = Gameplay.Data.ElementsTable.HexToColor("#181640");
     private static readonly SpriteBorder PanelBorder = new(64f, 64f, 64f, 64f);
@@ -73,9 +77,10 @@ public static class GameScene
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
         var hud = GameHud.Build(art, LevelText(), LanguageFont());
 
+        var windows = BuildWindows(art);
         var sceneObject = new GameObject("GameSceneController");
         var sceneController = sceneObject.AddComponent<GameSceneController>();
-        sceneController.SetProjectControllerPrefab(ProjectControllerTemplate.Default);
+        sceneController.Bind(ProjectControllerTemplate.Default, windows, windows.Settings!);
         var installer = new GameObject("GameplayInstaller").AddComponent<GameplayInstaller>();
         installer.Bind(new GameplaySceneObjects
         {
@@ -91,6 +96,7 @@ public static class GameScene
             EventSystem = eventSystem,
             Undo = hud.Undo,
             AddGlass = hud.AddGlass,
+            WindowsManager = windows,
         });
         StateProbes.Register(ProbeName, () => GameplayProbe.Read(installer));
         return sceneObject;
@@ -109,6 +115,31 @@ public static class GameScene
         ProjectController.LocalizationController.Provider.GetActualFile()?.RichFontFile?.Get(ProjectFontStyle.DisplayBold).Asset
         ?? FontAsset.Default.BoldFont
         ?? FontAsset.Default;
+
+    // The popups' canvas, drawn over the interface.
+    private static WindowsManager BuildWindows(GameSceneArt art)
+    {
+        var windows = GameObject.CreateWith<RectTransform>("Windows");
+        windows.AddComponent<Canvas>().SortingOrder = WindowsOrder;
+        var scaler = windows.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = GameHud.ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0.5f;
+        windows.AddComponent<GraphicRaycaster>();
+        windows.AddComponent<DefaultBackButtonListener>();
+        var manager = windows.AddComponent<WindowsManager>();
+        var popupArt = new AddGlassWindowView.Art(
+            art.Ui("overlay_dim"),
+            art.Ui("panel_popup", new SpriteBorder(88f, 88f, 88f, 88f)),
+            art.Ui("button_primary", new SpriteBorder(56f, 70f, 56f, 56f)),
+            art.Ui("button_secondary", new SpriteBorder(56f, 70f, 56f, 56f)),
+            art.Ui("icon_add_glass"),
+            art.Ui("icon_restart"));
+        var settings = new UiSceneSettings();
+        settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(parent => AddGlassWindowView.Build(parent, popupArt)));
+        manager.Settings = settings;
+        return manager;
+    }
 
     private static SpriteRenderer Backdrop(GameSceneArt art, string name, string picture, bool active)
     {
