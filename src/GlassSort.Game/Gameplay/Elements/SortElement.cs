@@ -4,6 +4,7 @@ using GlassSort.Engine.Physics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
+using GlassSort.Game.Gameplay.Zones;
 
 namespace GlassSort.Game.Gameplay.Elements;
 
@@ -71,7 +72,12 @@ public sealed class SortElement : Behaviour
         Id = id;
         _sprite.Sprite = sprite;
         SortColor = color;
-        Transform.LocalPosition = new Vector3(RandomScatter(), index * radius * 2f, 0f);
+
+        // The scatter stays within the room the glass leaves beside the ball: a ball placed into a
+        // wall is thrown out of it by the solver, which can fling it out of the glass.
+        var room = GetComponentInParent<SortZone>() is { } glass ? Math.Max(0f, glass.InnerHalfWidth - radius) : Scatter;
+        var scatter = Math.Min(Scatter, room);
+        Transform.LocalPosition = new Vector3(EngineRandom.Range(-scatter, scatter), index * radius * 2f, 0f);
 
         // Placed, not thrown: a release from the spawn point just before must not hurl a new
         // board's columns into their floors, which makes the upper balls leap out of tall glasses.
