@@ -122,7 +122,7 @@ public sealed partial class PresetGenerator : IGenerator
         {
             return SaverAndLoader.Load<LevelData>(LastGeneratedKey);
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {
             Log.Error($"[Generator] The kept level \"{LastGeneratedKey}\" cannot be read ({e.Message}); a new one is made.");
             return null;
