@@ -72,6 +72,7 @@ public sealed class SortElement : Behaviour
         Id = id;
         _sprite.Sprite = sprite;
         SortColor = color;
+
         // The scatter stays within the room the glass leaves beside the ball: a ball placed into a
         // wall is thrown out of it by the solver, which can fling it out of the glass.
         var room = GetComponentInParent<SortZone>() is { } glass ? Math.Max(0f, glass.InnerHalfWidth - radius) : Scatter;

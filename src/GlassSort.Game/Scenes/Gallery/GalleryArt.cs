@@ -15,6 +15,7 @@ internal static class GalleryArt
     private static readonly Lazy<FontAsset> BoldFont = new(() => LoadFont("NotoSans-Bold.ttf"));
     private static readonly Lazy<FontAsset> RegularFont = new(() => LoadFont("NotoSans-Regular.ttf"));
     private static readonly Lazy<Sprite> TrackSprite = new(BuildTrack);
+    private static readonly Lazy<Sprite> EdgeShadowSprite = new(BuildEdgeShadow);
 
     public static FontAsset Bold => BoldFont.Value;
 
@@ -40,6 +41,9 @@ internal static class GalleryArt
 
     /// <summary>A white capsule for switch tracks, tinted by the switch's state.</summary>
     public static Sprite Track => TrackSprite.Value;
+
+    /// <summary>A soft shadow that fades out over its 24-pixel slice borders; its middle is hidden behind the window.</summary>
+    public static Sprite EdgeShadow => EdgeShadowSprite.Value;
 
     public static Sprite Icon(string name) => Picture("icon_" + name);
 
@@ -79,6 +83,26 @@ internal static class GalleryArt
 
         var texture = new Texture2D(width, height, pixels) { Name = "switch track" };
         return Sprite.Create(texture, Sprite.DefaultPixelsPerUnit, new SpriteBorder(radius, radius, radius, radius));
+    }
+
+    private static Sprite BuildEdgeShadow()
+    {
+        const int side = 64;
+        const float fade = 24f;
+        var pixels = new byte[side * side * 4];
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                var dx = Math.Max(0f, Math.Max(fade - (x + 0.5f), (x + 0.5f) - (side - fade)));
+                var dy = Math.Max(0f, Math.Max(fade - (y + 0.5f), (y + 0.5f) - (side - fade)));
+                var falloff = Math.Max(0f, 1f - (MathF.Sqrt((dx * dx) + (dy * dy)) / fade));
+                pixels[(((y * side) + x) * 4) + 3] = (byte)MathF.Round(0.45f * falloff * falloff * 255f);
+            }
+        }
+
+        var texture = new Texture2D(side, side, pixels) { Name = "edge shadow" };
+        return Sprite.Create(texture, Sprite.DefaultPixelsPerUnit, new SpriteBorder(fade, fade, fade, fade));
     }
 
     private static FontAsset LoadFont(string file) => FontAsset.Load(Path.Combine(Resources.DataRoot, "fonts", file));

@@ -8,6 +8,6 @@ internal readonly record struct GalleryLayout(bool Tablet, bool Landscape)
 
     public string Caption => $"{(Tablet ? "Tablet" : "Phone")} · {(Landscape ? "landscape" : "portrait")}";
 
-    /// <summary>Tablets have more canvas units, so their text and controls are set larger.</summary>
-    public float Scale => Tablet ? 1.35f : 1f;
+    /// <summary>Tablets have more canvas units, and a landscape canvas more width, so text and controls are set larger there.</summary>
+    public float Scale => (Tablet ? 1.35f : 1f) * (Landscape ? 1.2f : 1f);
 }

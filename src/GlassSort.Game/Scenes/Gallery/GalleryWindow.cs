@@ -26,6 +26,10 @@ internal static class GalleryWindow
         root.AddComponent<CanvasGroup>();
         if (backdrop)
         {
+            // Off screen while the window is in place; it shows along the edge of a window sliding over another.
+            var shadow = Stretch("Shadow", rect, -24f);
+            Picture(shadow, GalleryArt.EdgeShadow, sliced: true).RaycastTarget = false;
+            shadow.GameObject.GetComponent<Image>()!.PixelsPerUnitMultiplier = 1f;
             var picture = Stretch("Backdrop", rect);
             picture.GameObject.AddComponent<RawImage>().Texture = GalleryArt.Background.Texture;
             picture.GameObject.AddComponent<GalleryBackdrop>();

@@ -95,6 +95,9 @@ public abstract class AbstractWindowController<T> : IWindowController
         }
 
         IsShown = true;
+
+        // A window hidden during a turn still holds the view of the old orientation.
+        SwapToCurrentView(showNewView: false);
         ApplyMirror();
         if (_manager is not null)
         {
@@ -188,6 +191,16 @@ public abstract class AbstractWindowController<T> : IWindowController
     private void HandleOrientationChanged(KipoScreenOrientation orientation)
     {
         OnOrientationChanged(orientation);
+        SwapToCurrentView(showNewView: true);
+    }
+
+    /// <summary>
+    /// Replaces the view with the one that serves the manager's orientation, when that is another
+    /// instance: the old view is hidden at once, and the new one, when asked, shown at once in the
+    /// old one's place among its siblings. A subscribed window is subscribed again on the new view.
+    /// </summary>
+    private void SwapToCurrentView(bool showNewView)
+    {
         var newView = _manager?.GetView<T>();
         if (newView is null || ReferenceEquals(newView, _view))
         {
@@ -200,10 +213,14 @@ public abstract class AbstractWindowController<T> : IWindowController
         Unsubscribe();
         oldView?.Hide(false, null);
         _view = newView;
-        var siblingIndex = newView.Transform.GetSiblingIndex();
-        ApplyMirror();
-        newView.Show(false, null);
-        newView.Transform.SetSiblingIndex(siblingIndex);
+        if (showNewView)
+        {
+            var siblingIndex = newView.Transform.GetSiblingIndex();
+            ApplyMirror();
+            newView.Show(false, null);
+            newView.Transform.SetSiblingIndex(siblingIndex);
+        }
+
         if (wasSubscribed)
         {
             Subscribe();

@@ -108,6 +108,29 @@ public sealed class WindowsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_window_hidden_during_a_turn_comes_back_with_the_view_of_the_new_orientation()
+    {
+        _fixture.Settings.Phone.Windows.RemoveAt(0);
+        _fixture.Settings.Phone.Windows.Add(Views.Template<SampleView>("portrait sample", KipoScreenOrientation.Portrait));
+        _fixture.Settings.Phone.Windows.Add(Views.Template<SampleView>("landscape sample", KipoScreenOrientation.Landscape));
+        var manager = _fixture.Initialize();
+        var controller = (SampleController)manager.Open<SampleController>(false)!;
+        _fixture.Settle();
+        var portrait = controller.View!;
+        manager.Open<OtherController>(false);
+        _fixture.Settle();
+
+        _fixture.Resize(1920, 1080);
+        manager.Back(null);
+        _fixture.Settle();
+
+        Assert.Equal("landscape sample", controller.View!.Name);
+        Assert.Equal(1f, controller.View.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(0f, portrait.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(controller.IsSubscribed, "The window on top again should take input.");
+    }
+
+    [Fact]
     public void The_back_key_runs_the_escape_override_instead_of_going_back_until_a_window_opens()
     {
         var manager = _fixture.Initialize();
