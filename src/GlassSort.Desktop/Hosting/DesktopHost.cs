@@ -3,10 +3,13 @@ using GlassSort.Desktop.Automation;
 using GlassSort.Desktop.Device;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.Raylib.Windowing;
 using GlassSort.Engine.Rendering;
+using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
+using GlassSort.Engine.UI;
 using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
@@ -72,12 +75,17 @@ internal sealed class DesktopHost
             return ExitUsage;
         }
 
-        var dataFolder = DataFolder(options.DataDirectory);
-        var device = new DesktopDevice(dataFolder, locale: options.Language is { } language ? () => language : null);
+        Application.Configure(options.DataDirectory);
+        var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null);
         device.Install();
         device.CatchUnhandledExceptions();
+        if (options.Device is { } profile)
+        {
+            device.Emulate(profile);
+        }
 
         using var host = new GameHost(new GameHostOptions());
+        Application.QuitRequested += host.Quit;
         try
         {
             return options.Headless
@@ -90,46 +98,42 @@ internal sealed class DesktopHost
             {
                 host.Quit();
             }
+
+            Application.QuitRequested -= host.Quit;
+            AppDomain.CurrentDomain.UnhandledException -= device.OnUnhandledException;
         }
-    }
-
-    /// <summary>The writable data folder: the one asked for, else $XDG_DATA_HOME/GlassSort (~/.local/share/GlassSort).</summary>
-    internal static string DataFolder(string? requested)
-    {
-        var folder = requested;
-        if (string.IsNullOrWhiteSpace(folder))
-        {
-            var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrWhiteSpace(dataHome) || !Path.IsPathRooted(dataHome))
-            {
-                dataHome = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-            }
-
-            folder = Path.Combine(dataHome, "GlassSort");
-        }
-
-        var full = Path.GetFullPath(folder);
-        Directory.CreateDirectory(full);
-        return full;
     }
 
     private static Vector2 ScreenOf(LaunchOptions options) =>
         options.Device is { } device ? new Vector2(device.Width, device.Height) : DefaultScreen;
 
-    private static void Attach(GameHost host, IRenderBackend renderer, string startScene)
+    /// <summary>
+    /// Drawing through the back end, and presses routed by an event system that lives across
+    /// scenes: to the UI, else to the world's touch areas. A scene may bring its own event system,
+    /// which routes while it is enabled.
+    /// </summary>
+    internal static void AttachSystems(GameHost host, IRenderBackend renderer)
     {
         host.AddSystem(new RenderPipeline(renderer));
-        host.AddSystem(new TouchAreaInput());
         ScreenChanged(renderer.ScreenSize);
-        SceneManager.LoadScene(startScene);
+        EventSystem.WorldPressHandler = TouchAreas.Dispatch;
+        var events = new GameObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        EngineObject.DontDestroyOnLoad(events);
     }
 
-    private static void ScreenChanged(Vector2 size) => RenderSurface.Size = Vector2.Max(size, Vector2.One);
+    /// <summary>The window's drawing surface is the screen the game sees.</summary>
+    internal static void ScreenChanged(Vector2 size)
+    {
+        RenderSurface.Size = Vector2.Max(size, Vector2.One);
+        Screen.SetSize((int)RenderSurface.Size.X, (int)RenderSurface.Size.Y);
+    }
 
     private int RunHeadless(GameHost host, LaunchOptions options, AutomationScript? script, string startScene)
     {
         var surface = new HeadlessSurface(host, ScreenOf(options), ScreenChanged);
-        Attach(host, surface.Renderer, startScene);
+        AttachSystems(host, surface.Renderer);
+        SceneManager.LoadScene(startScene);
         if (script is null)
         {
             for (var frame = 0; frame < options.Frames && surface.StepFrame(); frame++)
@@ -158,31 +162,45 @@ internal sealed class DesktopHost
 
         using (window)
         {
-            window.Resized += ScreenChanged;
-            Attach(host, window.Renderer, startScene);
-            if (script is not null)
+            try
             {
-                return RunScript(host, new WindowSurface(host, window), script, options.Frames);
+                window.Resized += ScreenChanged;
+                AttachSystems(host, window.Renderer);
+                SceneManager.LoadScene(startScene);
+                return script is null
+                    ? RunInteractive(host, window, device, options.Frames)
+                    : RunScript(host, new WindowSurface(host, window), script, options.Frames);
             }
-
-            using var watchdog = new MainThreadWatchdog(device.EngineUtils.CrashLog, TimeProvider.System);
-            host.AddSystem(watchdog);
-            using var loop = new WindowLoop(host, window);
-            if (options.Frames is not { } frames)
+            finally
             {
-                loop.Run();
-                return ExitOk;
+                // The game hears of the quit while its window still stands.
+                if (!host.QuitRequested)
+                {
+                    host.Quit();
+                }
             }
+        }
+    }
 
-            var statistics = new FrameStatistics();
-            for (var frame = 0; frame < frames && loop.RunFrame(); frame++)
-            {
-                statistics.FrameEnded();
-            }
-
-            _output.WriteLine(statistics.Summary());
+    private int RunInteractive(GameHost host, RaylibWindow window, DesktopDevice device, int? frameCount)
+    {
+        using var watchdog = new MainThreadWatchdog(device.EngineUtils.CrashLog, TimeProvider.System);
+        host.AddSystem(watchdog);
+        using var loop = new WindowLoop(host, window);
+        if (frameCount is not { } frames)
+        {
+            loop.Run();
             return ExitOk;
         }
+
+        var statistics = new FrameStatistics();
+        for (var frame = 0; frame < frames && loop.RunFrame(); frame++)
+        {
+            statistics.FrameEnded();
+        }
+
+        _output.WriteLine(statistics.Summary());
+        return ExitOk;
     }
 
     private int RunScript(GameHost host, IAutomationSurface surface, AutomationScript script, int? frameLimit)

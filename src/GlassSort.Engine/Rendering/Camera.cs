@@ -90,6 +90,8 @@ public sealed class Camera : Behaviour, ILiveSlot
 
     int ILiveSlot.LiveSlot { get; set; } = -1;
 
+    internal static List<Camera> EnabledList => Listed.Items;
+
     internal bool RenderRequested { get; private set; }
 
     /// <summary>The camera's requests to draw into its target texture; the pipeline takes them at the next draw.</summary>

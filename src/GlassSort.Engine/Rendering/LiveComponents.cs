@@ -22,8 +22,8 @@ internal sealed class LiveComponents<T>
         }
     }
 
-    /// <summary>The live items; do not add or remove while reading it.</summary>
-    public IReadOnlyList<T> Items
+    /// <summary>The live items; do not add or remove while reading it. A list, so iterating it allocates nothing.</summary>
+    public List<T> Items
     {
         get
         {

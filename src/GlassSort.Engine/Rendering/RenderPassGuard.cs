@@ -19,7 +19,11 @@ public sealed class RenderPassGuard
     {
         Check(InFrame, "EndFrame was called outside a frame.");
         Check(Target is null, "EndFrame was called inside a render-texture block; call EndRenderTexture first.");
-        Check(Pass == RenderPassKind.None, $"EndFrame was called inside a {Pass} pass.");
+        if (Pass != RenderPassKind.None)
+        {
+            throw new InvalidOperationException($"EndFrame was called inside a {Pass} pass.");
+        }
+
         InFrame = false;
     }
 
@@ -28,7 +32,11 @@ public sealed class RenderPassGuard
         ArgumentNullException.ThrowIfNull(target);
         ObjectDisposedException.ThrowIf(target.IsDisposed, target);
         Check(InFrame, "BeginRenderTexture needs a frame.");
-        Check(Pass == RenderPassKind.None, $"BeginRenderTexture was called inside a {Pass} pass.");
+        if (Pass != RenderPassKind.None)
+        {
+            throw new InvalidOperationException($"BeginRenderTexture was called inside a {Pass} pass.");
+        }
+
         Check(Target is null, "Render-texture blocks do not nest.");
         Target = target;
     }
@@ -36,25 +44,46 @@ public sealed class RenderPassGuard
     public void EndTarget()
     {
         Check(Target is not null, "EndRenderTexture without BeginRenderTexture.");
-        Check(Pass == RenderPassKind.None, $"EndRenderTexture was called inside a {Pass} pass.");
+        if (Pass != RenderPassKind.None)
+        {
+            throw new InvalidOperationException($"EndRenderTexture was called inside a {Pass} pass.");
+        }
+
         Target = null;
     }
 
     public void BeginPass(RenderPassKind pass)
     {
-        Check(InFrame, $"Begin{pass} needs a frame.");
-        Check(Pass == RenderPassKind.None, $"Begin{pass} was called inside a {Pass} pass.");
+        if (!InFrame)
+        {
+            throw new InvalidOperationException($"Begin{pass} needs a frame.");
+        }
+
+        if (Pass != RenderPassKind.None)
+        {
+            throw new InvalidOperationException($"Begin{pass} was called inside a {Pass} pass.");
+        }
+
         Pass = pass;
     }
 
     public void EndPass(RenderPassKind pass)
     {
-        Check(Pass == pass, $"End{pass} without Begin{pass}.");
+        if (Pass != pass)
+        {
+            throw new InvalidOperationException($"End{pass} without Begin{pass}.");
+        }
+
         Pass = RenderPassKind.None;
     }
 
     public void RequirePass(RenderPassKind pass)
-        => Check(Pass == pass, $"This call belongs inside a {pass} pass (now: {Pass}).");
+    {
+        if (Pass != pass)
+        {
+            throw new InvalidOperationException($"This call belongs inside a {pass} pass (now: {Pass}).");
+        }
+    }
 
     /// <summary>Checks a quad drawn with <paramref name="texture"/> in a pass of the given kind.</summary>
     public void RequireQuad(RenderPassKind pass, Texture texture)
@@ -65,6 +94,7 @@ public sealed class RenderPassGuard
         Check(!ReferenceEquals(texture, Target), "A render texture cannot be drawn into itself.");
     }
 
+    // Messages with values are built only on failure (the checks run for every quad); plain ones go through here.
     private static void Check(bool condition, string message)
     {
         if (!condition)

@@ -58,7 +58,7 @@ public sealed class RenderPipeline(IRenderBackend backend) : IDrawSystem
     private List<Camera> CamerasByDepth()
     {
         _cameras.Clear();
-        foreach (var camera in Camera.AllCameras)
+        foreach (var camera in Camera.EnabledList)
         {
             if (camera.TargetTexture is not null)
             {
@@ -106,11 +106,11 @@ public sealed class RenderPipeline(IRenderBackend backend) : IDrawSystem
         }
 
         Backend.BeginScreen();
-        foreach (var layer in layers)
+        for (var i = 0; i < layers.Count; i++)
         {
             try
             {
-                layer.DrawScreen(Backend);
+                layers[i].DrawScreen(Backend);
             }
             catch (Exception exception)
             {

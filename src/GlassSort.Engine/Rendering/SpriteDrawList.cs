@@ -5,13 +5,14 @@ namespace GlassSort.Engine.Rendering;
 /// <summary>The sprite renderers one camera draws, in drawing order; the buffers are reused from frame to frame.</summary>
 internal sealed class SpriteDrawList
 {
-    private static readonly IComparer<Entry> Order = new EntryOrder();
+    // A cached delegate: sorting with a comparer object would allocate one every frame.
+    private static readonly Comparison<Entry> Order = Compare;
 
     private readonly List<SpriteRenderer> _ordered = [];
     private Entry[] _entries = new Entry[64];
     private int _count;
 
-    public IReadOnlyList<SpriteRenderer> InOrder => _ordered;
+    public List<SpriteRenderer> InOrder => _ordered;
 
     public void Collect(Camera camera, in CameraView view)
     {
@@ -33,7 +34,7 @@ internal sealed class SpriteDrawList
             _entries[_count++] = new Entry(renderer, renderer.SortingLayer, renderer.SortingOrder, depth);
         }
 
-        Array.Sort(_entries, 0, _count, Order);
+        _entries.AsSpan(0, _count).Sort(Order);
         _ordered.Clear();
         for (var i = 0; i < _count; i++)
         {
@@ -44,18 +45,15 @@ internal sealed class SpriteDrawList
 
     private readonly record struct Entry(SpriteRenderer Renderer, int Layer, int Order, float Depth);
 
-    private sealed class EntryOrder : IComparer<Entry>
+    private static int Compare(Entry x, Entry y)
     {
-        public int Compare(Entry x, Entry y)
+        var byLayer = x.Layer.CompareTo(y.Layer);
+        if (byLayer != 0)
         {
-            var byLayer = x.Layer.CompareTo(y.Layer);
-            if (byLayer != 0)
-            {
-                return byLayer;
-            }
-
-            var byOrder = x.Order.CompareTo(y.Order);
-            return byOrder != 0 ? byOrder : y.Depth.CompareTo(x.Depth);
+            return byLayer;
         }
+
+        var byOrder = x.Order.CompareTo(y.Order);
+        return byOrder != 0 ? byOrder : y.Depth.CompareTo(x.Depth);
     }
 }

@@ -101,7 +101,7 @@ public sealed class SpriteRenderer : Behaviour, ILiveSlot
 
     int ILiveSlot.LiveSlot { get; set; } = -1;
 
-    internal static IReadOnlyList<SpriteRenderer> AllLive => Listed.Items;
+    internal static List<SpriteRenderer> AllLive => Listed.Items;
 
     /// <summary>The object's matrix with the flips applied about the pivot.</summary>
     internal Matrix4x4 WorldMatrix

@@ -8,7 +8,7 @@ public sealed partial class Canvas
     private void DrawLayer(IRenderBackend backend)
     {
         GlyphPageTextures.RefreshAll();
-        DrawNode(backend, Transform, InheritedGroupAlpha(), null);
+        DrawNode(backend, Transform, CanvasGroup.AlphaAt(Transform.Parent), null);
     }
 
     private void DrawNode(IRenderBackend backend, Transform node, float alpha, Rect? clip)
@@ -89,24 +89,5 @@ public sealed partial class Canvas
     {
         var bounds = rect.GetScreenRect();
         return outer is { } clip ? clip.Intersect(bounds) : bounds;
-    }
-
-    /// <summary>The product of the group alphas above this canvas's object, for a layer nested in another canvas.</summary>
-    private float InheritedGroupAlpha()
-    {
-        var alpha = 1f;
-        for (var node = Transform.Parent; node is not null; node = node.Parent)
-        {
-            if (node.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
-            {
-                alpha *= group.Alpha;
-                if (group.IgnoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-
-        return alpha;
     }
 }

@@ -72,36 +72,32 @@ public sealed partial class Canvas : Behaviour, IScreenLayer
     /// <summary>Draws as its own screen layer (a root canvas or one that overrides sorting).</summary>
     internal bool IsLayer => _parentCanvas is null || _overrideSorting;
 
-    /// <summary>Brings every canvas up to date now with the screen size and scale.</summary>
+    /// <summary>Brings every canvas up to date now: screen size, scale and the layouts marked for a rebuild.</summary>
     public static void ForceUpdateCanvases()
     {
         var layers = ScreenLayers.InDrawingOrder();
         for (var i = 0; i < layers.Count; i++)
         {
-            if (layers[i] is Canvas canvas)
+            if (layers[i] is Canvas { IsRootCanvas: true } canvas)
             {
-                canvas.UpdateLayout();
+                canvas.FitToScreen();
             }
         }
+
+        LayoutRebuilder.RebuildPending();
     }
 
     public void DrawScreen(IRenderBackend backend)
     {
         ArgumentNullException.ThrowIfNull(backend);
-        UpdateLayout();
-        DrawLayer(backend);
-    }
-
-    /// <summary>Fits a root canvas to the screen.</summary>
-    internal void UpdateLayout()
-    {
         if (_parentCanvas is null)
         {
             FitToScreen();
         }
-    }
 
-    protected override void Awake() => FindParentCanvas();
+        LayoutRebuilder.RebuildPending();
+        DrawLayer(backend);
+    }
 
     protected override void OnEnable()
     {

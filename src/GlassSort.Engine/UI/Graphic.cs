@@ -99,7 +99,12 @@ public abstract class Graphic : Behaviour
                 corners = new ScreenQuad(corners.BottomLeft + offset, corners.TopLeft + offset, corners.TopRight + offset, corners.BottomRight + offset);
             }
 
-            backend.DrawScreenQuad(quad.Texture ?? mainTexture, corners, quad.Uv, color);
+            var texture = quad.Texture ?? mainTexture;
+            if (!texture.IsDisposed)
+            {
+                // A picture freed while still shown leaves a gap rather than stopping the canvas.
+                backend.DrawScreenQuad(texture, corners, quad.Uv, color);
+            }
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class GraphicRaycaster : Behaviour
     internal static Graphic? RaycastLayer(Canvas layer, Vector2 screenPoint)
     {
         var hittable = layer.GameObject.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: true };
-        return RaycastNode(layer, layer.Transform, screenPoint, hittable, InheritedBlocking(layer.Transform));
+        return RaycastNode(layer, layer.Transform, screenPoint, hittable, CanvasGroup.AllowRaycasts(layer.Transform.Parent));
     }
 
     private static Graphic? RaycastNode(Canvas layer, Transform node, Vector2 point, bool hittable, bool blocks)
@@ -68,26 +68,5 @@ public sealed class GraphicRaycaster : Behaviour
         }
 
         return hittable && blocks && graphic is not null && graphic.Hits(point) ? graphic : null;
-    }
-
-    private static bool InheritedBlocking(Transform layerNode)
-    {
-        for (var node = layerNode.Parent; node is not null; node = node.Parent)
-        {
-            if (node.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
-            {
-                if (!group.BlocksRaycasts)
-                {
-                    return false;
-                }
-
-                if (group.IgnoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-
-        return true;
     }
 }

@@ -10,7 +10,7 @@ namespace GlassSort.Engine.UI;
 /// 100 / (pixels per unit × <see cref="PixelsPerUnitMultiplier"/>) canvas units, so a 2x picture
 /// with a multiplier of 2 keeps its borders at their designed size.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ILayoutElement
 {
     private readonly List<SpriteQuad> _sliced = [];
     private Sprite? _sprite;
@@ -60,6 +60,18 @@ public sealed class Image : Graphic
     }
 
     public override Texture MainTexture => _sprite?.Texture ?? Texture2D.White;
+
+    float ILayoutElement.MinWidth => 0f;
+
+    float ILayoutElement.PreferredWidth => _sprite is null ? 0f : _sprite.Rect.Width * CanvasUnitsPerPixel(_sprite);
+
+    float ILayoutElement.FlexibleWidth => 0f;
+
+    float ILayoutElement.MinHeight => 0f;
+
+    float ILayoutElement.PreferredHeight => _sprite is null ? 0f : _sprite.Rect.Height * CanvasUnitsPerPixel(_sprite);
+
+    float ILayoutElement.FlexibleHeight => 0f;
 
     /// <summary>Sizes the rectangle to the sprite's own size in canvas units.</summary>
     public void SetNativeSize()

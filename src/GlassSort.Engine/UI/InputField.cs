@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Automation;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
@@ -14,7 +15,7 @@ namespace GlassSort.Engine.UI;
 /// tells the final text. A blinking caret stands after the text while it has the focus; the
 /// <see cref="Placeholder"/> shows while the text is empty.
 /// </summary>
-public sealed partial class InputField : Selectable, IPointerClickHandler, IFocusable
+public sealed partial class InputField : Selectable, IPointerClickHandler, IFocusable, ITextSource
 {
     private const float CaretBlinkRate = 0.85f;
 

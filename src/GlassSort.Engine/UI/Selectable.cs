@@ -12,6 +12,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool _pressed;
     private SelectionState _shown = (SelectionState)(-1);
     private ColorFade _fade;
+    private Graphic? _targetGraphic;
 
     public bool Interactable
     {
@@ -29,38 +30,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The graphic tinted by state; the graphic on the same object unless set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic ??= GameObject.GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     public SelectionState State => !IsInteractable() ? SelectionState.Disabled : _pressed ? SelectionState.Pressed : SelectionState.Normal;
 
     /// <summary>Interactable itself and not inside a canvas group that is not.</summary>
-    public bool IsInteractable()
-    {
-        if (!_interactable)
-        {
-            return false;
-        }
-
-        for (var node = Transform; node is not null; node = node.Parent)
-        {
-            if (node.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } group)
-            {
-                if (!group.Interactable)
-                {
-                    return false;
-                }
-
-                if (group.IgnoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-
-        return true;
-    }
+    public bool IsInteractable() => _interactable && CanvasGroup.AllowInteraction(Transform);
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -76,8 +57,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         _pressed = false;
         ShowState(instant: false);
     }
-
-    protected override void Awake() => TargetGraphic ??= GameObject.GetComponent<Graphic>();
 
     protected override void OnEnable() => ShowState(instant: true);
 

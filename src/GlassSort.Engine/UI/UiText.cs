@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Automation;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Text;
@@ -12,7 +13,7 @@ namespace GlassSort.Engine.UI;
 /// current state. Glyphs are rasterised at the canvas's pixel scale, so they stay crisp when the
 /// canvas scaler enlarges the canvas.
 /// </summary>
-public sealed class UiText : Graphic
+public sealed class UiText : Graphic, ILayoutElement, ITextSource
 {
     private readonly TextSettings _settings = new() { FontSize = 36f };
     private readonly TextLayout _layout = new();
@@ -21,6 +22,9 @@ public sealed class UiText : Graphic
     private bool _layoutDirty = true;
     private Vector2 _layoutSize = new(float.NaN);
     private float _meshScale;
+    private float _preferredWidth = float.NaN;
+    private float _preferredHeight = float.NaN;
+    private float _preferredHeightWidth = float.NaN;
 
     public string Text
     {
@@ -132,10 +136,42 @@ public sealed class UiText : Graphic
     public bool IsTextOverflowing => TextInfo.IsTextOverflowing;
 
     /// <summary>Width of the text on one line per paragraph, in canvas units.</summary>
-    public float PreferredWidth => Measure(float.PositiveInfinity).PreferredWidth;
+    public float PreferredWidth
+    {
+        get
+        {
+            if (float.IsNaN(_preferredWidth))
+            {
+                _preferredWidth = Measure(float.PositiveInfinity).PreferredWidth;
+            }
+
+            return _preferredWidth;
+        }
+    }
 
     /// <summary>Height of the text wrapped at the rectangle's width, in canvas units.</summary>
-    public float PreferredHeight => Measure(RectTransform.Rect.Width).PreferredHeight;
+    public float PreferredHeight
+    {
+        get
+        {
+            var width = RectTransform.Rect.Width;
+            if (float.IsNaN(_preferredHeight) || width != _preferredHeightWidth)
+            {
+                _preferredHeight = Measure(width).PreferredHeight;
+                _preferredHeightWidth = width;
+            }
+
+            return _preferredHeight;
+        }
+    }
+
+    float ILayoutElement.MinWidth => 0f;
+
+    float ILayoutElement.FlexibleWidth => 0f;
+
+    float ILayoutElement.MinHeight => 0f;
+
+    float ILayoutElement.FlexibleHeight => 0f;
 
     protected override Color DrawColor => Color.White with { A = Color.A };
 
@@ -209,7 +245,13 @@ public sealed class UiText : Graphic
     private void MarkLayoutDirty()
     {
         _layoutDirty = true;
+        _preferredWidth = float.NaN;
+        _preferredHeight = float.NaN;
         SetVerticesDirty();
+        if (Transform is RectTransform rect)
+        {
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
+        }
     }
 
     private void EnsureLayout()

@@ -25,11 +25,9 @@ public sealed class ScriptRunTests : IDisposable
 
     public ScriptRunTests()
     {
-        _surface = new HeadlessSurface(_host, new Vector2(540f, 960f), size => RenderSurface.Size = size);
-        _host.AddSystem(new RenderPipeline(_surface.Renderer));
-        _host.AddSystem(new TouchAreaInput());
+        _surface = new HeadlessSurface(_host, new Vector2(540f, 960f), DesktopHost.ScreenChanged);
+        DesktopHost.AttachSystems(_host, _surface.Renderer);
         _host.AddSystem(_input);
-        RenderSurface.Size = _surface.ScreenSize;
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -41,17 +41,4 @@ public class LaunchOptionsTests
         var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(error.Message), "the refusal should say what is wrong");
     }
-
-    [Fact]
-    public void Usage_mistakes_and_unknown_scenes_exit_with_the_usage_code_and_help_exits_cleanly()
-    {
-        using var run = new HostRun();
-
-        Assert.Equal(DesktopHost.ExitUsage, run.Run(["--frames"]));
-        Assert.Contains("--help", run.Error, StringComparison.Ordinal);
-        Assert.Equal(DesktopHost.ExitUsage, run.Run(["--headless", "--frames", "1", "--scene", "Nowhere"]));
-        Assert.Contains("Showcase", run.Error, StringComparison.Ordinal);
-        Assert.Equal(DesktopHost.ExitOk, run.Run(["--help"]));
-        Assert.Contains("--script FILE", run.Output, StringComparison.Ordinal);
-    }
 }

@@ -39,6 +39,22 @@ public sealed class ShowcaseRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_panel_slides_into_view_and_its_button_changes_the_title()
+    {
+        var exit = _run.Script(
+            $"expect Canvas/Panel/Button active\nwait 1.5\nclick Canvas/Panel/Button\ndump {_run.PathOf("state.json")}", "--headless");
+
+        Assert.True(exit == DesktopHost.ExitOk, _run.Error);
+        using var dump = JsonDocument.Parse(File.ReadAllText(_run.PathOf("state.json")));
+        var canvas = Child(dump.RootElement.GetProperty("objects"), "Canvas");
+        var title = Child(Child(canvas.GetProperty("children"), "Ribbon").GetProperty("children"), "Title");
+        var panel = Child(canvas.GetProperty("children"), "Panel").GetProperty("rect");
+        Assert.Equal("Sorted!", title.GetProperty("text").GetString());
+        var bottom = panel.GetProperty("y").GetDouble() + panel.GetProperty("height").GetDouble();
+        Assert.InRange(bottom, 900.0, 960.0);
+    }
+
     [WindowFact]
     public void The_window_shows_the_showcase_and_saves_its_screenshot()
     {
@@ -62,6 +78,9 @@ public sealed class ShowcaseRunTests : IDisposable
 
         Assert.True(colours.Count > 200, $"the picture should show the scene, not a flat fill; it has {colours.Count} colours");
     }
+
+    private static JsonElement Child(JsonElement objects, string name) =>
+        objects.EnumerateArray().Single(o => o.GetProperty("name").GetString() == name);
 
     private List<JsonElement> Glasses(string file)
     {

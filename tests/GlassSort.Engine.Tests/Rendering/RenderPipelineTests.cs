@@ -119,6 +119,41 @@ public sealed class RenderPipelineTests : IDisposable
         Assert.Equal(2, _fixture.Errors.Count());
     }
 
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        CameraTests.MakeCamera("Camera", new Vector3(0f, 0f, -10f), Vector3.Zero).GameObject.Tag = Camera.MainCameraTag;
+        CameraTests.MakeCamera("Overlay", new Vector3(0f, 0f, -10f), Vector3.Zero).Depth = 1f;
+        var sliced = Sprite.Create(Texture2D.Filled(100, 100, Color.White), 100f, new SpriteBorder(20f, 20f, 20f, 20f));
+        for (var i = 0; i < 300; i++)
+        {
+            var renderer = MakeSprite($"sprite {i}", new Vector3(i % 7, i % 5, i % 3));
+            renderer.SortingOrder = i % 4;
+            if (i % 3 == 0)
+            {
+                renderer.Sprite = sliced;
+                renderer.DrawMode = SpriteDrawMode.Sliced;
+            }
+        }
+
+        var layer = new Layer(0, throws: false);
+        ScreenLayers.Register(layer);
+        var pipeline = new RenderPipeline(new NullRenderBackend(new Vector2(540f, 960f)));
+        try
+        {
+            pipeline.Draw();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            pipeline.Draw();
+            pipeline.Draw();
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            ScreenLayers.Unregister(layer);
+        }
+    }
+
     private static SpriteRenderer MakeSprite(string name, Vector3 position)
     {
         var renderer = new GameObject(name).AddComponent<SpriteRenderer>();

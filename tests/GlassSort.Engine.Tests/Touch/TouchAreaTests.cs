@@ -21,11 +21,14 @@ public sealed class TouchAreaTests : IDisposable
 
     public void Dispose() => _fixture.Dispose();
 
-    [Fact]
-    public void The_front_most_area_takes_the_tap()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_front_most_area_takes_the_tap(bool backMadeFirst)
     {
-        var back = MakeArea("Back", new Vector3(0f, 0f, 2f), new Vector2(4f, 4f));
+        var back = backMadeFirst ? MakeArea("Back", new Vector3(0f, 0f, 2f), new Vector2(4f, 4f)) : null;
         var front = MakeArea("Front", new Vector3(0.5f, 0f, -1f), new Vector2(2f, 2f));
+        back ??= MakeArea("Back", new Vector3(0f, 0f, 2f), new Vector2(4f, 4f));
         var taps = new List<string>();
         back.Tapped += () => taps.Add("Back");
         front.Tapped += () => taps.Add("Front");

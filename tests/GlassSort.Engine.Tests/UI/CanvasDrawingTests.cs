@@ -60,6 +60,39 @@ public sealed class CanvasDrawingTests
     }
 
     [Fact]
+    public void A_picture_freed_while_shown_leaves_the_rest_of_the_canvas_drawn()
+    {
+        using var rig = new UiRig();
+        var texture = Texture2D.Filled(8, 8, Color.White);
+        rig.Element("Freed", 0f, 0f, 50f, 50f).GameObject.AddComponent<Image>().Sprite = Sprite.Create(texture);
+        rig.Element("Kept", 60f, 0f, 50f, 50f).GameObject.AddComponent<Image>();
+        texture.Dispose();
+
+        var quads = Draw();
+
+        Assert.Equal(new Rect(60f, 0f, 50f, 50f), Bounds(Assert.Single(quads).Corners));
+    }
+
+    [Theory]
+    [InlineData(ImageType.Filled, 0.25f, false, 0f, 0f, 50f, 100f, 0.25f)]
+    [InlineData(ImageType.Simple, 0.25f, true, 50f, 0f, 100f, 100f, 1f)]
+    [InlineData(ImageType.Filled, 0.5f, true, 50f, 0f, 50f, 100f, 0.5f)]
+    public void Filled_and_aspect_kept_images_cover_the_expected_part_of_their_rectangle(ImageType type, float fill, bool preserveAspect, float x, float y, float width, float height, float uvWidth)
+    {
+        using var rig = new UiRig();
+        var image = rig.Element("Bar", 0f, 0f, 200f, 100f).GameObject.AddComponent<Image>();
+        image.Sprite = Sprite.Create(Texture2D.Filled(64, 64, Color.White));
+        image.Type = type;
+        image.FillAmount = fill;
+        image.PreserveAspect = preserveAspect;
+
+        var quad = Assert.Single(image.GetMesh().ToArray());
+
+        Assert.Equal(new Rect(x, y, width, height), quad.Local);
+        Assert.Equal(uvWidth, quad.Uv.Width, 4);
+    }
+
+    [Fact]
     public void Masks_clip_their_children_by_scissor_and_stop_presses_outside()
     {
         using var rig = new UiRig();

@@ -141,6 +141,24 @@ public sealed class EventRoutingTests
     }
 
     [Theory]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 0, 1)]
+    public void A_window_on_a_nested_canvas_takes_presses_only_while_its_raycaster_is_on(bool raycasterOn, int expectedWindowClicks, int expectedBackgroundClicks)
+    {
+        using var rig = new UiRig();
+        var (_, backgroundClicks) = UiRig.AddButton(rig.Element("Background button", 100f, 100f, 100f, 100f));
+        var window = rig.Element("Window", 0f, 0f, 540f, 960f);
+        window.GameObject.AddComponent<Canvas>();
+        window.GameObject.AddComponent<GraphicRaycaster>().Enabled = raycasterOn;
+        var (_, windowClicks) = UiRig.AddButton(UiRig.Element("Window button", window, 100f, 100f, 100f, 100f));
+
+        rig.Tap(OnButton);
+
+        Assert.True(windowClicks.Count == expectedWindowClicks, $"The window's button should have had {expectedWindowClicks} click(s).");
+        Assert.True(backgroundClicks.Count == expectedBackgroundClicks, $"The button under the window should have had {expectedBackgroundClicks} click(s).");
+    }
+
+    [Theory]
     [InlineData(150f, 150f, 150f, 150f, 1)]
     [InlineData(150f, 150f, 190f, 110f, 1)]
     [InlineData(150f, 150f, 300f, 300f, 0)]

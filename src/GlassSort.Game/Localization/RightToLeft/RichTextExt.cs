@@ -1,5 +1,6 @@
 using System.Text;
 using GlassSort.Engine.Text;
+using GlassSort.Engine.UI;
 
 namespace GlassSort.Game.Localization.RightToLeft;
 
@@ -8,56 +9,58 @@ public static class RichTextExt
     private const float _HeightTolerance = 0.01f;
 
     /// <summary>
-    /// Puts the wrapped lines of a shaped right-to-left text in reverse order, last line first, so
-    /// that a renderer filling lines top to bottom shows the first line at the top once each line
-    /// is read right to left. The text is laid out with <paramref name="settings"/> without cutting
-    /// any line (the overflow mode is restored afterwards); <paramref name="layout"/> is reused.
+    /// Puts the wrapped lines of a shaped right-to-left text in reverse order, last line first: the
+    /// layout fills lines top to bottom with the visual-order text, so the end of the sentence would
+    /// otherwise sit on the first line. The text is laid out without cutting any line; the element's
+    /// overflow mode is restored afterwards.
     /// </summary>
-    /// <returns>True when the text wraps and <paramref name="fixedText"/> holds the reordered text; otherwise it is the text unchanged.</returns>
-    public static bool FixArabicLines(string text, TextSettings settings, TextLayout layout, bool isFixArabic, out string fixedText)
+    /// <returns>True when the text wraps and was replaced.</returns>
+    public static bool FixArabicLines(this UiText textField, bool isFixArabic)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        ArgumentNullException.ThrowIfNull(settings);
-        ArgumentNullException.ThrowIfNull(layout);
-        fixedText = text;
+        ArgumentNullException.ThrowIfNull(textField);
         if (!isFixArabic)
         {
             return false;
         }
 
-        var overflow = settings.OverflowMode;
-        settings.OverflowMode = TextOverflowModes.Overflow;
+        var overflow = textField.OverflowMode;
+        textField.OverflowMode = TextOverflowModes.Overflow;
         try
         {
-            TextGenerator.Generate(text, settings, layout);
-            var lines = layout.Lines;
-            if (lines.Length < 2 || Math.Abs(lines[0].LineHeight - layout.PreferredHeight) <= _HeightTolerance)
+            var layout = textField.TextInfo;
+            if (layout.LineCount < 2 || Math.Abs(layout.Lines[0].LineHeight - textField.PreferredHeight) <= _HeightTolerance)
             {
                 return false;
             }
 
-            var characters = layout.Characters;
-            var reordered = new StringBuilder(text.Length + lines.Length);
-            for (var i = lines.Length - 1; i >= 0; i--)
-            {
-                // Lines are cut from the source text by the source index of their characters, so
-                // rich-text tags and surrogate pairs stay whole; a line's own break is not repeated.
-                var start = i == 0 ? 0 : characters[lines[i].FirstCharacterIndex].SourceIndex;
-                var next = lines[i].FirstCharacterIndex + lines[i].CharacterCount;
-                var end = next < characters.Length ? characters[next].SourceIndex : text.Length;
-                reordered.Append(text.AsSpan(start, end - start).TrimEnd("\r\n"));
-                if (i > 0)
-                {
-                    reordered.Append('\n');
-                }
-            }
-
-            fixedText = reordered.ToString();
+            textField.Text = ReverseLines(textField.Text, layout);
             return true;
         }
         finally
         {
-            settings.OverflowMode = overflow;
+            textField.OverflowMode = overflow;
         }
+    }
+
+    private static string ReverseLines(string text, TextLayout layout)
+    {
+        var characters = layout.Characters;
+        var lines = layout.Lines;
+        var reversed = new StringBuilder(text.Length + lines.Length);
+        for (var i = lines.Length - 1; i >= 0; i--)
+        {
+            // Lines are cut from the source text by the source index of their characters, so
+            // rich-text tags and surrogate pairs stay whole; a line's own break is not repeated.
+            var start = i == 0 ? 0 : characters[lines[i].FirstCharacterIndex].SourceIndex;
+            var next = lines[i].FirstCharacterIndex + lines[i].CharacterCount;
+            var end = next < characters.Length ? characters[next].SourceIndex : text.Length;
+            reversed.Append(text.AsSpan(start, end - start).TrimEnd("\r\n"));
+            if (i > 0)
+            {
+                reversed.Append('\n');
+            }
+        }
+
+        return reversed.ToString();
     }
 }

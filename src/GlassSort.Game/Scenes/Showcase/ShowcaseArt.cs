@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Scenes;
+using GlassSort.Game.Gameplay.Templates;
 
 namespace GlassSort.Game.Scenes.Showcase;
 
@@ -12,13 +13,11 @@ internal static class ShowcaseArt
 {
     public const int BallKinds = 14;
 
-    /// <summary>Glass pictures are drawn so that 134 px between the inner walls span the glass's inner width.</summary>
-    public const float GlassPixelsPerUnit = 134f / GlassInnerWidth;
+    /// <summary>Glass pictures are drawn so that the room between their inner walls spans the glass's inner width.</summary>
+    public const float GlassPixelsPerUnit = BoardArt.GlassInnerWidthPixels / GlassInnerWidth;
 
+    /// <summary>Room for a ball of radius 0.55 with a little play.</summary>
     public const float GlassInnerWidth = 1.2f;
-
-    /// <summary>Pixels from the bottom edge of the glass pictures to the inner floor.</summary>
-    public const float GlassFloorPixels = 21f;
 
     private const int BallPicture = 256;
     private const int BallMargin = 3;
@@ -29,6 +28,9 @@ internal static class ShowcaseArt
     private static readonly Lazy<Sprite> GlassOutlineSprite = new(() => Sliced("glass_outline.png", new SpriteBorder(84f, 84f, 84f, 64f), GlassPixelsPerUnit));
     private static readonly Lazy<Sprite> GlassShadowSprite = new(() => Sliced("glass_shadow.png", new SpriteBorder(120f, 120f, 120f, 100f), GlassPixelsPerUnit));
     private static readonly Lazy<Sprite[]> BallSprites = new(BuildBallAtlas);
+    private static readonly Lazy<Sprite> PanelSprite = new(() => Sliced("panel_popup.png", new SpriteBorder(88f, 88f, 88f, 88f), Sprite.DefaultPixelsPerUnit));
+    private static readonly Lazy<Sprite> ButtonSprite = new(() => Sliced("button_primary.png", new SpriteBorder(56f, 70f, 56f, 56f), Sprite.DefaultPixelsPerUnit));
+    private static readonly Lazy<Sprite> RibbonSprite = new(() => Sliced("ribbon.png", new SpriteBorder(104f, 48f, 104f, 48f), Sprite.DefaultPixelsPerUnit));
 
     public static Sprite Background => BackgroundSprite.Value;
 
@@ -38,8 +40,17 @@ internal static class ShowcaseArt
 
     public static Sprite GlassShadow => GlassShadowSprite.Value;
 
+    public static Sprite Panel => PanelSprite.Value;
+
+    public static Sprite Button => ButtonSprite.Value;
+
+    public static Sprite Ribbon => RibbonSprite.Value;
+
     /// <summary>How far the shadow picture reaches past the glass on every side, in world units.</summary>
-    public static float ShadowMargin => 36f / GlassPixelsPerUnit;
+    public static float ShadowMargin => BoardArt.GlassHaloPixels / GlassPixelsPerUnit;
+
+    /// <summary>Height of the inner floor above the bottom edge of the glass pictures, in world units.</summary>
+    public static float GlassFloor => BoardArt.GlassInnerFloorPixels / GlassPixelsPerUnit;
 
     /// <summary>The picture of a ball kind; the sphere fills its size (the picture's margin is cut off).</summary>
     public static Sprite Ball(int kind) => BallSprites.Value[((kind % BallKinds) + BallKinds) % BallKinds];

@@ -40,7 +40,7 @@ internal sealed class ShowcaseGlass : Behaviour, ITapHandler
         root.Transform.LocalPosition = floorCentre;
         var glass = root.AddComponent<ShowcaseGlass>();
         glass.Capacity = capacity;
-        var floor = ShowcaseArt.GlassFloorPixels / ShowcaseArt.GlassPixelsPerUnit;
+        var floor = ShowcaseArt.GlassFloor;
         glass.Height = floor + (capacity * BallRadius * 2f) + RimClearance;
         var width = ShowcaseArt.GlassBody.Size.X;
         var middle = new Vector3(0f, (glass.Height / 2f) - floor, 0f);

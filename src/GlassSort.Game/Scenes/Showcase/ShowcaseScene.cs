@@ -8,7 +8,8 @@ namespace GlassSort.Game.Scenes.Showcase;
 
 /// <summary>
 /// A scene that shows the engine at work until the game's own scenes take over: balls dropping
-/// into sliced glasses over the board background. Tapping a glass makes its balls hop.
+/// into sliced glasses over the board background (tapping a glass makes its balls hop), a panel
+/// that slides up with a paragraph in three alignments, and a button that changes the title.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -37,6 +38,8 @@ public static class ShowcaseScene
             var glass = ShowcaseGlass.Create($"Glass {i + 1}", board.Transform, new Vector3(x, 0f, 0f), Capacity);
             dropper.Add(glass, Fill[i]);
         }
+
+        ShowcaseUi.Build();
     }
 
     internal static Camera AddCamera(Vector3 position)

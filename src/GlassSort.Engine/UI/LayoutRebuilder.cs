@@ -1,0 +1,129 @@
+using GlassSort.Engine.SceneGraph;
+
+namespace GlassSort.Engine.UI;
+
+/// <summary>
+/// Runs the layout controllers (groups, size fitters) of a subtree. Changes that affect a layout
+/// mark it for a rebuild, which canvases run before routing presses and before drawing; the
+/// immediate form is for code that needs the result now. Main thread only.
+/// </summary>
+public static class LayoutRebuilder
+{
+    private static readonly List<RectTransform> Pending = [];
+    private static readonly List<ILayoutController> Controllers = [];
+    private static bool _rebuilding;
+
+    /// <summary>Lays out the subtree of <paramref name="layoutRoot"/> now: all widths top-down, then all heights.</summary>
+    public static void ForceRebuildLayoutImmediate(RectTransform layoutRoot)
+    {
+        ArgumentNullException.ThrowIfNull(layoutRoot);
+        if (_rebuilding)
+        {
+            return;
+        }
+
+        _rebuilding = true;
+        try
+        {
+            Apply(layoutRoot, horizontal: true);
+            Apply(layoutRoot, horizontal: false);
+        }
+        finally
+        {
+            _rebuilding = false;
+        }
+    }
+
+    /// <summary>Asks for a rebuild of the layout that <paramref name="rect"/> belongs to before the next routing or drawing.</summary>
+    public static void MarkLayoutForRebuild(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        if (_rebuilding)
+        {
+            return;
+        }
+
+        var root = rect;
+        while (root.Parent is RectTransform parent && HasController(parent))
+        {
+            root = parent;
+        }
+
+        if (!HasController(root) || Pending.Contains(root))
+        {
+            return;
+        }
+
+        Pending.Add(root);
+    }
+
+    /// <summary>Rebuilds every layout marked since the last time.</summary>
+    internal static void RebuildPending()
+    {
+        // A rebuild can resize what other pending layouts depend on, so take them one by one.
+        while (Pending.Count > 0)
+        {
+            var root = Pending[^1];
+            Pending.RemoveAt(Pending.Count - 1);
+            if (root.IsAlive)
+            {
+                ForceRebuildLayoutImmediate(root);
+            }
+        }
+    }
+
+    private static bool HasController(RectTransform rect)
+    {
+        var components = rect.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutController and Behaviour { Enabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Apply(RectTransform rect, bool horizontal)
+    {
+        if (!rect.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        // Collected first: a controller may add children.
+        var start = Controllers.Count;
+        var components = rect.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutController controller and Behaviour { Enabled: true })
+            {
+                Controllers.Add(controller);
+            }
+        }
+
+        for (var i = start; i < Controllers.Count; i++)
+        {
+            if (horizontal)
+            {
+                Controllers[i].SetLayoutHorizontal();
+            }
+            else
+            {
+                Controllers[i].SetLayoutVertical();
+            }
+        }
+
+        Controllers.RemoveRange(start, Controllers.Count - start);
+        var children = rect.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is RectTransform child)
+            {
+                Apply(child, horizontal);
+            }
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Text;
+using GlassSort.Engine.UI;
+using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Localization.RightToLeft;
+
+namespace GlassSort.Game.Localization;
+
+/// <summary>
+/// Puts the text of <see cref="Key"/> into the <see cref="UiText"/> on the same object when it
+/// starts and whenever the language changes: the chosen language's font for <see cref="FontStyle"/>,
+/// and for Arabic languages a mirrored alignment and x scale, shaped letters and reordered lines.
+/// A language that is not Arabic restores the alignment and scale the element started with.
+/// </summary>
+public sealed class LocalizedRichTextField : Behaviour
+{
+    public string Key = string.Empty;
+
+    public bool NeedUpdateFonts = true;
+
+    public bool NeedArabicScaleInverse = true;
+
+    public bool NeedArabicFix = true;
+
+    public bool NeedFixLinesOrder = true;
+
+    public ProjectFontStyle FontStyle;
+
+    private LocalizationController<LocalizationTextRichFile>? _localizationController;
+    private UiText? _textField;
+    private Vector3 _defaultScale;
+    private TextAlignmentOptions _defaultAnchor;
+    private LocalizationTextRichFile? _actualLocalizationFile;
+    private RichFontFile? _actualFontFile;
+
+    protected override void Start()
+    {
+        _localizationController = LocalizationController<LocalizationTextRichFile>.Instance;
+        _textField = GetComponent<UiText>();
+        _defaultScale = Transform.LocalScale;
+        _defaultAnchor = _textField?.Alignment ?? TextAlignmentOptions.TopLeft;
+        if (_localizationController is null)
+        {
+            Log.Warning("[LocalizedRichTextField] No localization controller exists; " + GameObject.Name + " keeps its text.");
+            return;
+        }
+
+        Refresh();
+        _localizationController.OnLanguageChange += Refresh;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_localizationController is not null)
+        {
+            _localizationController.OnLanguageChange -= Refresh;
+        }
+    }
+
+    private void Refresh()
+    {
+        UpdateActualFiles();
+        UpdateFonts();
+        UpdateTextValue();
+    }
+
+    private void UpdateActualFiles()
+    {
+        _actualLocalizationFile = _localizationController!.Provider.GetActualFile();
+        _actualFontFile = _actualLocalizationFile?.RichFontFile;
+    }
+
+    private void UpdateFonts()
+    {
+        if (NeedUpdateFonts && _textField is not null && _actualLocalizationFile is { IsNeedUpdateFont: true } && _actualFontFile is not null)
+        {
+            _textField.Font = _actualFontFile.Get(FontStyle).Asset;
+        }
+    }
+
+    private void UpdateTextValue()
+    {
+        if (_textField is null)
+        {
+            return;
+        }
+
+        _textField.Text = _localizationController!.GetValueByKey(Key);
+        if (_localizationController.IsArabic())
+        {
+            if (NeedArabicScaleInverse)
+            {
+                _textField.Alignment = ArabicRichTextHelper.InvertHorizontalTextAlignment(_defaultAnchor);
+                Transform.LocalScale = _defaultScale with { X = -_defaultScale.X };
+            }
+
+            if (NeedArabicFix)
+            {
+                _textField.Text = ArabicShaper.Fix(_textField.Text, false, true);
+            }
+
+            if (NeedFixLinesOrder)
+            {
+                _textField.ForceMeshUpdate();
+                RichTextExt.FixArabicLines(_textField, true);
+            }
+        }
+        else if (NeedArabicScaleInverse)
+        {
+            _textField.Alignment = _defaultAnchor;
+            Transform.LocalScale = _defaultScale;
+        }
+    }
+}
