@@ -38,10 +38,10 @@ public static class ReadmeWriter
             text.AppendLine();
             text.AppendLine("| picture | size | 9-slice borders | purpose |");
             text.AppendLine("|---|---|---|---|");
-            foreach (var (_, spec) in section)
+            foreach (var (_, picture) in section)
             {
-                var borders = spec.Borders?.ToString() ?? "-";
-                text.AppendLine($"| `{spec.Name}.png` | {spec.Width}x{spec.Height} | {borders} | {spec.Purpose} |");
+                var borders = picture.Borders?.ToString() ?? "-";
+                text.AppendLine($"| `{picture.Name}.png` | {picture.Width}x{picture.Height} | {borders} | {picture.Purpose} |");
             }
         }
 

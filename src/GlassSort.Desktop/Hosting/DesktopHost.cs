@@ -4,6 +4,7 @@ using GlassSort.Desktop.Device;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Platform;
+using GlassSort.Engine.Preferences;
 using GlassSort.Engine.Raylib.Windowing;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
@@ -87,6 +88,8 @@ internal sealed class DesktopHost
 
         using var host = new GameHost(new GameHostOptions());
         Application.QuitRequested += host.Quit;
+        // Every set is durable already; this only checkpoints the store's journal on the way out.
+        host.Quitting += PlayerPrefs.Save;
         try
         {
             return options.Headless

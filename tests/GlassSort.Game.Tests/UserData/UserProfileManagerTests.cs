@@ -94,16 +94,18 @@ public sealed class UserProfileManagerTests : IDisposable
         Assert.Equal(1, settings.Glass);
     }
 
-    [Fact]
-    public void A_record_nothing_can_read_starts_from_the_defaults_with_an_error_logged()
+    [Theory]
+    [InlineData("{\"l\":")]
+    [InlineData("{\"l\":99999999999}")]
+    public void A_record_nothing_can_read_starts_from_the_defaults_with_an_error_logged(string stored)
     {
-        PlayerPrefs.SetString(UserKey, "{\"l\":");
+        PlayerPrefs.SetString(UserKey, stored);
 
         var settings = new UserProfileManager(_provider).UserSettings;
 
         Assert.Equal(2, settings.Hints);
         Assert.Contains(_sandbox.Logged, m => m.Type == LogType.Error && m.Text.Contains(UserKey, StringComparison.Ordinal));
-        Assert.Equal("{\"l\":", PlayerPrefs.GetString(UserKey, null));
+        Assert.Equal(stored, PlayerPrefs.GetString(UserKey, null));
     }
 
     public static TheoryData<string, Action<UserProfileManager>> SameValueSetters => new()
@@ -170,10 +172,12 @@ public sealed class UserProfileManagerTests : IDisposable
         Assert.Equal("{\"l\":\"\"}", PlayerPrefs.GetString(LevelKey, null));
     }
 
-    [Fact]
-    public void A_snapshot_that_cannot_be_read_means_no_level_in_progress()
+    [Theory]
+    [InlineData("{\"l\":\"{\\\"Zones\\\":[\"}")]
+    [InlineData("{\"l\":\"{\\\"UndoCount\\\":99999999999}\"}")]
+    public void A_snapshot_that_cannot_be_read_means_no_level_in_progress(string stored)
     {
-        PlayerPrefs.SetString(LevelKey, "{\"l\":\"{\\\"Zones\\\":[\"}");
+        PlayerPrefs.SetString(LevelKey, stored);
 
         var levels = new UserProfileManager(_provider).LevelSettings;
 

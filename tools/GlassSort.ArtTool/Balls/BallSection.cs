@@ -13,9 +13,9 @@ public static class BallSection
     {
         foreach (var kind in ElementKinds.All)
         {
-            var spec = new PictureSpec(kind.PictureName, BallPainter.Size, BallPainter.Size,
+            var picture = new PictureSpec(kind.PictureName, BallPainter.Size, BallPainter.Size,
                 $"element {kind.Id}: {Tones.ToHex(kind.Colour)} sphere with a {kind.Symbol}; sphere fills the picture less a {BallPainter.Margin} px margin");
-            writer.Save(Title, spec, canvas => BallPainter.Paint(canvas, kind));
+            writer.Save(Title, picture, canvas => BallPainter.Paint(canvas, kind));
         }
 
         File.WriteAllText(Path.Combine(writer.Folder, CatalogueFile), CatalogueJson());

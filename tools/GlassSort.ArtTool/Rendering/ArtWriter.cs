@@ -8,7 +8,7 @@ namespace GlassSort.ArtTool.Rendering;
 /// </summary>
 public sealed class ArtWriter
 {
-    private readonly List<(string Section, PictureSpec Spec)> _written = [];
+    private readonly List<(string Section, PictureSpec Picture)> _written = [];
 
     public ArtWriter(string folder)
     {
@@ -18,24 +18,24 @@ public sealed class ArtWriter
 
     public string Folder { get; }
 
-    public IReadOnlyList<(string Section, PictureSpec Spec)> Written => _written;
+    public IReadOnlyList<(string Section, PictureSpec Picture)> Written => _written;
 
-    public void Save(string section, PictureSpec spec, Action<SKCanvas> draw)
+    public void Save(string section, PictureSpec picture, Action<SKCanvas> draw)
     {
-        if (spec.Borders is { } borders && (borders.Left + borders.Right >= spec.Width || borders.Top + borders.Bottom >= spec.Height))
+        if (picture.Borders is { } borders && (borders.Left + borders.Right >= picture.Width || borders.Top + borders.Bottom >= picture.Height))
         {
-            throw new InvalidOperationException($"{spec.Name}: borders {borders} leave no middle to stretch in {spec.Width}x{spec.Height}");
+            throw new InvalidOperationException($"{picture.Name}: borders {borders} leave no middle to stretch in {picture.Width}x{picture.Height}");
         }
 
-        using var bitmap = Render(spec.Width, spec.Height, draw);
-        WritePng(Path.Combine(Folder, spec.Name + ".png"), bitmap);
-        _written.Add((section, spec));
+        using var bitmap = Render(picture.Width, picture.Height, draw);
+        WritePng(Path.Combine(Folder, picture.Name + ".png"), bitmap);
+        _written.Add((section, picture));
     }
 
     /// <summary>PNG files in the folder that this run did not write: left over from renamed or removed pictures.</summary>
     public IEnumerable<string> StrayPictures()
     {
-        var written = _written.Select(entry => entry.Spec.Name + ".png").ToHashSet(StringComparer.Ordinal);
+        var written = _written.Select(entry => entry.Picture.Name + ".png").ToHashSet(StringComparer.Ordinal);
         return Directory.EnumerateFiles(Folder, "*.png").Select(Path.GetFileName).OfType<string>()
             .Where(name => !written.Contains(name)).Order(StringComparer.Ordinal);
     }

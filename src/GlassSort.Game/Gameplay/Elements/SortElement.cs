@@ -38,7 +38,10 @@ public sealed class SortElement : Behaviour
 
     public Color SortColor { get; private set; }
 
-    /// <summary>Held by code: no gravity, no collisions, no velocity.</summary>
+    /// <summary>
+    /// Held by code: no gravity, no collisions, no velocity. A held body is kinematic, so the
+    /// moves of its transform are what is shown; physics does not draw it back to its last step.
+    /// </summary>
     public bool IsLocked
     {
         get => _isLocked;
@@ -47,6 +50,7 @@ public sealed class SortElement : Behaviour
             _isLocked = value;
             _objectRigidbody.Velocity = Vector3.Zero;
             _objectRigidbody.UseGravity = !value;
+            _objectRigidbody.IsKinematic = value;
             _objectCollider.Enabled = !value;
         }
     }
@@ -92,10 +96,11 @@ public sealed class SortElement : Behaviour
 
     public void Lock() => IsLocked = true;
 
-    /// <summary>Hands the element to physics and pushes it down with a slight sideways jitter.</summary>
+    /// <summary>Hands the element to physics where it is and pushes it down with a slight sideways jitter.</summary>
     public void Unlock()
     {
         IsLocked = false;
+        _objectRigidbody.Position = Transform.Position;
         _objectRigidbody.AddForce(new Vector3(RandomScatter(), DropImpulse, 0f), ForceMode.Impulse);
     }
 

@@ -21,7 +21,7 @@ public sealed partial class PresetGenerator : IGenerator
     /// Mixing passes one generation tries before it reports that it found no mix, starting again
     /// from the filled glasses every ten passes. Boards with few empty glasses mix within a few
     /// passes; with many empty glasses the passes rarely end well, and on the largest boards the
-    /// settings screen allows this limit ends them in about a second.
+    /// settings screen allows this limit ends them in under a second.
     /// </summary>
     public const int DefaultMaxMixingPasses = 100;
 
@@ -122,7 +122,7 @@ public sealed partial class PresetGenerator : IGenerator
         {
             return SaverAndLoader.Load<LevelData>(LastGeneratedKey);
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {
             Log.Error($"[Generator] The kept level \"{LastGeneratedKey}\" cannot be read ({e.Message}); a new one is made.");
             return null;

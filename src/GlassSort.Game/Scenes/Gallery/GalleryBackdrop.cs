@@ -4,10 +4,13 @@ using GlassSort.Engine.UI;
 
 namespace GlassSort.Game.Scenes.Gallery;
 
-/// <summary>Crops the raw image's picture to its rectangle's aspect, so the picture covers it undistorted.</summary>
+/// <summary>
+/// Crops the raw image's picture to its rectangle's aspect, so the picture covers it undistorted;
+/// again when it is shown, since a hidden window misses the turns.
+/// </summary>
 internal sealed class GalleryBackdrop : Behaviour
 {
-    protected override void Awake() => Fit();
+    protected override void OnEnable() => Fit();
 
     protected override void OnRectTransformDimensionsChange() => Fit();
 

@@ -60,10 +60,11 @@ internal static class GalleryWidgets
         return label;
     }
 
-    /// <summary>A wide sliced button with an icon on the left and a label.</summary>
+    /// <summary>A wide sliced button with an icon on the left and a label, both sized by the button's height.</summary>
     public static KipoButton Button(string name, RectTransform rect, Sprite face, string label, string? icon, Color labelColor)
     {
         rect.GameObject.Name = name;
+        var unit = rect.SizeDelta.Y;
         var image = Picture(rect, face, sliced: true);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
@@ -73,13 +74,13 @@ internal static class GalleryWidgets
         var hasIcon = icon is not null;
         if (hasIcon)
         {
-            var glyph = Rect("Icon", content, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(30f, 30f), new Vector2(0f, 0.5f));
+            var glyph = Rect("Icon", content, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(unit * 0.1f, 0f), new Vector2(unit * 0.48f), new Vector2(0f, 0.5f));
             Picture(glyph, GalleryArt.Icon(icon!), labelColor).RaycastTarget = false;
         }
 
         var text = Stretch("Label", content);
-        text.OffsetMin = new Vector2(hasIcon ? 40f : 0f, 0f);
-        Text(text, label, 19f, labelColor);
+        text.OffsetMin = new Vector2(hasIcon ? unit * 0.65f : 0f, 0f);
+        Text(text, label, unit * 0.31f, labelColor);
         return rect.GameObject.AddComponent<KipoButton>();
     }
 

@@ -10,8 +10,9 @@ namespace GlassSort.Game.Scenes.Gallery;
 internal static class GalleryWindow
 {
     /// <summary>
-    /// A full-screen window root: its own canvas and raycaster (input only while it is on top), a
-    /// canvas group (shown and hidden by alpha) and, for a full window, the board backdrop.
+    /// A full-screen window root: its own canvas and raycaster (input only while it is on top)
+    /// and, for a full window, the board backdrop. Without a canvas group on the root, a hidden
+    /// window is inactive and costs nothing.
     /// </summary>
     public static (RectTransform Root, TView View) Create<TView>(Transform? parent, string name, bool backdrop)
         where TView : AbstractWindowView, new()
@@ -23,7 +24,6 @@ internal static class GalleryWindow
         rect.SizeDelta = Vector2.Zero;
         root.AddComponent<Canvas>();
         root.AddComponent<GraphicRaycaster>();
-        root.AddComponent<CanvasGroup>();
         if (backdrop)
         {
             // Off screen while the window is in place; it shows along the edge of a window sliding over another.

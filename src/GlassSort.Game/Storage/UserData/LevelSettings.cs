@@ -34,7 +34,7 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
             {
                 return Stored.l.ParseEngineJson<LevelData>();
             }
-            catch (ArgumentException e)
+            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
             {
                 Log.Error($"[UserData] The saved level cannot be read ({e.Message}); no level is in progress.");
                 return null;

@@ -50,7 +50,7 @@ public abstract class ProfileRecord<TData>
             // The fresh default carries the defaults, so a first launch and a text lacking a member both get them.
             return _provider.GetValue(_key, new TData());
         }
-        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or OverflowException or Newtonsoft.Json.JsonException)
         {
             // A record nothing can read would stop every launch; the player starts from the defaults instead.
             // The stored text stays until the next change writes the record anew.

@@ -23,7 +23,7 @@ public sealed partial class WindowsManager
         _canvasScalerUtil?.ApplyReferenceResolution();
         if (Transform is RectTransform rectTransform)
         {
-            rectTransform.ForceUpdateRectTransforms();
+            LayoutRebuilder.ForceRebuildLayoutImmediate(rectTransform);
         }
 
         Canvas.ForceUpdateCanvases();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Timing;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Tests.Core;
 using GlassSort.Game.Ui.Controls;
@@ -88,6 +89,24 @@ public sealed class ControlTests : IDisposable
         kipo.UnsubscribeAll();
         button.OnClick.Invoke();
         Assert.Equal(["built"], calls);
+    }
+
+    [Fact]
+    public void A_moving_object_drops_into_place_on_real_time_after_its_delay()
+    {
+        Time.TimeScale = 0f;
+        var rect = (RectTransform)GameObject.CreateWith<RectTransform>("title").Transform;
+        rect.AnchoredPosition = new Vector2(0f, 100f);
+        rect.GameObject.AddComponent<MovingObject>();
+
+        _host.Step();
+        Assert.Equal(400f, rect.LocalPosition.Y, 3);
+        _host.Step(16);
+        Assert.Equal(400f, rect.LocalPosition.Y, 3);
+        _host.Step(44);
+        Assert.InRange(rect.LocalPosition.Y, 100.001f, 399.999f);
+        _host.Step(30);
+        Assert.Equal(100f, rect.LocalPosition.Y, 3);
     }
 
     private static void Tap(KipoToggle toggle) => toggle.OnPointerDown(new PointerEventData());

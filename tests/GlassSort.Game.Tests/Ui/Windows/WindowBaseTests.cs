@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Ui.Layout;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
 using Xunit;
@@ -122,4 +123,48 @@ public sealed class WindowBaseTests : IDisposable
         Assert.False(sample.GetComponent<GraphicRaycaster>()!.Enabled, "An unsubscribed view takes no presses.");
         Assert.Equal(1, sample.Unsubscribed);
     }
+
+    [Fact]
+    public void A_combined_window_is_mirrored_and_hands_turns_to_its_safe_area_only_while_shown()
+    {
+        _fixture.Settings.Phone.ViewControllers.Clear();
+        _fixture.Settings.Phone.ViewControllers.Add(UiTemplate.Of<SampleViewController>(parent =>
+        {
+            var go = Views.Build<SampleViewController>(parent, "combined", canvasGroup: false);
+            go.GetComponent<SampleViewController>()!.SafeArea = go.AddComponent<RecordingSafeArea>();
+            return go;
+        }));
+        var manager = _fixture.Initialize();
+        _fixture.Localization.Arabic = true;
+        var window = (SampleViewController)manager.Open<SampleViewController>(false)!;
+        _fixture.Settle();
+        var safeArea = (RecordingSafeArea)window.SafeArea!;
+
+        _fixture.Resize(1920, 1080);
+        manager.Open<OtherController>(false);
+        _fixture.Settle();
+        _fixture.Resize(1080, 1920);
+
+        Assert.Equal([KipoScreenOrientation.Landscape], safeArea.Turns);
+        Assert.Equal(new Vector3(-1f, 1f, 1f), window.Transform.LocalScale);
+        Assert.False(window.GameObject.ActiveSelf, "A hidden combined window is inactive.");
+        Assert.False(window.IsSubscribed, "A hidden combined window takes no input.");
+    }
+}
+
+internal sealed class RecordingSafeArea : SafeAreaBase
+{
+    public override event Action? Applied
+    {
+        add { }
+        remove { }
+    }
+
+    public override bool IsApplied { get; protected set; }
+
+    public List<KipoScreenOrientation> Turns { get; } = [];
+
+    public override void Apply() => IsApplied = true;
+
+    public override void OnRotate(KipoScreenOrientation newOrientation) => Turns.Add(newOrientation);
 }
