@@ -89,16 +89,17 @@ public sealed class GameSceneController : BaseSceneController
 
     /// <summary>
     /// Starts the level of the same order afresh: "g_restart_use" is sent, the saved level and its
-    /// time are dropped, the restart is counted and the scene loads again.
+    /// time are dropped, the restart is counted and the game scene loads again.
     /// </summary>
-    public void RestartLevel()
+    public static void RestartLevel()
     {
+        var userProfileManager = ProjectController.UserProfileManager;
         TarvixAnalytics.Create(AnalyticsNames.RestartUse)
-            .AddParam(AnalyticsNames.LevelNum, _levelsManager.GetLevelId(_userProfileManager.UserSettings.CurrentLevelOrder))
-            .AddParam(AnalyticsNames.Time1S, _userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
+            .AddParam(AnalyticsNames.LevelNum, ProjectController.LevelsManager.GetLevelId(userProfileManager.UserSettings.CurrentLevelOrder))
+            .AddParam(AnalyticsNames.Time1S, userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
             .AddParam(AnalyticsNames.Moves, GameCounter.MovesCount)
             .Send(false);
-        _userProfileManager.ResetLevelProgress();
+        userProfileManager.ResetLevelProgress();
         GameCounter.RestartCount++;
         GameplayController.IsInputLocked = true;
         GameCounter.GameStartPlacement = AnalyticsNames.PlacementRestart;

@@ -14,6 +14,7 @@ using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Events;
 using GlassSort.Game.Levels.Generation;
 using GlassSort.Game.Screens.AddGlass;
+using GlassSort.Game.Screens.AreYouSure;
 using GlassSort.Game.Ui.WindowsManager;
 using Newtonsoft.Json;
 
@@ -88,7 +89,13 @@ public sealed class GameplayInstaller : Behaviour
         }
 
         GameplayController.IsInputLocked = true;
-        _gameSceneController.RestartLevel();
+        if (_windowsManager is null)
+        {
+            GameSceneController.RestartLevel();
+            return;
+        }
+
+        _windowsManager.Open<AreYouSurePopupController>(true);
     }
 
     public void OnHintButtonClicked() => GameplayController.OnHintButtonClicked();
@@ -291,7 +298,7 @@ public sealed class GameplayInstaller : Behaviour
 
         var canAddGlass = _addGlass.Count > 0 && CanAddGlass();
         _windowsManager.Open<AddGlassWindowController, AddGlassWindowActions>(
-            new AddGlassWindowActions(canAddGlass ? AddGlassFromPopup : null, _gameSceneController.RestartLevel, ReleaseInput),
+            new AddGlassWindowActions(canAddGlass ? AddGlassFromPopup : null, GameSceneController.RestartLevel, ReleaseInput),
             true);
     }
 

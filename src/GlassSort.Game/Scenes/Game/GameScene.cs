@@ -11,6 +11,8 @@ using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Templates;
 using GlassSort.Game.Screens.AddGlass;
+using GlassSort.Game.Screens.AreYouSure;
+using GlassSort.Game.Screens.Popups;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
 using GlassSort.Game.Localization.Fonts;
@@ -43,6 +45,7 @@ public static class GameScene
     private static readonly Color ClearColor = Gameplay.Data.ElementsTable.HexToColor("#181640");
     private static readonly SpriteBorder PanelBorder = new(64f, 64f, 64f, 64f);
     private static readonly SpriteBorder PanelShadowBorder = new(192f, 192f, 192f, 192f);
+    private static readonly SpriteBorder ButtonBorder = new(56f, 70f, 56f, 56f);
 
     public static void Register() => SceneManager.Register((int)ProjectScenes.Game, Name, Build);
 
@@ -128,15 +131,14 @@ public static class GameScene
         windows.AddComponent<GraphicRaycaster>();
         windows.AddComponent<DefaultBackButtonListener>();
         var manager = windows.AddComponent<WindowsManager>();
-        var popupArt = new AddGlassWindowView.Art(
+        var popupArt = new ChoicePopup.Art(
             art.Ui("overlay_dim"),
             art.Ui("panel_popup", new SpriteBorder(88f, 88f, 88f, 88f)),
-            art.Ui("button_primary", new SpriteBorder(56f, 70f, 56f, 56f)),
-            art.Ui("button_secondary", new SpriteBorder(56f, 70f, 56f, 56f)),
-            art.Ui("icon_add_glass"),
-            art.Ui("icon_restart"));
+            art.Ui("button_primary", ButtonBorder),
+            art.Ui("button_secondary", ButtonBorder));
         var settings = new UiSceneSettings();
-        settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(parent => AddGlassWindowView.Build(parent, popupArt)));
+        settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(parent => AddGlassWindowView.Build(parent, popupArt, art.Ui("icon_add_glass"), art.Ui("icon_restart"))));
+        settings.Phone.Windows.Add(UiTemplate.Of<AreYouSurePopupView>(parent => AreYouSurePopupView.Build(parent, popupArt, art.Ui("icon_restart"), art.Ui("icon_back"))));
         manager.Settings = settings;
         return manager;
     }
