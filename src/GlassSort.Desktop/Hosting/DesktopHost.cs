@@ -10,6 +10,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -66,6 +67,7 @@ internal sealed class DesktopHost
         }
 
         SceneCatalog.RegisterAll();
+        BoardScene.LevelFile = options.LevelPath;
         var startScene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneManager.IsRegistered(startScene))
         {
@@ -73,8 +75,8 @@ internal sealed class DesktopHost
             return ExitUsage;
         }
 
-        var dataFolder = DataFolder(options.DataDirectory);
-        var device = new DesktopDevice(dataFolder, locale: options.Language is { } language ? () => language : null);
+        Application.Configure(options.DataDirectory);
+        var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null);
         device.Install();
         device.CatchUnhandledExceptions();
         if (options.Device is { } profile)
@@ -83,6 +85,7 @@ internal sealed class DesktopHost
         }
 
         using var host = new GameHost(new GameHostOptions());
+        Application.QuitRequested += host.Quit;
         try
         {
             return options.Headless
@@ -95,27 +98,10 @@ internal sealed class DesktopHost
             {
                 host.Quit();
             }
+
+            Application.QuitRequested -= host.Quit;
+            AppDomain.CurrentDomain.UnhandledException -= device.OnUnhandledException;
         }
-    }
-
-    /// <summary>The writable data folder: the one asked for, else $XDG_DATA_HOME/GlassSort (~/.local/share/GlassSort).</summary>
-    internal static string DataFolder(string? requested)
-    {
-        var folder = requested;
-        if (string.IsNullOrWhiteSpace(folder))
-        {
-            var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrWhiteSpace(dataHome) || !Path.IsPathRooted(dataHome))
-            {
-                dataHome = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-            }
-
-            folder = Path.Combine(dataHome, "GlassSort");
-        }
-
-        var full = Path.GetFullPath(folder);
-        Directory.CreateDirectory(full);
-        return full;
     }
 
     private static Vector2 ScreenOf(LaunchOptions options) =>
@@ -176,32 +162,45 @@ internal sealed class DesktopHost
 
         using (window)
         {
-            window.Resized += ScreenChanged;
-            AttachSystems(host, window.Renderer);
-            SceneManager.LoadScene(startScene);
-            if (script is not null)
+            try
             {
-                return RunScript(host, new WindowSurface(host, window), script, options.Frames);
+                window.Resized += ScreenChanged;
+                AttachSystems(host, window.Renderer);
+                SceneManager.LoadScene(startScene);
+                return script is null
+                    ? RunInteractive(host, window, device, options.Frames)
+                    : RunScript(host, new WindowSurface(host, window), script, options.Frames);
             }
-
-            using var watchdog = new MainThreadWatchdog(device.EngineUtils.CrashLog, TimeProvider.System);
-            host.AddSystem(watchdog);
-            using var loop = new WindowLoop(host, window);
-            if (options.Frames is not { } frames)
+            finally
             {
-                loop.Run();
-                return ExitOk;
+                // The game hears of the quit while its window still stands.
+                if (!host.QuitRequested)
+                {
+                    host.Quit();
+                }
             }
+        }
+    }
 
-            var statistics = new FrameStatistics();
-            for (var frame = 0; frame < frames && loop.RunFrame(); frame++)
-            {
-                statistics.FrameEnded();
-            }
-
-            _output.WriteLine(statistics.Summary());
+    private int RunInteractive(GameHost host, RaylibWindow window, DesktopDevice device, int? frameCount)
+    {
+        using var watchdog = new MainThreadWatchdog(device.EngineUtils.CrashLog, TimeProvider.System);
+        host.AddSystem(watchdog);
+        using var loop = new WindowLoop(host, window);
+        if (frameCount is not { } frames)
+        {
+            loop.Run();
             return ExitOk;
         }
+
+        var statistics = new FrameStatistics();
+        for (var frame = 0; frame < frames && loop.RunFrame(); frame++)
+        {
+            statistics.FrameEnded();
+        }
+
+        _output.WriteLine(statistics.Summary());
+        return ExitOk;
     }
 
     private int RunScript(GameHost host, IAutomationSurface surface, AutomationScript script, int? frameLimit)

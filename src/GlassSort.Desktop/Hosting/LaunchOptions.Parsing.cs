@@ -13,6 +13,7 @@ internal sealed partial record LaunchOptions
           --screen WxH[@dpi]    emulate a screen of W x H pixels (and its dots per inch)
           --device NAME         emulate a device: phone, tall phone, tablet
           --scene NAME          start in the named scene (default: Showcase)
+          --level FILE.json     the level the Board scene plays (default: five glasses built in)
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)
           --frames N            run N frames and quit; with --script, the most frames the script may take
@@ -46,6 +47,7 @@ internal sealed partial record LaunchOptions
                 "--screen" or "--device" when options.Device is not null => throw new FormatException("--screen and --device both name the screen; give one."),
                 "--screen" or "--device" => options with { Device = DeviceProfile.Parse(Value()) },
                 "--scene" => options with { Scene = Value() },
+                "--level" => options with { LevelPath = Value() },
                 "--lang" => options with { Language = Value() },
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = ParseFrames(Value()) },

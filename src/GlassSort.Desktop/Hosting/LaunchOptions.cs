@@ -13,6 +13,9 @@ internal sealed partial record LaunchOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>The level file the Board scene plays; null plays its built-in level.</summary>
+    public string? LevelPath { get; init; }
+
     public string? Language { get; init; }
 
     public string? ScriptPath { get; init; }

@@ -49,7 +49,7 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>
     /// Registers a system by what it implements: <see cref="IInputSource"/>, <see cref="IFrameSystem"/>,
-    /// <see cref="IFixedStepSystem"/>, <see cref="IDrawSystem"/> (any of them). Systems run in the order added.
+    /// <see cref="IFixedStepSystem"/>, <see cref="IDrawSystem"/> (any of them). Systems run in the order added; one added while the host walks its systems (a canvas made during a frame callback) joins that same walk.
     /// </summary>
     public void AddSystem(object system)
     {
@@ -186,8 +186,9 @@ public sealed partial class GameHost : IDisposable
     {
         var feed = Engine.Input.Input.Feed;
         feed.BeginFrame();
-        foreach (var source in _inputSources)
+        for (var i = 0; i < _inputSources.Count; i++)
         {
+            var source = _inputSources[i];
             try
             {
                 source.ReadInput(feed);
@@ -214,8 +215,9 @@ public sealed partial class GameHost : IDisposable
             try
             {
                 EngineWorld.FixedUpdates.Run();
-                foreach (var system in _fixedStepSystems)
+                for (var i = 0; i < _fixedStepSystems.Count; i++)
                 {
+                    var system = _fixedStepSystems[i];
                     try
                     {
                         system.FixedStep(step);
@@ -244,8 +246,9 @@ public sealed partial class GameHost : IDisposable
 
     private void Notify(FrameStage stage)
     {
-        foreach (var system in _frameSystems)
+        for (var i = 0; i < _frameSystems.Count; i++)
         {
+            var system = _frameSystems[i];
             try
             {
                 system.OnFrame(stage);
@@ -259,8 +262,9 @@ public sealed partial class GameHost : IDisposable
 
     private void Draw()
     {
-        foreach (var system in _drawSystems)
+        for (var i = 0; i < _drawSystems.Count; i++)
         {
+            var system = _drawSystems[i];
             try
             {
                 system.Draw();

@@ -1,4 +1,5 @@
 using GlassSort.Desktop.Hosting;
+using GlassSort.Engine.Platform;
 
 namespace GlassSort.Desktop.Tests.Host;
 
@@ -35,6 +36,8 @@ internal sealed class HostRun : IDisposable
 
     public void Dispose()
     {
+        // The run pointed the process's data folder here; later tests get the default back.
+        Application.Configure(null);
         if (Directory.Exists(Folder))
         {
             Directory.Delete(Folder, recursive: true);

@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var options = LaunchOptions.Parse(
-            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--lang", "de", "--script", "a.txt", "--frames", "30"]);
+            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30"]);
 
         Assert.Equal(
             new LaunchOptions
@@ -18,6 +18,7 @@ public class LaunchOptionsTests
                 DataDirectory = "/tmp/x",
                 Device = new GlassSort.Desktop.Device.DeviceProfile("720x1280@320", 720, 1280, 320f),
                 Scene = "Showcase",
+                LevelPath = "l.json",
                 Language = "de",
                 ScriptPath = "a.txt",
                 Frames = 30,
@@ -39,18 +40,5 @@ public class LaunchOptionsTests
     {
         var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(error.Message), "the refusal should say what is wrong");
-    }
-
-    [Fact]
-    public void Usage_mistakes_and_unknown_scenes_exit_with_the_usage_code_and_help_exits_cleanly()
-    {
-        using var run = new HostRun();
-
-        Assert.Equal(DesktopHost.ExitUsage, run.Run(["--frames"]));
-        Assert.Contains("--help", run.Error, StringComparison.Ordinal);
-        Assert.Equal(DesktopHost.ExitUsage, run.Run(["--headless", "--frames", "1", "--scene", "Nowhere"]));
-        Assert.Contains("Showcase", run.Error, StringComparison.Ordinal);
-        Assert.Equal(DesktopHost.ExitOk, run.Run(["--help"]));
-        Assert.Contains("--script FILE", run.Output, StringComparison.Ordinal);
     }
 }

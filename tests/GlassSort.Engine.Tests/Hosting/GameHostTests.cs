@@ -120,6 +120,32 @@ public sealed class GameHostTests : IDisposable
         Assert.Throws<ArgumentException>(() => _fixture.Host.AddSystem(new object()));
     }
 
+    [Fact]
+    public void A_system_added_by_a_frame_callback_joins_the_same_walk()
+    {
+        var late = new Probe(_journal);
+        _fixture.Host.AddSystem(new Registrar(_fixture.Host, late));
+
+        _fixture.AdvanceFrames(1);
+
+        Assert.Contains("AfterInput", _journal);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    private sealed class Registrar(GameHost host, object system) : IFrameSystem
+    {
+        private bool _added;
+
+        public void OnFrame(FrameStage stage)
+        {
+            if (!_added)
+            {
+                _added = true;
+                host.AddSystem(system);
+            }
+        }
+    }
+
     private sealed class Probe(List<string> journal) : IInputSource, IFrameSystem, IFixedStepSystem, IDrawSystem
     {
         public void ReadInput(InputFeed feed) => journal.Add("input");

@@ -4,6 +4,7 @@ using GlassSort.Engine.Physics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
+using GlassSort.Game.Gameplay.Zones;
 
 namespace GlassSort.Game.Gameplay.Elements;
 
@@ -37,7 +38,10 @@ public sealed class SortElement : Behaviour
 
     public Color SortColor { get; private set; }
 
-    /// <summary>Held by code: no gravity, no collisions, no velocity.</summary>
+    /// <summary>
+    /// Held by code: no gravity, no collisions, no velocity. A held body is kinematic, so the
+    /// moves of its transform are what is shown; physics does not draw it back to its last step.
+    /// </summary>
     public bool IsLocked
     {
         get => _isLocked;
@@ -46,6 +50,7 @@ public sealed class SortElement : Behaviour
             _isLocked = value;
             _objectRigidbody.Velocity = Vector3.Zero;
             _objectRigidbody.UseGravity = !value;
+            _objectRigidbody.IsKinematic = value;
             _objectCollider.Enabled = !value;
         }
     }
@@ -71,7 +76,12 @@ public sealed class SortElement : Behaviour
         Id = id;
         _sprite.Sprite = sprite;
         SortColor = color;
-        Transform.LocalPosition = new Vector3(RandomScatter(), index * radius * 2f, 0f);
+
+        // The scatter stays within the room the glass leaves beside the ball: a ball placed into a
+        // wall is thrown out of it by the solver, which can fling it out of the glass.
+        var room = GetComponentInParent<SortZone>() is { } glass ? Math.Max(0f, glass.InnerHalfWidth - radius) : Scatter;
+        var scatter = Math.Min(Scatter, room);
+        Transform.LocalPosition = new Vector3(EngineRandom.Range(-scatter, scatter), index * radius * 2f, 0f);
 
         // Placed, not thrown: a release from the spawn point just before must not hurl a new
         // board's columns into their floors, which makes the upper balls leap out of tall glasses.
@@ -86,10 +96,11 @@ public sealed class SortElement : Behaviour
 
     public void Lock() => IsLocked = true;
 
-    /// <summary>Hands the element to physics and pushes it down with a slight sideways jitter.</summary>
+    /// <summary>Hands the element to physics where it is and pushes it down with a slight sideways jitter.</summary>
     public void Unlock()
     {
         IsLocked = false;
+        _objectRigidbody.Position = Transform.Position;
         _objectRigidbody.AddForce(new Vector3(RandomScatter(), DropImpulse, 0f), ForceMode.Impulse);
     }
 

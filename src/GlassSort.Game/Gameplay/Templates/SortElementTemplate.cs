@@ -22,7 +22,8 @@ public static class SortElementTemplate
         collider.Material = material;
         var body = root.AddComponent<Rigidbody>();
 
-        // Seen from the front, depth would only let a ball slip past its neighbours, and a rolling ball would spin its picture.
+        // Seen from the front, depth would only let a ball slip past its neighbours. A ball free to
+        // roll rocks on the one below it for seconds; a sliding one is stopped by friction.
         body.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
         var picture = new GameObject("Sprite", root.Transform).AddComponent<SpriteRenderer>();
         picture.SortingOrder = PictureOrder;

@@ -37,7 +37,7 @@ public static class SortZoneTemplate
 
     // Clear space between the rim and a ball hovering at the spawn point.
     private const float SpawnGap = 0.35f;
-    private const float BadgeSize = 0.55f;
+    private const float BadgeSize = 0.7f;
     private const float BadgeGap = 0.12f;
 
     private static readonly Color HiddenMark = new(1f, 1f, 1f, 0f);

@@ -45,6 +45,10 @@ public sealed partial class SortZone : Behaviour
     /// <summary>How many equal elements complete this glass.</summary>
     public int CompleteSize => _elementsCount;
 
+    /// <summary>Half the distance between the inner faces of the side walls, in world units.</summary>
+    public float InnerHalfWidth => _walls.Min(wall =>
+        MathF.Abs(wall.Transform.Position.X - Transform.Position.X) - (wall.Size.X * wall.Transform.LossyScale.X * 0.5f));
+
     /// <summary>World point above the mouth where lifted elements hover and dropped ones are released.</summary>
     public Vector3 SpawnPosition => _spawnPoint.Position;
 

@@ -24,6 +24,11 @@ public static class BoardScene
 
     private static readonly Color ClearColor = ElementsTable.HexToColor("#181640");
 
+    // Pictures are read once per process and kept: every load of the scene draws with the same textures.
+    private static BoardArt? _art;
+    private static Sprite? _background;
+    private static ElementsTable? _catalogue;
+
     /// <summary>The level file the next load of the scene plays; null plays the built-in level.</summary>
     public static string? LevelFile { get; set; }
 
@@ -68,7 +73,8 @@ public static class BoardScene
         var material = new PhysicsMaterial("Element");
         BoardPhysics.Apply(settings, material);
         var artFolder = Path.Combine(Resources.DataRoot, "Art");
-        GameplayTemplates.Register(BoardArt.Load(artFolder), material);
+        _art ??= BoardArt.Load(artFolder);
+        GameplayTemplates.Register(_art, material);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -76,7 +82,7 @@ public static class BoardScene
         camera.FarClipPlane = 1000f;
 
         var background = new GameObject("Background").AddComponent<SpriteRenderer>();
-        background.Sprite = Sprite.Create(Texture2D.LoadFromFile(Path.Combine(artFolder, "background_board.png")));
+        background.Sprite = _background ??= Sprite.Create(Texture2D.LoadFromFile(Path.Combine(artFolder, "background_board.png")));
         background.DrawMode = SpriteDrawMode.Simple;
         background.SortingOrder = BackgroundOrder;
 
@@ -96,7 +102,8 @@ public static class BoardScene
     {
         try
         {
-            return new BoardFactory(ElementCatalogue.Load(Resources.DataRoot), settings);
+            _catalogue ??= ElementCatalogue.Load(Resources.DataRoot);
+            return new BoardFactory(_catalogue, settings);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
         {

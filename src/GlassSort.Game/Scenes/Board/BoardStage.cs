@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Automation;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
@@ -17,6 +18,9 @@ namespace GlassSort.Game.Scenes.Board;
 /// </summary>
 public sealed class BoardStage : Behaviour
 {
+    /// <summary>Names the glass contents (<see cref="Contents"/>) in state dumps.</summary>
+    public const string ProbeName = "board.glasses";
+
     private const float FadeInDuration = 0.5f;
     private const float FadeInDelay = 0.2f;
 
@@ -52,9 +56,17 @@ public sealed class BoardStage : Behaviour
     /// <summary>Element ids per glass, bottom first, in board order.</summary>
     public int[][] Contents() => _zones.Select(zone => zone.Elements.Select(element => element.Id).ToArray()).ToArray();
 
-    protected override void OnEnable() => EventHolder<GameplayEvents>.Dispatcher.AddListener<SortZone, SortZone, SortElement>(GameplayEvents.Step, OnStep);
+    protected override void OnEnable()
+    {
+        EventHolder<GameplayEvents>.Dispatcher.AddListener<SortZone, SortZone, SortElement>(GameplayEvents.Step, OnStep);
+        StateProbes.Register(ProbeName, Contents);
+    }
 
-    protected override void OnDisable() => EventHolder<GameplayEvents>.Dispatcher.RemoveListener<SortZone, SortZone, SortElement>(GameplayEvents.Step, OnStep);
+    protected override void OnDisable()
+    {
+        EventHolder<GameplayEvents>.Dispatcher.RemoveListener<SortZone, SortZone, SortElement>(GameplayEvents.Step, OnStep);
+        StateProbes.Unregister(ProbeName);
+    }
 
     protected override void Start()
     {
@@ -80,7 +92,9 @@ public sealed class BoardStage : Behaviour
         for (var k = 0; k < count; k++)
         {
             var data = _level.Zones[k];
-            _zones.Add(factory.CreateZone(_root, new Vector3(BoardLayout.RowX(k, count, distanceX), 0f, 0f), data.Id, cupSize, completeSize, data.Elements));
+            var zone = factory.CreateZone(_root, new Vector3(BoardLayout.RowX(k, count, distanceX), 0f, 0f), data.Id, cupSize, completeSize, data.Elements);
+            zone.GameObject.Name = $"Glass {k}";
+            _zones.Add(zone);
         }
 
         _camera.FieldOfView = BoardLayout.FieldOfView(factory.Settings.GridData, (count + 1) / 2, count, cupSize);

@@ -53,7 +53,7 @@ public interface IWindowsManager
 
     /// <summary>The instance of view <typeparamref name="T"/> that serves the current orientation, made on first use; null (logged) without a template.</summary>
     T? GetView<T>()
-        where T : class, IWindowView;
+        where T : AbstractWindowView;
 
     void Unload();
 }

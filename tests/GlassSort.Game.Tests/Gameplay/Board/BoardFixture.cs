@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Physics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Gameplay;
@@ -27,7 +28,14 @@ internal sealed class BoardFixture : IDisposable
     /// <param name="capacity">Places of every glass; also the number of equal balls that completes one.</param>
     /// <param name="contents">Element ids of each glass, bottom first.</param>
     public BoardFixture(int capacity, params int[][] contents)
+        : this(1, capacity, contents)
     {
+    }
+
+    /// <param name="seed">Seeds the engine's random source, which scatters the balls.</param>
+    public BoardFixture(int seed, int capacity, params int[][] contents)
+    {
+        EngineRandom.InitState(seed);
         ResetSelection();
         var material = new PhysicsMaterial("Element");
         BoardPhysics.Apply(Settings, material);
@@ -69,7 +77,7 @@ internal sealed class BoardFixture : IDisposable
             _host.Step();
         }
 
-        Run(1.5f);
+        Run(3f);
     }
 
     public void Dispose()

@@ -12,15 +12,17 @@ public sealed class SettlingTests
     private const float RestingSpeed = 0.05f;
 
     [Theory]
-    [InlineData(4)]
-    [InlineData(10)]
-    public void Full_glasses_settle_in_list_order_inside_the_walls(int capacity)
+    [InlineData(4, 1)]
+    [InlineData(4, 2)]
+    [InlineData(10, 1)]
+    [InlineData(10, 2)]
+    public void Full_glasses_settle_in_list_order_inside_the_walls(int capacity, int seed)
     {
         var column = Enumerable.Range(0, capacity).Select(i => i % 3).ToArray();
-        using var board = new BoardFixture(capacity, column, column.Reverse().ToArray(), [], column);
+        using var board = new BoardFixture(seed, capacity, column, column.Reverse().ToArray(), [], column);
 
         var highest = 0f;
-        for (var t = 0f; t < 2f; t += 0.05f)
+        for (var t = 0f; t < 3f; t += 0.05f)
         {
             board.Run(0.05f);
             highest = MathF.Max(highest, board.Zones.SelectMany(zone => zone.Elements.Select(element => element.Transform.Position.Y + board.Settings.ColliderSize - Rim(zone))).Max());
@@ -30,10 +32,13 @@ public sealed class SettlingTests
         AssertResting(board);
     }
 
-    [Fact]
-    public void Moved_balls_land_on_top_and_stay_still()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Moved_balls_land_on_top_and_stay_still(int seed)
     {
-        using var board = new BoardFixture(4, [0, 1, 2, 0], [2, 0, 1, 1], [], []);
+        using var board = new BoardFixture(seed, 4, [0, 1, 2, 0], [2, 0, 1, 1], [], []);
         board.Run(1f);
         (int From, int To)[] moves = [(0, 2), (1, 3), (1, 3), (0, 1), (2, 0)];
         foreach (var (from, to) in moves)

@@ -54,6 +54,28 @@ public sealed class SortElementTests
     }
 
     [Fact]
+    public void A_ball_sent_on_during_its_lift_flies_on_every_frame_and_drops_from_the_middle_of_its_new_glass()
+    {
+        using var board = new BoardFixture(10, [0, 1, 2, 0, 1, 2], [], [], []);
+        board.Run(1f);
+        var ball = board.Zones[0].Elements[^1];
+        board.Tap(0);
+        board.Tap(2);
+
+        var lastX = ball.Transform.Position.X;
+        for (var frame = 1; GameplayController.IsInputLocked && frame < 120; frame++)
+        {
+            board.Run(HeadlessHost.Frame);
+            var x = ball.Transform.Position.X;
+            Assert.True(x > lastX, $"the flying ball should move on every frame, in frame {frame} it went from {lastX} to {x}");
+            lastX = x;
+        }
+
+        var sideways = MathF.Abs(board.Zones[2].SpawnPosition.X - ball.Transform.Position.X);
+        Assert.True(sideways < 0.02f, $"the ball should be released above the middle of its new glass, it is {sideways} off");
+    }
+
+    [Fact]
     public void Pictures_start_hidden_at_the_texture_scale_and_fade_and_scale_as_asked()
     {
         using var board = new BoardFixture(4, [5]);

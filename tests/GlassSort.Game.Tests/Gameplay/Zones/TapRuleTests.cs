@@ -1,3 +1,4 @@
+using System.Numerics;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Tests.Gameplay.Board;
 using Xunit;
@@ -152,5 +153,44 @@ public sealed class TapRuleTests
         Assert.False(GameplayController.IsBoostLocked, "placing the ball should free the boosters");
         Assert.Equal([[Red], [Blue]], board.Contents);
         Assert.Single(board.Steps);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_selection_is_put_back_into_its_glass_at_once(bool forWin)
+    {
+        using var board = new BoardFixture(4, [Red, Blue], []);
+        var blue = board.Zones[0].Elements[^1];
+        board.Tap(0);
+        board.Run(0.1f);
+
+        if (forWin)
+        {
+            board.Zones[0].ResetForWin();
+        }
+        else
+        {
+            board.Zones[0].Reset();
+        }
+
+        Assert.Equal([[Red, Blue], []], board.Contents);
+        Assert.Null(GameplayController.ActiveElement);
+        Assert.Null(GameplayController.ActiveZone);
+        Assert.False(GameplayController.IsInputLocked, "putting the selection back is no flight");
+        board.Run(0.3f);
+        var spawn = board.Zones[0].SpawnPosition;
+        if (forWin)
+        {
+            Assert.True(blue.IsLocked, "after a win the ball stays held above its glass");
+            Assert.True(Vector3.Distance(spawn, blue.Transform.Position) < 0.001f, "after a win the ball should hover at the spawn point");
+        }
+        else
+        {
+            Assert.False(blue.IsLocked, "a ball put back is handed to physics");
+            Assert.True(blue.Transform.Position.Y < spawn.Y - 1f, "a ball put back should drop at once, not finish its lift");
+        }
+
+        Assert.Empty(board.Steps);
     }
 }

@@ -65,6 +65,22 @@ public sealed class BoardSceneTests : IDisposable
         Assert.Contains(_log, message => message.Text == "[Board] Step 1: element 1 from glass 0 (id 7) to glass 1 (id 8).");
     }
 
+    [Fact]
+    public void The_move_that_sorts_the_last_glass_wins_and_locks_the_board()
+    {
+        var stage = Load("""{"Zones":[{"Id":0,"Elements":[2,2,2],"MaxSize":4,"CompleteSize":4},{"Id":1,"Elements":[2],"MaxSize":4,"CompleteSize":4},{"Id":2,"Elements":[5,5,5,5],"MaxSize":4,"CompleteSize":4}]}""");
+        Assert.False(GameplayController.LevelCompleted, "a glass of three of four is not sorted");
+
+        Press(stage.Zones[1]);
+        Press(stage.Zones[0]);
+
+        Assert.True(GameplayController.LevelCompleted, "every glass is empty or full of one colour");
+        Assert.True(GameplayController.IsInputLocked, "a won board takes no more taps");
+        Assert.Contains(_log, message => message.Text == "[Board] Level complete in 1 moves.");
+        Press(stage.Zones[2]);
+        Assert.Null(GameplayController.ActiveElement);
+    }
+
     [Theory]
     [InlineData("""{"Zones":[{"Id":0,"Elements":[99],"MaxSize":3,"CompleteSize":3}]}""", "element 99, which the catalogue lacks")]
     [InlineData("""{"Zones":[]}""", "no glasses")]

@@ -1,0 +1,61 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using GlassSort.Game.Levels.Generation;
+
+namespace GlassSort.Benchmarks.Levels;
+
+/// <summary>
+/// One level generation per measured invocation, each from a new seed, so the percentiles are
+/// those of single generations. "Largest" is 30 filled glasses of 10 elements in 10 kinds and
+/// 15 empty glasses; a run that the pass limit ends counts with the time it took.
+/// Run with <c>--filter '*Generation*'</c> (the class sets its own job).
+/// </summary>
+[Config(typeof(SingleGenerationConfig))]
+public class GenerationBenchmarks
+{
+    private PresetGenerator _generator = null!;
+    private int _seed;
+
+    [Params("Default", "Largest")]
+    public string Settings { get; set; } = "Default";
+
+    [GlobalSetup]
+    public void SetUp() => _generator = new PresetGenerator(Settings == "Default" ? new GeneratorSettings() : Largest());
+
+    [Benchmark]
+    public int Generate()
+    {
+        try
+        {
+            return _generator.GenerateLevel(new Random(_seed++)).Zones.Count;
+        }
+        catch (LevelGenerationException)
+        {
+            return -1;
+        }
+    }
+
+    private static GeneratorSettings Largest() => new()
+    {
+        NonEmptyMin = 30,
+        NonEmptyMax = 30,
+        EmptyMin = 15,
+        EmptyMax = 15,
+        ElementsCountMin = 10,
+        ElementsCountMax = 10,
+        CupSizeMin = 10,
+        CupSizeMax = 10,
+        ElementsSettigs = [.. Enumerable.Range(0, GeneratorSettings.DefaultEntryCount).Select(i => new ElementSettingsData { Id = i, Count = i < 10 ? 1 : 0 })],
+    };
+
+    private sealed class SingleGenerationConfig : ManualConfig
+    {
+        public SingleGenerationConfig()
+        {
+            AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(3).WithIterationCount(40));
+            AddColumn(StatisticColumn.Median, StatisticColumn.P95, StatisticColumn.Max);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using GlassSort.Engine.Rendering;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.UI;
+
+namespace GlassSort.Game.Scenes.Gallery;
+
+/// <summary>
+/// Crops the raw image's picture to its rectangle's aspect, so the picture covers it undistorted;
+/// again when it is shown, since a hidden window misses the turns.
+/// </summary>
+internal sealed class GalleryBackdrop : Behaviour
+{
+    protected override void OnEnable() => Fit();
+
+    protected override void OnRectTransformDimensionsChange() => Fit();
+
+    private void Fit()
+    {
+        if (GetComponent<RawImage>() is not { Texture: { } texture } image || Transform is not RectTransform rect)
+        {
+            return;
+        }
+
+        var size = rect.Rect.Size;
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+
+        var rectAspect = size.X / size.Y;
+        var pictureAspect = (float)texture.Width / texture.Height;
+        image.UvRect = rectAspect < pictureAspect
+            ? new Rect((1f - (rectAspect / pictureAspect)) / 2f, 0f, rectAspect / pictureAspect, 1f)
+            : new Rect(0f, (1f - (pictureAspect / rectAspect)) / 2f, 1f, pictureAspect / rectAspect);
+    }
+}

@@ -1,0 +1,52 @@
+using GlassSort.Game.Storage.Providers;
+
+namespace Pellor.UserData;
+
+/// <summary>
+/// Everything the game remembers about its player: four records, each read once here and
+/// written through on every change. Created once, right after the data provider, before any
+/// scene reads the profile; lives for the whole run.
+/// </summary>
+/// <remarks>Main thread only.</remarks>
+public sealed class UserProfileManager
+{
+    private readonly IDataProvider _provider;
+
+    public UserProfileManager(IDataProvider provider)
+    {
+        _provider = provider ?? throw new ArgumentNullException(nameof(provider));
+        GameSettings = new GameSettings(provider);
+        UserSettings = new UserSettings(provider);
+        AnalyticSettings = new AnalyticSettings(provider);
+        LevelSettings = new LevelSettings(provider);
+    }
+
+    /// <summary>Raised after <see cref="ClearAllUserData"/> wiped the store.</summary>
+    public static event Action? DataCleared;
+
+    public GameSettings GameSettings { get; }
+
+    public UserSettings UserSettings { get; }
+
+    public AnalyticSettings AnalyticSettings { get; }
+
+    public LevelSettings LevelSettings { get; }
+
+    /// <summary>
+    /// Wipes the whole preference store, other components' keys included. The records in memory
+    /// keep their values; the next change writes its record back whole.
+    /// </summary>
+    public void ClearAllUserData()
+    {
+        // The engine keeps no download cache of its own, so the store is all there is to wipe.
+        _provider.DeleteAll();
+        DataCleared?.Invoke();
+    }
+
+    /// <summary>Drops the saved level and its elapsed time, as after a won level.</summary>
+    public void ResetLevelProgress()
+    {
+        LevelSettings.LevelData = null;
+        AnalyticSettings.ElapsedTimeInLevel = 0;
+    }
+}

@@ -1,0 +1,60 @@
+using GlassSort.Game.Storage.Providers;
+
+namespace Pellor.UserData;
+
+/// <summary>Progress through the level order and the two booster stocks.</summary>
+public sealed class UserSettings : ProfileRecord<UserSettings.UserSettingsData>
+{
+    public UserSettings(IDataProvider provider)
+        : base(provider)
+    {
+    }
+
+    /// <summary>Raised after either stock changed, with the new value of that stock; listeners re-read both.</summary>
+    public static event Action<int>? BoostValueChanged;
+
+    /// <summary>Position in the level order of the level to play next.</summary>
+    public int CurrentLevelOrder
+    {
+        get => Stored.l;
+        set => Change(ref Stored.l, value);
+    }
+
+    /// <summary>Levels completed overall; keeps growing after the level list is exhausted.</summary>
+    public int ProgressiveLevelOrder
+    {
+        get => Stored.pl;
+        set => Change(ref Stored.pl, value);
+    }
+
+    /// <summary>Stock of the undo booster.</summary>
+    public int Hints
+    {
+        get => Stored.h;
+        set => ChangeStock(ref Stored.h, value);
+    }
+
+    /// <summary>Stock of the add-glass booster.</summary>
+    public int Glass
+    {
+        get => Stored.glass;
+        set => ChangeStock(ref Stored.glass, value);
+    }
+
+    private void ChangeStock(ref int field, int value)
+    {
+        if (Change(ref field, value))
+        {
+            BoostValueChanged?.Invoke(value);
+        }
+    }
+
+    [Serializable]
+    public sealed class UserSettingsData
+    {
+        public int l;
+        public int pl;
+        public int h = 2;
+        public int glass = 1;
+    }
+}

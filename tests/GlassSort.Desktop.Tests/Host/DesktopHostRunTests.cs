@@ -1,0 +1,55 @@
+using GlassSort.Desktop.Hosting;
+using GlassSort.Desktop.Tests.Rendering;
+using GlassSort.Engine.Platform;
+using GlassSort.Game.Localization.Detectors;
+using Xunit;
+
+namespace GlassSort.Desktop.Tests.Host;
+
+/// <summary>The program run in this process: what its options reach and how it ends.</summary>
+public class DesktopHostRunTests
+{
+    [Fact]
+    public void The_language_and_the_emulated_screen_reach_the_game()
+    {
+        using var run = new HostRun();
+
+        var exit = run.Run(["--headless", "--frames", "2", "--lang", "pt_BR", "--screen", "720x1280@320"]);
+
+        Assert.True(exit == DesktopHost.ExitOk, run.Error);
+        Assert.Equal("pt_BR", new LanguageDetectorAndroid().GetLocalizationCode());
+        Assert.Equal((720, 1280, 320f), (Screen.Width, Screen.Height, Screen.Dpi));
+    }
+
+    [Fact]
+    public void Usage_mistakes_and_unknown_scenes_exit_with_the_usage_code_and_help_exits_cleanly()
+    {
+        using var run = new HostRun();
+
+        Assert.Equal(DesktopHost.ExitUsage, run.Run(["--frames"]));
+        Assert.Contains("--help", run.Error, StringComparison.Ordinal);
+        Assert.Equal(DesktopHost.ExitUsage, run.Run(["--headless", "--frames", "1", "--scene", "Nowhere"]));
+        Assert.Contains("Showcase", run.Error, StringComparison.Ordinal);
+        Assert.Equal(DesktopHost.ExitOk, run.Run(["--help"]));
+        Assert.Contains("--script FILE", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_display_the_run_says_so_and_how_to_use_Xvfb()
+    {
+        using var run = new HostRun();
+        var previous = Environment.GetEnvironmentVariable("DISPLAY");
+        VirtualDisplay.SetDisplay(null);
+        try
+        {
+            Assert.Equal(DesktopHost.ExitFailed, run.Run(["--frames", "1"]));
+        }
+        finally
+        {
+            VirtualDisplay.SetDisplay(previous);
+        }
+
+        Assert.Contains("cannot open its window", run.Error, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", run.Error, StringComparison.Ordinal);
+    }
+}
