@@ -1,6 +1,5 @@
 using System.Numerics;
 using GlassSort.Engine.Mathematics;
-using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Text;
@@ -32,20 +31,12 @@ internal static class LanguagesPanel
     public static void Build(LocalizationController<LocalizationTextRichFile> localization)
     {
         ArgumentNullException.ThrowIfNull(localization);
-        var canvasObject = GameObject.CreateWith<RectTransform>("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(540f, 960f);
-        scaler.MatchWidthOrHeight = 0.5f;
-
-        var panel = Box(canvasObject.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(Width, Height));
+        var panel = Box(ShowcaseUi.CreateCanvas(), "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(Width, Height));
         panel.LocalScale = localization.IsArabic() ? new Vector3(-1f, 1f, 1f) : Vector3.One;
-        Sliced(panel, ShowcaseArt.Panel);
+        ShowcaseUi.Sliced(panel, ShowcaseArt.Panel);
 
         var ribbon = Box(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(400f, 106f));
-        Sliced(ribbon, ShowcaseArt.Ribbon);
+        ShowcaseUi.Sliced(ribbon, ShowcaseArt.Ribbon);
         var title = RichText(Inside(ribbon, "Title", new Vector2(80f, 22f), new Vector2(80f, 30f)), "tutorial_title", ProjectFontStyle.DisplayBold, 34f, TextAlignmentOptions.Center, Color.White);
         title.EnableAutoSizing = true;
         title.FontSizeMin = 22f;
@@ -67,7 +58,7 @@ internal static class LanguagesPanel
         paragraph.LineSpacing = 12f;
 
         var button = Box(panel, "Button", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(270f, 92f));
-        Sliced(button, ShowcaseArt.Button);
+        ShowcaseUi.Sliced(button, ShowcaseArt.Button);
         RichText(Inside(button, "Label", new Vector2(20f, 22f), new Vector2(20f, 12f)), "main_menu_play", ProjectFontStyle.TextBold, 30f, TextAlignmentOptions.Center, Color.White);
         button.GameObject.AddComponent<Button>().OnClick.AddListener(() => SceneManager.LoadScene(BoardScene.Name));
 
@@ -105,19 +96,8 @@ internal static class LanguagesPanel
     private static RectTransform Inside(RectTransform parent, string name, Vector2 lowerInset, Vector2 upperInset)
     {
         var rect = (RectTransform)GameObject.CreateWith<RectTransform>(name, parent).Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = lowerInset;
-        rect.OffsetMax = -upperInset;
+        ShowcaseUi.Fill(rect, lowerInset, upperInset);
         return rect;
-    }
-
-    private static void Sliced(RectTransform rect, Sprite sprite)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Type = ImageType.Sliced;
-        image.PixelsPerUnitMultiplier = 2f;
     }
 
     private static UiText RichText(RectTransform rect, string key, ProjectFontStyle style, float size, TextAlignmentOptions alignment, Color color)
