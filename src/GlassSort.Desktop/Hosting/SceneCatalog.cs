@@ -2,6 +2,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Game.Scenes.Board;
 using GlassSort.Game.Scenes.Gallery;
 using GlassSort.Game.Scenes.Game;
+using GlassSort.Game.Scenes.Languages;
 using GlassSort.Game.Scenes.Showcase;
 
 namespace GlassSort.Desktop.Hosting;
@@ -14,7 +15,7 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = GameScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = [GameScene.Name, ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name];
+    public static IReadOnlyList<string> Names { get; } = [GameScene.Name, ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name];
 
     public static void RegisterAll()
     {
@@ -23,5 +24,6 @@ internal static class SceneCatalog
         SceneManager.Register(11, CrowdScene.Name, CrowdScene.Build);
         BoardScene.Register(12);
         SceneManager.Register(13, GalleryScene.Name, GalleryScene.Build);
+        LanguagesScene.Register(14);
     }
 }

@@ -26,14 +26,7 @@ internal static class ShowcaseUi
 
     public static void Build()
     {
-        var canvasObject = GameObject.CreateWith<RectTransform>("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(540f, 960f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        var canvas = (RectTransform)canvasObject.Transform;
+        var canvas = CreateCanvas();
 
         var ribbon = Place(canvas, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(360f, 96f));
         Sliced(ribbon, ShowcaseArt.Ribbon);
@@ -77,6 +70,19 @@ internal static class ShowcaseUi
         });
     }
 
+    /// <summary>A screen canvas over a 540 x 960 reference screen that catches presses.</summary>
+    internal static RectTransform CreateCanvas()
+    {
+        var canvasObject = GameObject.CreateWith<RectTransform>("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<GraphicRaycaster>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(540f, 960f);
+        scaler.MatchWidthOrHeight = 0.5f;
+        return (RectTransform)canvasObject.Transform;
+    }
+
     private static RectTransform Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var rect = (RectTransform)GameObject.CreateWith<RectTransform>(name, parent).Transform;
@@ -89,7 +95,7 @@ internal static class ShowcaseUi
     }
 
     /// <summary>Stretches over the parent less the insets (left, bottom) and (right, top).</summary>
-    private static void Fill(RectTransform rect, Vector2 lowerInset, Vector2 upperInset)
+    internal static void Fill(RectTransform rect, Vector2 lowerInset, Vector2 upperInset)
     {
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
@@ -97,7 +103,7 @@ internal static class ShowcaseUi
         rect.OffsetMax = -upperInset;
     }
 
-    private static void Sliced(RectTransform rect, Sprite sprite)
+    internal static void Sliced(RectTransform rect, Sprite sprite)
     {
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = sprite;
