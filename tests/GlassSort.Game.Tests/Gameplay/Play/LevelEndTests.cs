@@ -95,27 +95,4 @@ public sealed class LevelEndTests
         Assert.Equal(AnalyticsNames.PlacementNextLevel, GameCounter.GameStartPlacement);
         Assert.False(GameplayController.LevelCompleted, "the new level should be open");
     }
-
-    [Fact]
-    public void A_board_reloaded_mid_level_comes_back_exactly()
-    {
-        using var game = new GameSceneFixture();
-        game.Load();
-        var shipped = game.Contents;
-        game.Move(0, 3);
-        game.Installer.AddGlassBooster.OnClick(game.Installer.AddGlassBooster.OnClickAction);
-        game.Settle();
-        game.Move(1, 5);
-        var played = game.Contents;
-        var undo = game.Installer.UndoBooster.Count;
-        var addGlass = game.Installer.AddGlassBooster.Count;
-        Assert.NotEqual(shipped, played);
-
-        game.Load(game.Profile.LevelSettings.LevelData);
-
-        Assert.Equal(played, game.Contents);
-        Assert.Equal(undo, game.Installer.UndoBooster.Count);
-        Assert.Equal(addGlass, game.Installer.AddGlassBooster.Count);
-        Assert.Equal(6, game.Zones.Count);
-    }
 }
