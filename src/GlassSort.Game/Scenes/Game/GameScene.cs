@@ -127,7 +127,7 @@ public static class GameScene
         var scaler = windows.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = GameHud.ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         windows.AddComponent<GraphicRaycaster>();
         windows.AddComponent<DefaultBackButtonListener>();
         var manager = windows.AddComponent<WindowsManager>();
