@@ -17,13 +17,17 @@ internal sealed class ServicesFixture : IDisposable
 {
     private readonly StorageSandbox _storage = new();
 
-    public ServicesFixture()
+    /// <param name="startServices">False leaves the run without a project controller, as a scene opened first finds it.</param>
+    public ServicesFixture(bool startServices = true)
     {
         Device = RecordingDevice.Install();
         Application.Configure(_storage.Folder);
         ResetServices();
-        ProjectController.Create(ProjectControllerTemplate.Default);
-        StepUntil(() => ProjectController.IsInit, "the project controller should finish its start-up");
+        if (startServices)
+        {
+            ProjectController.Create(ProjectControllerTemplate.Default);
+            StepUntil(() => ProjectController.IsInit, "the project controller should finish its start-up");
+        }
     }
 
     public HeadlessHost Host { get; } = new();
