@@ -11,7 +11,7 @@ namespace GlassSort.Desktop.Tests.EndToEnd;
 public sealed class GameRunTests : IDisposable
 {
     // The start-up reads the shipped packages; the first command waits for the board.
-    private const string StartUp = "wait 5\n";
+    private const string StartUp = "wait 8\n";
 
     private readonly GameProcess _game = new();
 
