@@ -42,6 +42,7 @@ public sealed class BoardOperationTests
         Assert.Equal(steps, game.Steps.Count);
         Assert.Equal(1, game.Installer.UndoBooster.Count);
         Assert.Equal(1, game.Profile.LevelSettings.LevelData!.UndoCount);
+        Assert.Matches("^\\{\"level_num\":-?\\d+,\"time_1s\":\\d+,\"moves\":1\\}$", Assert.Single(game.Services.Events, e => e.Name == "g_erase_use").Payload);
         Assert.False(GameplayController.IsInputLocked, "the board should open again once the ball is home");
         var ball = game.Zones[0].Elements[^1];
         Assert.True(ball.Transform.Parent == game.Zones[0].Transform, "the ball should be back in its glass");

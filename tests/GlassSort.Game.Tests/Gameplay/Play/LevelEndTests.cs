@@ -40,7 +40,9 @@ public sealed class LevelEndTests
             Assert.Equal(nextOrder, game.Profile.UserSettings.CurrentLevelOrder);
             Assert.Equal(41, game.Profile.UserSettings.ProgressiveLevelOrder);
             Assert.Null(game.Profile.LevelSettings.LevelData);
-            Assert.Contains(game.Services.Events, e => e.Name == "g_game_finish");
+            var finish = Assert.Single(game.Services.Events, e => e.Name == "g_game_finish").Payload;
+            var levelId = ProjectController.LevelsManager.GetLevelId(order);
+            Assert.Matches($"^\\{{\"level_num\":{levelId},\"time_1s\":\\d+,\"moves\":1,\"undo\":0,\"hint\":0,\"restart\":0\\}}$", finish);
             Assert.Equal(wraps, game.Services.Events.Any(e => e.Name == "g_levels_ended"));
             Assert.Equal(0, winsSeen);
 
