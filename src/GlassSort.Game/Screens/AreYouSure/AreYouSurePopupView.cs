@@ -1,20 +1,14 @@
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Screens.Popups;
-using GlassSort.Game.Ui.Controls;
-using GlassSort.Game.Ui.Windows;
 
 namespace GlassSort.Game.Screens.AreYouSure;
 
-/// <summary>The restart confirmation: restart the level, or go back to it.</summary>
-public sealed class AreYouSurePopupView : AbstractWindowView
+/// <summary>The restart confirmation: restart the level (the first button), or go back to it.</summary>
+public sealed class AreYouSurePopupView : ChoicePopupView
 {
-    private KipoButton _newGameBtn = null!;
-    private KipoButton _cancelBtn = null!;
-
-    public static GameObject Build(Transform? parent, ChoicePopup.Art art, Sprite restartIcon, Sprite cancelIcon)
-    {
-        var (view, restart, cancel) = ChoicePopup.Build<AreYouSurePopupView>(
+    public static GameObject Build(Transform? parent, ChoicePopup.Art art, Sprite restartIcon, Sprite cancelIcon) =>
+        Build<AreYouSurePopupView>(
             parent,
             "AreYouSurePopup",
             art,
@@ -22,20 +16,4 @@ public sealed class AreYouSurePopupView : AbstractWindowView
             "are_you_sure_text",
             new ChoicePopup.Choice("Restart", "are_you_sure_restart", restartIcon),
             new ChoicePopup.Choice("Cancel", "are_you_sure_cancel", cancelIcon));
-        view._newGameBtn = restart;
-        view._cancelBtn = cancel;
-        return view.GameObject;
-    }
-
-    public void Subscribe(Action onNewGame, Action onCancel)
-    {
-        _newGameBtn.Subscribe(onNewGame);
-        _cancelBtn.Subscribe(onCancel);
-    }
-
-    protected override void OnUnsubscribe()
-    {
-        _newGameBtn.UnsubscribeAll();
-        _cancelBtn.UnsubscribeAll();
-    }
 }
