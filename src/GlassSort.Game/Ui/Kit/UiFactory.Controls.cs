@@ -44,11 +44,19 @@ public static partial class UiFactory
     {
         ArgumentNullException.ThrowIfNull(rect);
         var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = Picture(rect, UiArt.Sprite(light ? "button_round_light" : "button_round"));
+        button.TargetGraphic = RoundIcon(rect, icon, iconColor, light);
+        return button;
+    }
+
+    /// <summary>The round face with <paramref name="icon"/> on it, as on a round button but without one (badges). Returns the face.</summary>
+    public static Image RoundIcon(RectTransform rect, string icon, Color iconColor, bool light = false)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var face = Picture(rect, UiArt.Sprite(light ? "button_round_light" : "button_round"));
         var size = rect.SizeDelta;
         var glyph = At("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, size.Y * RoundIconLiftShare), size * IconShare);
         Picture(glyph, UiArt.Icon(icon), iconColor).RaycastTarget = false;
-        return button;
+        return face;
     }
 
     /// <summary>A switch: the off picture with the on picture over it, shown while the toggle is on.</summary>
