@@ -1,7 +1,6 @@
 using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
-using GlassSort.Engine.UI;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Windows;
 using static GlassSort.Game.Scenes.Gallery.GalleryWidgets;

@@ -4,7 +4,6 @@ using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using static GlassSort.Game.Scenes.Gallery.GalleryWidgets;
-using static GlassSort.Game.Ui.Kit.UiFactory;
 
 namespace GlassSort.Game.Scenes.Gallery;
 
