@@ -276,20 +276,7 @@ public sealed class PhysicsBody
             _moveTarget = null;
             _body.Velocity = Vector3.Zero;
         }
-
-        // The solver can answer NaN for a dynamic body whose rotation is frozen, some steps after
-        // it landed fast on a box and came to rest. A body is never left without a pose: it stays
-        // where it was, at rest, and nothing it touches is pushed by the bad step.
-        if (!IsFinite((Vector3)_body.Position) || !IsFinite((Vector3)_body.Velocity))
-        {
-            _body.Position = PreviousPosition;
-            _body.Orientation = PreviousRotation;
-            _body.Velocity = Vector3.Zero;
-            _body.AngularVelocity = Vector3.Zero;
-        }
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     internal void Invalidate()
     {
