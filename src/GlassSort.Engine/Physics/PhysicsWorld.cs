@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IDisposable
             SubstepCount = Settings.SubstepCount,
             SolverIterations = (Settings.SolverIterations, Settings.RelaxationIterations),
             AllowDeactivation = Settings.AllowSleeping,
+            SolveMode = Settings.Deterministic ? SolveMode.Deterministic : SolveMode.Regular,
         };
         _world.NarrowPhaseFilter = new ContactMaterialFilter(DefaultMaterial);
     }
