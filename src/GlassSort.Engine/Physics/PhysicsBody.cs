@@ -17,6 +17,8 @@ public sealed class PhysicsBody
     private PhysicsBodyType _type;
     private RigidbodyConstraints _constraints;
     private bool _collisionEnabled = true;
+    private bool _useGravity = true;
+    private Vector3 _pendingForce;
     private Vector3? _moveTarget;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody body, RigidBodyShape shape, PhysicsShapeType shapeType, PhysicsBodyType type, float mass)
@@ -27,6 +29,7 @@ public sealed class PhysicsBody
         ShapeType = shapeType;
         _mass = mass;
         body.Tag = this;
+        body.AffectedByGravity = false;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         ApplyType(type);
         PreviousPosition = Position;
@@ -146,10 +149,11 @@ public sealed class PhysicsBody
         }
     }
 
+    /// <summary>Takes effect in the next step.</summary>
     public bool UseGravity
     {
-        get => _body.AffectedByGravity;
-        set => _body.AffectedByGravity = value;
+        get => _useGravity;
+        set => _useGravity = value;
     }
 
     /// <summary>A body without collision still moves (and falls) but touches nothing.</summary>
@@ -215,10 +219,10 @@ public sealed class PhysicsBody
     /// <summary>A force acting over the next step; ignored unless the body is dynamic.</summary>
     public void AddForce(Vector3 force)
     {
-        if (_type == PhysicsBodyType.Dynamic)
+        if (_type == PhysicsBodyType.Dynamic && force != Vector3.Zero)
         {
-            var jitterForce = (Jitter2.LinearMath.JVector)force;
-            _body.AddForce(jitterForce, true);
+            _pendingForce += force;
+            WakeUp();
         }
     }
 
@@ -246,13 +250,18 @@ public sealed class PhysicsBody
         }
     }
 
-    internal void BeforeStep(float dt)
+    internal void BeforeStep(float dt, float substepDt, Vector3 gravity)
     {
         PreviousPosition = _body.Position;
         PreviousRotation = _body.Orientation;
         if (_moveTarget is { } target)
         {
             _body.Velocity = (target - PreviousPosition) / dt;
+        }
+
+        if (_type == PhysicsBodyType.Dynamic)
+        {
+            ApplyForces(substepDt, gravity);
         }
 
         if (_type == PhysicsBodyType.Dynamic && _shape is SphereShape sphere)
@@ -276,20 +285,25 @@ public sealed class PhysicsBody
             _moveTarget = null;
             _body.Velocity = Vector3.Zero;
         }
-
-        // The solver can answer NaN for a dynamic body whose rotation is frozen, some steps after
-        // it landed fast on a box and came to rest. A body is never left without a pose: it stays
-        // where it was, at rest, and nothing it touches is pushed by the bad step.
-        if (!IsFinite((Vector3)_body.Position) || !IsFinite((Vector3)_body.Velocity))
-        {
-            _body.Position = PreviousPosition;
-            _body.Orientation = PreviousRotation;
-            _body.Velocity = Vector3.Zero;
-            _body.AngularVelocity = Vector3.Zero;
-        }
     }
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    // Jitter2 turns a body's forces and gravity into the velocity change of each substep at the end
+    // of a step, for the step after it, and a body that wakes up starts with none. Setting the change
+    // here, just before the step, makes a force, a gravity switch or a woken body act at once.
+    private void ApplyForces(float substepDt, Vector3 gravity)
+    {
+        var acceleration = _pendingForce / _mass;
+        if (_useGravity)
+        {
+            acceleration += gravity;
+        }
+
+        if (_constraints.HasFlag(RigidbodyConstraints.FreezePositionX)) acceleration.X = 0f;
+        if (_constraints.HasFlag(RigidbodyConstraints.FreezePositionY)) acceleration.Y = 0f;
+        if (_constraints.HasFlag(RigidbodyConstraints.FreezePositionZ)) acceleration.Z = 0f;
+        _body.Data.DeltaVelocity = (Jitter2.LinearMath.JVector)(acceleration * substepDt);
+        _pendingForce = Vector3.Zero;
+    }
 
     internal void Invalidate()
     {
@@ -301,6 +315,7 @@ public sealed class PhysicsBody
     {
         _type = type;
         _moveTarget = null;
+        _pendingForce = Vector3.Zero;
         _body.MotionType = type switch
         {
             PhysicsBodyType.Kinematic => MotionType.Kinematic,

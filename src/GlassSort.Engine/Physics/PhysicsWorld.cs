@@ -22,17 +22,15 @@ public sealed partial class PhysicsWorld : IDisposable
             SubstepCount = Settings.SubstepCount,
             SolverIterations = (Settings.SolverIterations, Settings.RelaxationIterations),
             AllowDeactivation = Settings.AllowSleeping,
+            SolveMode = Settings.Deterministic ? SolveMode.Deterministic : SolveMode.Regular,
         };
         _world.NarrowPhaseFilter = new ContactMaterialFilter(DefaultMaterial);
     }
 
     public PhysicsWorldSettings Settings { get; }
 
-    public Vector3 Gravity
-    {
-        get => _world.Gravity;
-        set => _world.Gravity = value;
-    }
+    /// <summary>Pulls every dynamic body that uses gravity; a change takes effect in the next step.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>The material of bodies that have none of their own.</summary>
     public PhysicsMaterial DefaultMaterial { get; } = new("Default");
@@ -76,9 +74,11 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Step(float dt)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(dt);
+        var substepDt = dt / Settings.SubstepCount;
+        var gravity = Gravity;
         foreach (var body in _bodies)
         {
-            body.BeforeStep(dt);
+            body.BeforeStep(dt, substepDt, gravity);
         }
 
         UpdateContactFriction();

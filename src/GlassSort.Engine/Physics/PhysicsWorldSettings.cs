@@ -16,6 +16,12 @@ public sealed record PhysicsWorldSettings
     /// <summary>Bodies that stay still for a while stop being simulated until something touches them.</summary>
     public bool AllowSleeping { get; init; } = true;
 
+    /// <summary>
+    /// Contacts are solved in a repeatable order, so the same scene and input give the same poses in
+    /// every process; the faster default order can differ from one process to the next.
+    /// </summary>
+    public bool Deterministic { get; init; } = true;
+
     /// <summary>Relative speed below which a contact uses static rather than dynamic friction, in units per second.</summary>
     public float StaticFrictionSpeed { get; init; } = 0.05f;
 }

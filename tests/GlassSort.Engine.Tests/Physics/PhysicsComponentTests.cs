@@ -157,6 +157,62 @@ public class PhysicsComponentTests
         Assert.Equal(Radius * 3f, body.Radius, 4);
     }
 
+    public enum BottomBallExit
+    {
+        Lifted,
+        ColliderDisabled,
+        Deactivated,
+        Destroyed,
+    }
+
+    [Theory]
+    [InlineData(BottomBallExit.Lifted)]
+    [InlineData(BottomBallExit.ColliderDisabled)]
+    [InlineData(BottomBallExit.Deactivated)]
+    [InlineData(BottomBallExit.Destroyed)]
+    public void A_sleeping_column_falls_when_its_bottom_ball_leaves(BottomBallExit exit)
+    {
+        using var fixture = new HostFixture();
+        GlassSort.Engine.Physics.Physics.Gravity = new Vector3(0f, -15f, 0f);
+        var glass = BuildGlass(Vector3.Zero);
+        var column = Enumerable.Range(0, 3).Select(i => AddBall(glass.Transform, new Vector3(0f, Radius + (i * 2f * Radius), 0f))).ToArray();
+        fixture.AdvanceFrames(240);
+        Assert.All(column, ball => Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping, "the settled column should be asleep"));
+
+        var bottom = column[0];
+        switch (exit)
+        {
+            case BottomBallExit.Lifted:
+                // The way the board picks a ball up: held still, kinematic, touching nothing, flown by its transform.
+                var body = bottom.GetComponent<Rigidbody>()!;
+                body.Velocity = Vector3.Zero;
+                body.UseGravity = false;
+                body.IsKinematic = true;
+                bottom.GetComponent<SphereCollider>()!.Enabled = false;
+                for (var i = 1; i <= 30; i++)
+                {
+                    bottom.Position += new Vector3(0f, 0.5f, 0f);
+                    fixture.AdvanceFrames(1);
+                }
+
+                break;
+            case BottomBallExit.ColliderDisabled:
+                bottom.GetComponent<SphereCollider>()!.Enabled = false;
+                break;
+            case BottomBallExit.Deactivated:
+                bottom.GameObject.SetActive(false);
+                break;
+            case BottomBallExit.Destroyed:
+                EngineObject.Destroy(bottom.GameObject);
+                break;
+        }
+
+        fixture.AdvanceFrames(120);
+
+        Assert.InRange(column[1].Position.Y, Radius - 0.03f, Radius + 0.02f);
+        Assert.InRange(column[2].Position.Y, (3f * Radius) - 0.05f, (3f * Radius) + 0.02f);
+    }
+
     /// <summary>A glass whose inside starts at its origin: floor below, walls 1.15 apart.</summary>
     private static GameObject BuildGlass(Vector3 position)
     {

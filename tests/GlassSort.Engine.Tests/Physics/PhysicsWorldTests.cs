@@ -106,6 +106,60 @@ public class PhysicsWorldTests
         Assert.Equal(0.5f, ball.Position.Y, 1);
     }
 
+    public enum PullChange
+    {
+        GravityOff,
+        GravityOn,
+        WorldGravity,
+        Force,
+        ForceOnFrozenAxis,
+    }
+
+    [Theory]
+    [InlineData(PullChange.GravityOff, 0f, 0f)]
+    [InlineData(PullChange.GravityOn, 0f, -10f)]
+    [InlineData(PullChange.WorldGravity, 0f, -25f)]
+    [InlineData(PullChange.Force, 3f, -10f)]
+    [InlineData(PullChange.ForceOnFrozenAxis, 0f, -10f)]
+    public void A_change_of_pull_acts_in_the_very_next_step(PullChange change, float accelerationX, float accelerationY)
+    {
+        using var world = new PhysicsWorld { Gravity = new Vector3(0f, -10f, 0f) };
+        var ball = world.CreateSphere(new Vector3(0f, 50f, 0f), 0.5f, mass: 2f);
+        ball.UseGravity = change != PullChange.GravityOn;
+        Run(world, 0.2f);
+
+        var before = ball.Velocity;
+        switch (change)
+        {
+            case PullChange.GravityOff:
+                ball.UseGravity = false;
+                break;
+            case PullChange.GravityOn:
+                ball.UseGravity = true;
+                break;
+            case PullChange.WorldGravity:
+                world.Gravity = new Vector3(0f, -25f, 0f);
+                break;
+            case PullChange.Force:
+                ball.AddForce(new Vector3(6f, 0f, 0f));
+                break;
+            case PullChange.ForceOnFrozenAxis:
+                ball.Constraints = RigidbodyConstraints.FreezePositionX;
+                ball.AddForce(new Vector3(6f, 0f, 0f));
+                break;
+        }
+
+        world.Step(Step);
+        var gained = (ball.Velocity - before) / Step;
+
+        // The world's damping takes a little off a moving ball; a step late would miss by the whole pull.
+        Assert.True(Math.Abs(gained.X - accelerationX) < 0.5f && Math.Abs(gained.Y - accelerationY) < 0.5f,
+            $"after {change} the next step should accelerate the ball by ({accelerationX}, {accelerationY}), it gained {gained}");
+        world.Step(Step);
+        var gainedAfter = (ball.Velocity - before) / Step - gained;
+        Assert.True(Math.Abs(gainedAfter.X) < 0.5f, $"a force should act for one step only, the ball kept gaining {gainedAfter.X} sideways");
+    }
+
     [Fact]
     public void Impulse_changes_velocity_by_impulse_over_mass_and_frozen_axes_do_not_move()
     {

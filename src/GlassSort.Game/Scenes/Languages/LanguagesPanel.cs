@@ -8,7 +8,7 @@ using GlassSort.Engine.UI;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Scenes.Board;
-using GlassSort.Game.Scenes.Showcase;
+using GlassSort.Game.Ui.Kit;
 
 namespace GlassSort.Game.Scenes.Languages;
 
@@ -31,13 +31,13 @@ internal static class LanguagesPanel
     public static void Build(LocalizationController<LocalizationTextRichFile> localization)
     {
         ArgumentNullException.ThrowIfNull(localization);
-        var panel = Box(ShowcaseUi.CreateCanvas(), "Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(Width, Height));
+        var panel = UiFactory.At("Panel", UiFactory.Canvas(), new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(Width, Height));
         panel.LocalScale = localization.IsArabic() ? new Vector3(-1f, 1f, 1f) : Vector3.One;
-        ShowcaseUi.Sliced(panel, ShowcaseArt.Panel);
+        UiFactory.Panel(panel);
 
-        var ribbon = Box(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(400f, 106f));
-        ShowcaseUi.Sliced(ribbon, ShowcaseArt.Ribbon);
-        var title = RichText(Inside(ribbon, "Title", new Vector2(80f, 22f), new Vector2(80f, 30f)), "tutorial_title", ProjectFontStyle.DisplayBold, 34f, TextAlignmentOptions.Center, Color.White);
+        var ribbon = UiFactory.At("Ribbon", panel, new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(400f, 106f));
+        UiFactory.Sliced(ribbon, "ribbon");
+        var title = RichText(UiFactory.Stretch("Title", ribbon, new Vector2(80f, 22f), new Vector2(80f, 30f)), "tutorial_title", ProjectFontStyle.DisplayBold, 34f, TextAlignmentOptions.Center, Color.White);
         title.EnableAutoSizing = true;
         title.FontSizeMin = 22f;
         title.FontSizeMax = 34f;
@@ -57,24 +57,13 @@ internal static class LanguagesPanel
         var paragraph = RichText(Row(panel, "Paragraph", top: 188f, height: 190f), "tutorial_step_2_descr", ProjectFontStyle.TextRegular, 24f, TextAlignmentOptions.TopLeft, Ink);
         paragraph.LineSpacing = 12f;
 
-        var button = Box(panel, "Button", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(270f, 92f));
-        ShowcaseUi.Sliced(button, ShowcaseArt.Button);
-        RichText(Inside(button, "Label", new Vector2(20f, 22f), new Vector2(20f, 12f)), "main_menu_play", ProjectFontStyle.TextBold, 30f, TextAlignmentOptions.Center, Color.White);
+        var button = UiFactory.At("Button", panel, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(270f, 92f));
+        UiFactory.Sliced(button, "button_primary");
+        RichText(UiFactory.Stretch("Label", button, new Vector2(20f, 22f), new Vector2(20f, 12f)), "main_menu_play", ProjectFontStyle.TextBold, 30f, TextAlignmentOptions.Center, Color.White);
         button.GameObject.AddComponent<Button>().OnClick.AddListener(() => SceneManager.LoadScene(BoardScene.Name));
 
         panel.LocalScale *= 0.92f;
         panel.ScaleTo(panel.LocalScale / 0.92f, 0.35f).SetEase(Ease.OutBack).SetLink(panel.GameObject);
-    }
-
-    /// <summary>A rectangle of a fixed size placed by its centre relative to an anchor point of the parent.</summary>
-    private static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)GameObject.CreateWith<RectTransform>(name, parent).Transform;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 
     /// <summary>
@@ -89,14 +78,6 @@ internal static class LanguagesPanel
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.OffsetMin = new Vector2(Inset, -top - height);
         rect.OffsetMax = new Vector2(-Inset, -top);
-        return rect;
-    }
-
-    /// <summary>A rectangle over the parent less the insets (left, bottom) and (right, top).</summary>
-    private static RectTransform Inside(RectTransform parent, string name, Vector2 lowerInset, Vector2 upperInset)
-    {
-        var rect = (RectTransform)GameObject.CreateWith<RectTransform>(name, parent).Transform;
-        ShowcaseUi.Fill(rect, lowerInset, upperInset);
         return rect;
     }
 
