@@ -42,7 +42,7 @@ internal sealed class GameplayRig : IDisposable
         var art = GameSceneArt.Shared;
         var material = new PhysicsMaterial("Element");
         GameplayTemplates.Register(art.Board, material);
-        var hud = GameHud.Build(art, "Level 1", FontAsset.Default);
+        var hud = GameHud.Build("Level 1", FontAsset.Default);
         var sceneController = new GameObject("GameSceneController").AddComponent<GameSceneController>();
         Root = new GameObject("Board").Transform;
         var settings = new GameplaySettings();

@@ -12,7 +12,7 @@ using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Templates;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
-using GlassSort.Game.Screens.Popups;
+using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
 using GlassSort.Game.Localization.Fonts;
@@ -45,7 +45,6 @@ public static class GameScene
     private static readonly Color ClearColor = Gameplay.Data.ElementsTable.HexToColor("#181640");
     private static readonly SpriteBorder PanelBorder = new(64f, 64f, 64f, 64f);
     private static readonly SpriteBorder PanelShadowBorder = new(192f, 192f, 192f, 192f);
-    private static readonly SpriteBorder ButtonBorder = new(56f, 70f, 56f, 56f);
 
     public static void Register() => SceneManager.Register((int)ProjectScenes.Game, Name, Build);
 
@@ -78,9 +77,9 @@ public static class GameScene
 
         var root = new GameObject("Board").Transform;
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
-        var hud = GameHud.Build(art, LevelText(), LanguageFont());
+        var hud = GameHud.Build(LevelText(), LanguageFont());
 
-        var windows = BuildWindows(art);
+        var windows = BuildWindows();
         var sceneObject = new GameObject("GameSceneController");
         var sceneController = sceneObject.AddComponent<GameSceneController>();
         sceneController.Bind(ProjectControllerTemplate.Default, windows, windows.Settings!);
@@ -120,25 +119,15 @@ public static class GameScene
         ?? FontAsset.Default;
 
     // The popups' canvas, drawn over the interface.
-    private static WindowsManager BuildWindows(GameSceneArt art)
+    private static WindowsManager BuildWindows()
     {
-        var windows = GameObject.CreateWith<RectTransform>("Windows");
-        windows.AddComponent<Canvas>().SortingOrder = WindowsOrder;
-        var scaler = windows.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = GameHud.ReferenceResolution;
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
-        windows.AddComponent<GraphicRaycaster>();
+        var windows = UiFactory.Canvas("Windows", screenMatchMode: ScreenMatchMode.Expand).GameObject;
+        windows.GetComponent<Canvas>()!.SortingOrder = WindowsOrder;
         windows.AddComponent<DefaultBackButtonListener>();
         var manager = windows.AddComponent<WindowsManager>();
-        var popupArt = new ChoicePopup.Art(
-            art.Ui("overlay_dim"),
-            art.Ui("panel_popup", new SpriteBorder(88f, 88f, 88f, 88f)),
-            art.Ui("button_primary", ButtonBorder),
-            art.Ui("button_secondary", ButtonBorder));
         var settings = new UiSceneSettings();
-        settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(parent => AddGlassWindowView.Build(parent, popupArt, art.Ui("icon_add_glass"), art.Ui("icon_restart"))));
-        settings.Phone.Windows.Add(UiTemplate.Of<AreYouSurePopupView>(parent => AreYouSurePopupView.Build(parent, popupArt, art.Ui("icon_restart"), art.Ui("icon_back"))));
+        settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(AddGlassWindowView.Build));
+        settings.Phone.Windows.Add(UiTemplate.Of<AreYouSurePopupView>(AreYouSurePopupView.Build));
         manager.Settings = settings;
         return manager;
     }

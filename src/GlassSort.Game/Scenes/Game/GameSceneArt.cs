@@ -7,12 +7,9 @@ using GlassSort.Game.Gameplay.Templates;
 
 namespace GlassSort.Game.Scenes.Game;
 
-/// <summary>The pictures and the element catalogue of the game scene, read once per run and shared by every load of the scene.</summary>
+/// <summary>The world pictures and the element catalogue of the game scene (its interface draws from the kit's art), read once per run and shared by every load of the scene.</summary>
 public sealed class GameSceneArt
 {
-    /// <summary>Interface pictures are drawn at 2x: a sliced image draws its borders at half their pixels.</summary>
-    public const float UiSliceMultiplier = 2f;
-
     private static GameSceneArt? _shared;
     private readonly string _folder;
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
@@ -32,11 +29,19 @@ public sealed class GameSceneArt
     /// <summary>The art of the read-only data folder.</summary>
     public static GameSceneArt Shared => _shared ??= new GameSceneArt(Resources.DataRoot);
 
-    /// <summary>A picture of the art folder by name (without extension) for the interface, with optional 9-slice borders.</summary>
-    public Sprite Ui(string name, SpriteBorder? border = null) => Picture(name, Sprite.DefaultPixelsPerUnit, border ?? SpriteBorder.None);
-
     /// <summary>A picture drawn in the world at 128 pixels per unit.</summary>
-    public Sprite World(string name, SpriteBorder? border = null) => Picture(name, BoardArt.GlassPixelsPerUnit, border ?? SpriteBorder.None);
+    public Sprite World(string name, SpriteBorder? border = null)
+    {
+        if (!_sprites.TryGetValue(name, out var sprite))
+        {
+            var texture = Texture2D.LoadFromFile(Path.Combine(_folder, name + ".png"));
+            sprite = Sprite.Create(texture, BoardArt.GlassPixelsPerUnit, texture.IsPlaceholder ? SpriteBorder.None : border ?? SpriteBorder.None);
+            sprite.Name = name;
+            _sprites[name] = sprite;
+        }
+
+        return sprite;
+    }
 
     private static ElementsTable LoadCatalogue(string dataRoot)
     {
@@ -49,19 +54,5 @@ public sealed class GameSceneArt
             Log.Error($"[Game] The element catalogue cannot be read: {exception.Message} No level can be shown.");
             return new ElementsTable();
         }
-    }
-
-    private Sprite Picture(string name, float pixelsPerUnit, SpriteBorder border)
-    {
-        var key = $"{name}@{pixelsPerUnit}";
-        if (!_sprites.TryGetValue(key, out var sprite))
-        {
-            var texture = Texture2D.LoadFromFile(Path.Combine(_folder, name + ".png"));
-            sprite = Sprite.Create(texture, pixelsPerUnit, texture.IsPlaceholder ? SpriteBorder.None : border);
-            sprite.Name = name;
-            _sprites[key] = sprite;
-        }
-
-        return sprite;
     }
 }

@@ -19,10 +19,10 @@ public abstract class ChoicePopupView : AbstractWindowView
     }
 
     /// <summary>Builds a <typeparamref name="TView"/> popup under <paramref name="parent"/> and hands the view its buttons.</summary>
-    protected static GameObject Build<TView>(Transform? parent, string name, ChoicePopup.Art art, string titleKey, string textKey, ChoicePopup.Choice primary, ChoicePopup.Choice secondary)
+    protected static GameObject Build<TView>(Transform? parent, string name, string titleKey, string textKey, ChoicePopup.Choice primary, ChoicePopup.Choice secondary)
         where TView : ChoicePopupView, new()
     {
-        var (view, primaryButton, secondaryButton) = ChoicePopup.Build<TView>(parent, name, art, titleKey, textKey, primary, secondary);
+        var (view, primaryButton, secondaryButton) = ChoicePopup.Build<TView>(parent, name, titleKey, textKey, primary, secondary);
         view._primary = primaryButton;
         view._secondary = secondaryButton;
         return view.GameObject;

@@ -39,24 +39,31 @@ public static partial class UiFactory
         return button;
     }
 
-    /// <summary>A round button with <paramref name="icon"/> on its face, which sits a little above the picture's centre.</summary>
-    public static Button IconButton(RectTransform rect, string icon, Color iconColor, bool light = false)
+    /// <summary>
+    /// A round button with <paramref name="icon"/> on its face, which sits a little above the
+    /// picture's centre; the icon is <paramref name="iconShare"/> of the button's size.
+    /// </summary>
+    public static Button IconButton(RectTransform rect, string icon, Color iconColor, bool light = false, float iconShare = IconShare)
     {
         ArgumentNullException.ThrowIfNull(rect);
         var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = RoundIcon(rect, icon, iconColor, light);
+        button.TargetGraphic = RoundIcon(rect, icon, iconColor, light, iconShare);
         return button;
     }
 
     /// <summary>The round face with <paramref name="icon"/> on it, as on a round button but without one (badges). Returns the face.</summary>
-    public static Image RoundIcon(RectTransform rect, string icon, Color iconColor, bool light = false)
+    public static Image RoundIcon(RectTransform rect, string icon, Color iconColor, bool light = false, float iconShare = IconShare) =>
+        RoundFace(rect, icon, iconColor, light, iconShare).Face;
+
+    /// <summary>The round face with <paramref name="icon"/> on it, both pictures returned for callers that tint or move the icon apart.</summary>
+    public static RoundIconParts RoundFace(RectTransform rect, string icon, Color iconColor, bool light = false, float iconShare = IconShare)
     {
         ArgumentNullException.ThrowIfNull(rect);
         var face = Picture(rect, UiArt.Sprite(light ? "button_round_light" : "button_round"));
         var size = rect.SizeDelta;
-        var glyph = At("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, size.Y * RoundIconLiftShare), size * IconShare);
-        Picture(glyph, UiArt.Icon(icon), iconColor).RaycastTarget = false;
-        return face;
+        var glyph = Picture(At("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, size.Y * RoundIconLiftShare), size * iconShare), UiArt.Icon(icon), iconColor);
+        glyph.RaycastTarget = false;
+        return new RoundIconParts(face, glyph);
     }
 
     /// <summary>A switch: the off picture with the on picture over it, shown while the toggle is on.</summary>

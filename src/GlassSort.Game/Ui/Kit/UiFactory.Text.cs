@@ -1,6 +1,8 @@
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Localization;
+using GlassSort.Game.Localization.Fonts;
 
 namespace GlassSort.Game.Ui.Kit;
 
@@ -17,6 +19,16 @@ public static partial class UiFactory
         label.Alignment = alignment;
         label.RaycastTarget = false;
         label.Text = text;
+        return label;
+    }
+
+    /// <summary>A label showing the text of localization <paramref name="key"/> in the language's font for <paramref name="style"/>, once it starts.</summary>
+    public static UiText LocalizedLabel(RectTransform rect, string key, float size, Color color, ProjectFontStyle style)
+    {
+        var label = Label(rect, string.Empty, size, color);
+        var localized = label.GameObject.AddComponent<LocalizedRichTextField>();
+        localized.Key = key;
+        localized.FontStyle = style;
         return label;
     }
 }

@@ -18,9 +18,10 @@ public static partial class UiFactory
     /// <summary>
     /// A root canvas over the whole screen with a raycaster and a scaler that scales with the
     /// screen size from <paramref name="referenceResolution"/> (the game's by default), matching
-    /// width and height by <paramref name="matchWidthOrHeight"/>. Returns the canvas's rectangle.
+    /// width and height by <paramref name="matchWidthOrHeight"/>, or as <paramref name="screenMatchMode"/> says.
+    /// Returns the canvas's rectangle.
     /// </summary>
-    public static RectTransform Canvas(string name = "Canvas", Vector2? referenceResolution = null, float matchWidthOrHeight = 0.5f)
+    public static RectTransform Canvas(string name = "Canvas", Vector2? referenceResolution = null, float matchWidthOrHeight = 0.5f, ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight)
     {
         var canvas = GameObject.CreateWith<RectTransform>(name);
         canvas.AddComponent<Canvas>();
@@ -29,6 +30,7 @@ public static partial class UiFactory
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = referenceResolution ?? ReferenceResolution;
         scaler.MatchWidthOrHeight = matchWidthOrHeight;
+        scaler.ScreenMatchMode = screenMatchMode;
         return (RectTransform)canvas.Transform;
     }
 
