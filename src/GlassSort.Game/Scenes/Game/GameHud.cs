@@ -13,7 +13,8 @@ namespace GlassSort.Game.Scenes.Game;
 /// The game scene's interface over the board: the level label and the restart button at the top,
 /// the undo, hint and add-glass buttons with their labels at the bottom.
 /// </summary>
-public sealed class GameHud
+/// <param name="ButtonsContainer">Holds the restart button and the boosters; hidden at the win.</param>
+public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText LevelLabel, Button RestartButton, Button HintButton, Undo Undo, AddGlass AddGlass)
 {
     private const float Margin = 28f;
     private const float TopButtonSize = 84f;
@@ -26,32 +27,6 @@ public sealed class GameHud
     private static readonly Color Ink = Color.White;
     private static readonly Color RewardBubble = Hex("#2F80ED");
     private static readonly Color OfflineBubble = Hex("#7A7F99");
-
-    private GameHud(Canvas canvas, GameObject buttonsContainer, UiText levelLabel, Button restart, Button hint, Undo undo, AddGlass addGlass)
-    {
-        Canvas = canvas;
-        ButtonsContainer = buttonsContainer;
-        LevelLabel = levelLabel;
-        RestartButton = restart;
-        HintButton = hint;
-        Undo = undo;
-        AddGlass = addGlass;
-    }
-
-    public Canvas Canvas { get; }
-
-    /// <summary>Holds the restart button and the boosters; hidden at the win.</summary>
-    public GameObject ButtonsContainer { get; }
-
-    public UiText LevelLabel { get; }
-
-    public Button RestartButton { get; }
-
-    public Button HintButton { get; }
-
-    public Undo Undo { get; }
-
-    public AddGlass AddGlass { get; }
 
     /// <param name="levelText">The level label, in the language's words.</param>
     /// <param name="font">The language's font for the level label.</param>

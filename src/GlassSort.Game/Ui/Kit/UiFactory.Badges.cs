@@ -10,7 +10,7 @@ public static partial class UiFactory
     private const float BadgeIconShare = 0.62f;
     private const float PillSideShare = 16f / 72f;
 
-    /// <summary>A round bubble with a short text on it, such as a stock count. Returns the text.</summary>
+    /// <summary>A round bubble with a short text on it, such as a stock count; a press on it goes to the control it sits on. Returns the text.</summary>
     public static UiText CountBadge(RectTransform rect, string text, float fontSize, Color textColor)
     {
         ArgumentNullException.ThrowIfNull(rect);

@@ -105,4 +105,63 @@ public sealed class UiKitTests : IDisposable
         Assert.False(toggle.IsOn, "A press on the on picture should reach the switch below it.");
         Assert.Equal(0f, toggle.Graphic!.TintColor.A);
     }
+
+    [Theory]
+    [InlineData(112f, 0.56f)]
+    [InlineData(84f, 0.48f)]
+    public void A_round_face_hands_back_its_icon_sized_by_the_share_asked_for(float size, float share)
+    {
+        var rect = UiFactory.At("Undo", _rig.Canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size));
+        var parts = UiFactory.RoundFace(rect, "undo", Color.White, iconShare: share);
+        _rig.Fixture.AdvanceFrames(1);
+
+        Assert.Same(rect.GetComponent<Image>(), parts.Face);
+        Assert.Same(rect.Find("Icon")!.GetComponent<Image>(), parts.Icon);
+        Assert.Equal(new Vector2(size * share), parts.Icon.RectTransform.SizeDelta);
+        Assert.False(parts.Icon.RaycastTarget, "The icon should let presses through to the face.");
+    }
+
+    [Fact]
+    public void A_pill_keeps_its_text_clear_of_its_round_ends_and_takes_no_presses()
+    {
+        var rect = UiFactory.At("Level", _rig.Canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 72f));
+        var label = UiFactory.Pill(rect, "Level 7", 32f, Color.White, UiFonts.Regular);
+        _rig.Fixture.AdvanceFrames(1);
+
+        var pill = rect.GetScreenRect();
+        var text = label.RectTransform.GetScreenRect();
+        Assert.Equal(("Level 7", UiFonts.Regular), (label.Text, label.Font));
+        Assert.Equal(new Rect(pill.X + 16f, pill.Y, pill.Width - 32f, pill.Height), text);
+        Assert.Null(EventSystem.Raycast(pill.Center));
+    }
+
+    [Theory]
+    [InlineData("count", 1)]
+    [InlineData("icon", 0)]
+    public void A_badge_on_a_button_corner_shows_its_content_and_only_a_count_badge_takes_presses_for_the_button(string kind, int expectedClicks)
+    {
+        var rect = UiFactory.At("Undo", _rig.Canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(112f));
+        var button = UiFactory.IconButton(rect, "undo", Color.White);
+        var badge = UiFactory.At("Badge", rect, Vector2.One, Vector2.Zero, new Vector2(40f));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        if (kind == "count")
+        {
+            var count = UiFactory.CountBadge(badge, "3", 24f, Color.White);
+            _rig.Fixture.AdvanceFrames(1);
+            Assert.Equal(("3", badge.GetScreenRect()), (count.Text, count.RectTransform.GetScreenRect()));
+        }
+        else
+        {
+            UiFactory.IconBadge(badge, "video", Color.White);
+            _rig.Fixture.AdvanceFrames(1);
+            var icon = badge.Find("Icon")!.GetComponent<Image>()!.RectTransform;
+            Assert.Equal((badge.GetScreenRect().Center, new Vector2(40f * 0.62f)), (icon.GetScreenRect().Center, icon.SizeDelta));
+        }
+
+        // On the badge where it stands out of the button: a count badge belongs to the button, a status bubble takes no presses.
+        _rig.Tap(badge.GetScreenRect().Center + new Vector2(10f));
+
+        Assert.Equal(expectedClicks, clicks);
+    }
 }
