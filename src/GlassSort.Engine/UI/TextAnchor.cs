@@ -1,6 +1,6 @@
 namespace GlassSort.Engine.UI;
 
-/// <summary>Where a layout group puts its children in space they do not fill.</summary>
+/// <summary>Where a layout group puts its children in space they do not fill, and where a <see cref="UiLabel"/> puts its text.</summary>
 public enum TextAnchor
 {
     UpperLeft = 0,

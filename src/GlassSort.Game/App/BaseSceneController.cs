@@ -2,6 +2,9 @@ using System.Collections;
 using GlassSort.Engine.Routines;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Game.Core;
+using GlassSort.Game.Ui.Navigation;
+using GlassSort.Game.Ui.WindowsManager;
 
 namespace GlassSort.Game.App;
 
@@ -13,22 +16,34 @@ namespace GlassSort.Game.App;
 public abstract class BaseSceneController : Behaviour
 {
     private Template? _projectControllerPrefab;
+    private WindowsManager? _windowsManager;
+    private UiSceneSettings? _settings;
 
     /// <summary>The controller of the current scene, set when its start has finished; never cleared.</summary>
     public static BaseSceneController? ActualSceneController { get; private set; }
 
-    /// <summary>Called by <see cref="SceneHelper.LoadScene"/> before the engine replaces the scene.</summary>
-    public virtual void OnUnload()
-    {
-    }
+    /// <summary>The scene's windows manager, ready once the scene has started.</summary>
+    protected IWindowsManager? WindowsManager => _windowsManager;
 
-    /// <summary>Sets the project controller's template; called by the scene builder before the object wakes.</summary>
-    internal void SetProjectControllerPrefab(Template projectControllerPrefab) =>
+    public IWindowsManager? GetUiManager() => _windowsManager;
+
+    /// <summary>Called by <see cref="SceneHelper.LoadScene"/> before the engine replaces the scene: the scene's windows are unloaded.</summary>
+    public virtual void OnUnload() => _windowsManager?.Unload();
+
+    /// <summary>Sets what the scene builder made; called before the object wakes.</summary>
+    internal void Bind(Template projectControllerPrefab, WindowsManager windowsManager, UiSceneSettings settings)
+    {
         _projectControllerPrefab = projectControllerPrefab ?? throw new ArgumentNullException(nameof(projectControllerPrefab));
+        _windowsManager = windowsManager ?? throw new ArgumentNullException(nameof(windowsManager));
+        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+    }
 
     protected override void Start() => StartCoroutine(OnSceneStart());
 
-    /// <summary>The scene start: creates the project controller when the run has none yet and waits until it is ready.</summary>
+    /// <summary>
+    /// The scene start: creates the project controller when the run has none yet and waits until
+    /// it is ready, then initialises the scene's windows manager with a fresh navigation stack.
+    /// </summary>
     protected virtual IEnumerator OnSceneStart()
     {
         if (!ProjectController.IsInit)
@@ -38,6 +53,12 @@ public abstract class BaseSceneController : Behaviour
             {
                 yield return new WaitForEndOfFrame();
             }
+        }
+
+        if (_windowsManager is not null && _settings is not null)
+        {
+            var localization = new LocalizationListener(ProjectController.LocalizationController);
+            _windowsManager.Initialize(_settings, new DeviceTypeProvider(), localization, new NavigationStack(_windowsManager));
         }
 
         ActualSceneController = this;

@@ -8,6 +8,7 @@ using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
+using Pellor.UserData;
 
 namespace GlassSort.Game.App;
 
@@ -33,6 +34,8 @@ public sealed class ProjectController : Behaviour
     public static IJsonProvider JsonProvider { get; internal set; } = null!;
 
     public static IDataProvider DataProvider { get; internal set; } = null!;
+
+    public static UserProfileManager UserProfileManager { get; internal set; } = null!;
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 
@@ -79,6 +82,7 @@ public sealed class ProjectController : Behaviour
 
         JsonProvider = new FullJsonProvider();
         DataProvider = new PlayerPrefsDataProvider(JsonProvider);
+        UserProfileManager = new UserProfileManager(DataProvider);
 
         yield return StartCoroutine(LoadLevels());
         IsInit = true;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using GlassSort.Engine.Rendering;
 
 namespace GlassSort.Game.Core;
 
-/// <summary>Box tests on the x and y extents only; edges count as inside.</summary>
+/// <summary>Box tests on the x and y extents only (a sprite's depth plays no part); edges count as inside.</summary>
 public static class BoundsExtensions
 {
     /// <summary>The gap <see cref="AllowableDistanceXY"/> leaves between two boxes.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
+using GlassSort.Engine.UI;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Native.Channel;
 
@@ -109,6 +110,13 @@ public static class ScreenUtils
     /// <summary>The safe area scaled from screen pixels to a rectangle of <paramref name="rect"/>'s size.</summary>
     public static Rect ScaledSafeArea(Rect rect) => Scale(SafeArea, rect);
 
+    /// <summary>The safe area scaled to the size of <paramref name="rectTransform"/>'s rectangle.</summary>
+    public static Rect ScaledSafeArea(RectTransform rectTransform)
+    {
+        ArgumentNullException.ThrowIfNull(rectTransform);
+        return ScaledSafeArea(rectTransform.Rect);
+    }
+
     /// <summary>The frozen safe area scaled to <paramref name="rect"/>'s size.</summary>
     public static Rect SmallestSafeArea(Rect rect) => Scale(_FrozenSafeArea, rect);
 
@@ -127,6 +135,13 @@ public static class ScreenUtils
     /// The canvas scale of an expanding scaler: by height when the screen is less elongated than
     /// the reference, else by width.
     /// </summary>
+    public static float GetScaleForExpandMode(CanvasScaler scaler)
+    {
+        ArgumentNullException.ThrowIfNull(scaler);
+        return GetScaleForExpandMode(scaler.ReferenceResolution);
+    }
+
+    /// <summary>As <see cref="GetScaleForExpandMode(CanvasScaler)"/>, for a scaler's reference resolution.</summary>
     public static float GetScaleForExpandMode(Vector2 referenceResolution)
     {
         var referenceAspect = referenceResolution.Y / referenceResolution.X;

@@ -42,12 +42,25 @@ public static class GameLanguages
         ArgumentNullException.ThrowIfNull(fonts);
         return new LocalizationRichFiles(false, Languages.Select(language => new LocalizationTextRichFile(
             language.Code,
-            TextResource.FromFile(FilePath(dataFolder, language.Code)),
+            LanguageFile(dataFolder, language.Code),
             isArabic: language.Script == Script.Arabic,
             isDefault: language.Code == DefaultLanguageCode,
             isNeedUpdateFont: true,
             FontSet(fonts, language.Script))));
     }
+
+    /// <summary>The same languages for the basic text element, which keeps the font it was given.</summary>
+    public static LocalizationTextFiles CreateTextFiles(string dataFolder)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        return new LocalizationTextFiles(false, Languages.Select(language => new LocalizationTextFile(
+            language.Code,
+            LanguageFile(dataFolder, language.Code),
+            isArabic: language.Script == Script.Arabic,
+            isDefault: language.Code == DefaultLanguageCode)));
+    }
+
+    private static TextResource LanguageFile(string dataFolder, string code) => TextResource.FromFile(FilePath(dataFolder, code));
 
     private static RichFontFile FontSet(LanguageFontSets fonts, Script script) => script switch
     {

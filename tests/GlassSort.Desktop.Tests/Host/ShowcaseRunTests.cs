@@ -43,7 +43,7 @@ public sealed class ShowcaseRunTests : IDisposable
     public void The_panel_slides_into_view_and_its_button_changes_the_title()
     {
         var exit = _run.Script(
-            $"expect Canvas/Panel/Button active\nwait 1.5\nclick Canvas/Panel/Button\ndump {_run.PathOf("state.json")}", "--headless");
+            $"expect Canvas/Panel/Button active\nwait 1.5\nclick Canvas/Panel/Button\ndump {_run.PathOf("state.json")}", "--headless", "--scene", "Showcase");
 
         Assert.True(exit == DesktopHost.ExitOk, _run.Error);
         using var dump = JsonDocument.Parse(File.ReadAllText(_run.PathOf("state.json")));
@@ -61,7 +61,7 @@ public sealed class ShowcaseRunTests : IDisposable
         using var display = VirtualDisplay.Acquire();
         var shot = _run.PathOf("shot.png");
 
-        var exit = _run.Script($"wait 2\nscreenshot {shot}\nquit");
+        var exit = _run.Script($"wait 2\nscreenshot {shot}\nquit", "--scene", "Showcase");
 
         Assert.True(exit == DesktopHost.ExitOk, _run.Error);
         using var picture = Texture2D.LoadFromFile(shot);

@@ -19,7 +19,7 @@ public sealed class UiWindowTests(WindowFixture fixture) : IClassFixture<WindowF
         var renderer = fixture.Window.Renderer;
         using var host = new GameHost(new GameHostOptions());
         host.AddSystem(new RenderPipeline(renderer));
-        using var screen = new UiSampleScreen();
+        var screen = new UiSampleScreen();
         host.Step(1f / 60f);
         screen.Field.ActivateInputField();
         host.Step(1f / 60f);

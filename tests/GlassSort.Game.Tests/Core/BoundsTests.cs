@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Rendering;
 using GlassSort.Game.Core;
 using Xunit;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.UI;
 using GlassSort.Game.Core;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Tests.Native;
@@ -11,11 +13,13 @@ namespace GlassSort.Game.Tests.Core;
 public sealed class ScreenUtilsTests : IDisposable
 {
     private readonly RecordingDevice _device = RecordingDevice.Install();
+    private readonly HeadlessHost _host = new();
 
     public ScreenUtilsTests() => ScreenUtils.Reset();
 
     public void Dispose()
     {
+        _host.Dispose();
         ScreenUtils.Reset();
         Screen.SetSize(1080, 1920, Screen.DefaultDpi);
     }
@@ -61,6 +65,9 @@ public sealed class ScreenUtilsTests : IDisposable
 
         Assert.Equal(new Rect(0f, 126f, 1080f, 1731f), ScreenUtils.SafeArea);
         Assert.Equal(new Rect(0f, 63f, 540f, 865.5f), ScreenUtils.ScaledSafeArea(new Rect(0f, 0f, 540f, 960f)));
+        var halfScreen = (RectTransform)GameObject.CreateWith<RectTransform>("Half screen").Transform;
+        halfScreen.SizeDelta = new Vector2(540f, 960f);
+        Assert.Equal(new Rect(0f, 63f, 540f, 865.5f), ScreenUtils.ScaledSafeArea(halfScreen));
 
         ScreenUtils.FreezeSafeArea(true);
         _device.Answer(AndroidPluginClasses.EngineUtils, "GetStatusBarHeight", 0);
@@ -82,13 +89,17 @@ public sealed class ScreenUtilsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1080, 1920, 1920f / 667f)]
-    [InlineData(1080, 2340, 1080f / 375f)]
-    [InlineData(1920, 1080, 1080f / 667f)]
-    public void The_expand_scale_follows_height_on_screens_less_elongated_than_the_reference(int width, int height, float scale)
+    [InlineData(1080, 1920, 375f, 667f, 1920f / 667f)]
+    [InlineData(1080, 2340, 375f, 667f, 1080f / 375f)]
+    [InlineData(1920, 1080, 375f, 667f, 1080f / 667f)]
+    [InlineData(1080, 2340, 667f, 375f, 1080f / 667f)]
+    public void The_expand_scale_follows_height_on_screens_less_elongated_than_the_reference(
+        int width, int height, float referenceWidth, float referenceHeight, float scale)
     {
         Screen.SetSize(width, height, 420f);
+        var scaler = new GameObject("Canvas").AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(referenceWidth, referenceHeight);
 
-        Assert.Equal(scale, ScreenUtils.GetScaleForExpandMode(new Vector2(375f, 667f)), 5);
+        Assert.Equal(scale, ScreenUtils.GetScaleForExpandMode(scaler), 5);
     }
 }

@@ -27,17 +27,6 @@ public class LanguageDetectorTests
         Assert.Equal(0, bridge.OpenClassCount);
     }
 
-    [Theory]
-    [InlineData("fa", "de_DE", "fa")]
-    [InlineData("  ", "de_DE", "de_DE")]
-    [InlineData(null, "de_DE", "de_DE")]
-    public void A_forced_language_overrides_the_device(string? forced, string device, string expected)
-    {
-        var detector = new ForcedLanguageDetector(forced, new LanguageDetectorAndroid(Bridge(_ => device)));
-
-        Assert.Equal(expected, detector.GetLocalizationCode());
-    }
-
     [Fact]
     public void The_fixed_detectors_answer_their_constants()
     {

@@ -23,7 +23,8 @@ internal static class LanguageListFixture
         return provider;
     }
 
-    private sealed class FixedDetector(string code) : ILanguageDetector
+    /// <summary>A device that reports the given language.</summary>
+    internal sealed class FixedDetector(string code) : ILanguageDetector
     {
         public string GetLocalizationCode() => code;
     }

@@ -8,30 +8,35 @@ namespace GlassSort.Game.Tests.Localization;
 
 public class RichTextExtTests
 {
-    [Fact]
-    public void Three_wrapped_lines_come_back_last_line_first()
+    [Theory]
+    [InlineData("AAAA BBBB CCCC", "AAAA", "CCCC\nBBBB\nAAAA")]
+    [InlineData("AAAA BB CCCC", "AAAA BB", "BB CCCC\nAAAA")]
+    [InlineData("AAAA BB\nCCCC DD", "AAAA", "BB\nAAAA\nDD\nCCCC")]
+    [InlineData("<b>AAAA</b> <color=#FF0000>BB</color> CCCC", "AAAA BB", "<color=#FF0000>BB</color> CCCC\n<b>AAAA</b>")]
+    public void Lines_are_taken_from_the_visual_end_so_the_first_line_is_full_and_paragraphs_keep_their_order(
+        string visual, string fitting, string expected)
     {
         using var host = new HeadlessHost();
-        var text = Text(WidthOf("AAAA BBBB") * 0.8f);
+        var text = Text(WidthOf(fitting) + 1f);
         text.OverflowMode = TextOverflowModes.Truncate;
-        text.Text = "AAAA BBBB CCCC";
+        text.Text = visual;
 
         Assert.True(text.FixArabicLines(true));
 
-        Assert.Equal("CCCC\nBBBB \nAAAA ", text.Text);
+        Assert.Equal(expected, text.Text);
         Assert.Equal(TextOverflowModes.Truncate, text.OverflowMode);
     }
 
     [Fact]
-    public void Explicit_line_breaks_are_not_doubled_and_tags_stay_whole()
+    public void Explicit_lines_that_each_fit_are_left_in_their_order()
     {
         using var host = new HeadlessHost();
         var text = Text(10_000f);
         text.Text = "<color=#FF0000>AAAA</color>\nBBBB\nCCCC";
 
-        Assert.True(text.FixArabicLines(true));
+        Assert.False(text.FixArabicLines(true));
 
-        Assert.Equal("CCCC\nBBBB\n<color=#FF0000>AAAA</color>", text.Text);
+        Assert.Equal("<color=#FF0000>AAAA</color>\nBBBB\nCCCC", text.Text);
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.RegularExpressions;
 using GlassSort.Engine.Text;
 using GlassSort.Game.Localization;
-using GlassSort.Game.Localization.Detectors;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Localization.RightToLeft;
 using Newtonsoft.Json.Linq;
@@ -104,7 +103,7 @@ public partial class ShippedLanguagesTests
 
     private static LocalizationTextFileProvider<LocalizationTextRichFile> Provider(string device, LocalizationRichFiles list)
     {
-        var provider = new LocalizationTextFileProvider<LocalizationTextRichFile>(new ForcedLanguageDetector(device, new LanguageDetectorIOS()), list);
+        var provider = new LocalizationTextFileProvider<LocalizationTextRichFile>(new LanguageListFixture.FixedDetector(device), list);
         provider.Initialize();
         return provider;
     }

@@ -1,4 +1,5 @@
 using GlassSort.Engine.Text;
+using GlassSort.Engine.UI;
 using GlassSort.Game.Localization.RightToLeft;
 using Xunit;
 
@@ -41,5 +42,5 @@ public class TextMirrorTests
     [InlineData(9, 9)]
     [InlineData(-1, -1)]
     public void Basic_text_anchors_mirror_left_to_right(int anchor, int mirrored) =>
-        Assert.Equal(mirrored, ArabicTextHelper.InvertHorizontalTextAnchor(anchor));
+        Assert.Equal((TextAnchor)mirrored, ArabicTextHelper.InvertHorizontalTextAnchor((TextAnchor)anchor));
 }

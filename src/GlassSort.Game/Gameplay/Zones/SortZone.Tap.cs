@@ -46,13 +46,15 @@ public sealed partial class SortZone
         AddElement(selected);
         selected.Lock();
         AddElementAnimation(selected, true, 0f);
+
+        // The selection ends before the move is announced: a move that wins the level must not
+        // find the placed element still selected and park it back over the glass it left.
+        GameplayController.ActiveElement = null;
+        GameplayController.ActiveZone = null;
         if (home != this)
         {
             EventHolder<GameplayEvents>.Dispatcher.Broadcast(GameplayEvents.Step, home, this, selected);
         }
-
-        GameplayController.ActiveElement = null;
-        GameplayController.ActiveZone = null;
     }
 
     /// <summary>Puts the selected element back into this glass at once, without a flight.</summary>

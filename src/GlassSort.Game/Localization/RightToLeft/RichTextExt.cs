@@ -7,12 +7,16 @@ namespace GlassSort.Game.Localization.RightToLeft;
 public static class RichTextExt
 {
     private const float _HeightTolerance = 0.01f;
+    private const int Space = ' ';
+    private const int LineFeed = '\n';
 
     /// <summary>
-    /// Puts the wrapped lines of a shaped right-to-left text in reverse order, last line first: the
-    /// layout fills lines top to bottom with the visual-order text, so the end of the sentence would
-    /// otherwise sit on the first line. The text is laid out without cutting any line; the element's
-    /// overflow mode is restored afterwards.
+    /// Breaks the paragraphs of a shaped right-to-left text into lines in reading order. The text is
+    /// in visual order, so the layout alone would fill its first line with the end of the sentence
+    /// and leave the sentence's first words alone on the last line. Lines are therefore taken from
+    /// the visual end of each paragraph (where the sentence starts), each as wide as the element
+    /// allows, and put top to bottom; paragraphs keep their order. The text is measured without
+    /// cutting any line; the element's overflow mode is restored afterwards.
     /// </summary>
     /// <returns>True when the text wraps and was replaced.</returns>
     public static bool FixArabicLines(this UiText textField, bool isFixArabic)
@@ -33,8 +37,10 @@ public static class RichTextExt
                 return false;
             }
 
-            textField.Text = ReverseLines(textField.Text, layout);
-            return true;
+            var text = textField.Text;
+            var broken = BreakFromVisualEnd(text, layout.Characters, textField.RectTransform.Rect.Width);
+            textField.Text = broken;
+            return !string.Equals(broken, text, StringComparison.Ordinal);
         }
         finally
         {
@@ -42,25 +48,91 @@ public static class RichTextExt
         }
     }
 
-    private static string ReverseLines(string text, TextLayout layout)
+    private static string BreakFromVisualEnd(string text, ReadOnlySpan<TextCharacterInfo> characters, float width)
     {
-        var characters = layout.Characters;
-        var lines = layout.Lines;
-        var reversed = new StringBuilder(text.Length + lines.Length);
-        for (var i = lines.Length - 1; i >= 0; i--)
+        var result = new StringBuilder(text.Length + 8);
+        var paragraphStart = 0;
+        var sourceStart = 0;
+        while (paragraphStart <= characters.Length)
         {
-            // Lines are cut from the source text by the source index of their characters, so
-            // rich-text tags and surrogate pairs stay whole; a line's own break is not repeated.
-            var start = i == 0 ? 0 : characters[lines[i].FirstCharacterIndex].SourceIndex;
-            var next = lines[i].FirstCharacterIndex + lines[i].CharacterCount;
-            var end = next < characters.Length ? characters[next].SourceIndex : text.Length;
-            reversed.Append(text.AsSpan(start, end - start).TrimEnd("\r\n"));
-            if (i > 0)
+            var paragraphEnd = paragraphStart;
+            while (paragraphEnd < characters.Length && characters[paragraphEnd].Codepoint != LineFeed)
             {
-                reversed.Append('\n');
+                paragraphEnd++;
             }
+
+            var sourceEnd = paragraphEnd < characters.Length ? characters[paragraphEnd].SourceIndex : text.Length;
+            if (paragraphStart > 0)
+            {
+                result.Append('\n');
+            }
+
+            AppendParagraph(result, text, characters, paragraphStart, paragraphEnd, sourceStart, sourceEnd, width);
+            if (paragraphEnd >= characters.Length)
+            {
+                break;
+            }
+
+            paragraphStart = paragraphEnd + 1;
+            sourceStart = characters[paragraphEnd].SourceIndex + 1;
         }
 
-        return reversed.ToString();
+        return result.ToString();
+    }
+
+    // Characters [first, end) of one paragraph, whose source runs from sourceStart to sourceEnd.
+    // Each line is the widest run of whole words ending at the current end that fits; a single
+    // word wider than the element makes a line of its own.
+    private static void AppendParagraph(
+        StringBuilder result, string text, ReadOnlySpan<TextCharacterInfo> characters, int first, int end, int sourceStart, int sourceEnd, float width)
+    {
+        var lineEnd = TrimSpaces(characters, first, end);
+        var firstLine = true;
+        while (lineEnd > first)
+        {
+            var start = -1;
+            var run = 0f;
+            for (var i = lineEnd - 1; i >= first; i--)
+            {
+                run += characters[i].Advance;
+                if (i != first && characters[i - 1].Codepoint != Space)
+                {
+                    continue;
+                }
+
+                if (run > width && start >= 0)
+                {
+                    break;
+                }
+
+                start = i;
+                if (run > width)
+                {
+                    break;
+                }
+            }
+
+            // A line starts just after the space before it, so tags in between stay with its first word.
+            var from = start == first ? sourceStart : characters[start - 1].SourceIndex + 1;
+            var to = lineEnd == end ? sourceEnd : characters[lineEnd].SourceIndex;
+            if (!firstLine)
+            {
+                result.Append('\n');
+            }
+
+            result.Append(text.AsSpan(from, to - from).Trim(' ').TrimEnd('\r'));
+            firstLine = false;
+            lineEnd = TrimSpaces(characters, first, start);
+        }
+    }
+
+    private static int TrimSpaces(ReadOnlySpan<TextCharacterInfo> characters, int first, int end)
+    {
+        while (end > first && characters[end - 1].Codepoint == Space)
+        {
+            end--;
+        }
+
+        return end;
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
-using GlassSort.Engine.UI;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Windows;
 using static GlassSort.Game.Scenes.Gallery.GalleryWidgets;
+using static GlassSort.Game.Ui.Kit.UiFactory;
 
 namespace GlassSort.Game.Scenes.Gallery;
 
@@ -28,7 +28,7 @@ internal sealed class GalleryAboutView : AbstractWindowView
         GalleryWindow.Header(header, layout, "About", "Swiped in from the right");
         var panel = GalleryWindow.Panel(content, new Vector2(310f, 300f) * s);
         var text = Stretch("Text", panel, 40f * s);
-        var body = Text(text, Body, 17f * s, SoftInk, bold: false, alignment: TextAlignmentOptions.Center);
+        var body = Label(text, Body, 17f * s, SoftInk, bold: false, alignment: TextAlignmentOptions.Center);
         body.WrappingMode = TextWrappingModes.Normal;
         body.LineSpacing = 4f;
         return root.GameObject;

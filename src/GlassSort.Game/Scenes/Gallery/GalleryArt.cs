@@ -1,65 +1,18 @@
 using GlassSort.Engine.Rendering;
-using GlassSort.Engine.Scenes;
-using GlassSort.Engine.Text;
 
 namespace GlassSort.Game.Scenes.Gallery;
 
-/// <summary>
-/// The pictures and fonts of the gallery, loaded once per process. The pictures are drawn at 2x;
-/// borders are in picture pixels (left, bottom, right, top). A missing picture shows as the
-/// placeholder checker, stretched whole.
-/// </summary>
+/// <summary>The gallery's own pictures, drawn in code and made once per process.</summary>
 internal static class GalleryArt
 {
-    private static readonly Dictionary<string, Sprite> Loaded = new(StringComparer.Ordinal);
-    private static readonly Lazy<FontAsset> BoldFont = new(() => LoadFont("NotoSans-Bold.ttf"));
-    private static readonly Lazy<FontAsset> RegularFont = new(() => LoadFont("NotoSans-Regular.ttf"));
     private static readonly Lazy<Sprite> TrackSprite = new(BuildTrack);
     private static readonly Lazy<Sprite> EdgeShadowSprite = new(BuildEdgeShadow);
-
-    public static FontAsset Bold => BoldFont.Value;
-
-    public static FontAsset Regular => RegularFont.Value;
-
-    public static Sprite Background => Picture("background_board");
-
-    public static Sprite Panel => Picture("panel_popup", new SpriteBorder(88f, 88f, 88f, 88f));
-
-    public static Sprite ButtonPrimary => Picture("button_primary", new SpriteBorder(56f, 70f, 56f, 56f));
-
-    public static Sprite ButtonBlue => Picture("button_blue", new SpriteBorder(56f, 70f, 56f, 56f));
-
-    public static Sprite ButtonSecondary => Picture("button_secondary", new SpriteBorder(56f, 70f, 56f, 56f));
-
-    public static Sprite ButtonRound => Picture("button_round");
-
-    public static Sprite ButtonRoundLight => Picture("button_round_light");
-
-    public static Sprite Pill => Picture("pill", new SpriteBorder(48f, 44f, 48f, 44f));
-
-    public static Sprite Dim => Picture("overlay_dim");
 
     /// <summary>A white capsule for switch tracks, tinted by the switch's state.</summary>
     public static Sprite Track => TrackSprite.Value;
 
     /// <summary>A soft shadow that fades out over its 24-pixel slice borders; its middle is hidden behind the window.</summary>
     public static Sprite EdgeShadow => EdgeShadowSprite.Value;
-
-    public static Sprite Icon(string name) => Picture("icon_" + name);
-
-    private static Sprite Picture(string name, SpriteBorder border = default)
-    {
-        if (Loaded.TryGetValue(name, out var sprite))
-        {
-            return sprite;
-        }
-
-        var texture = Texture2D.LoadFromFile(Path.Combine(Resources.DataRoot, "Art", name + ".png"));
-        sprite = Sprite.Create(texture, Sprite.DefaultPixelsPerUnit, texture.IsPlaceholder ? SpriteBorder.None : border);
-        sprite.Name = name;
-        Loaded[name] = sprite;
-        return sprite;
-    }
 
     /// <summary>An anti-aliased white capsule of 128 × 64 pixels whose round ends stay in the slice borders.</summary>
     private static Sprite BuildTrack()
@@ -104,6 +57,4 @@ internal static class GalleryArt
         var texture = new Texture2D(side, side, pixels) { Name = "edge shadow" };
         return Sprite.Create(texture, Sprite.DefaultPixelsPerUnit, new SpriteBorder(fade, fade, fade, fade));
     }
-
-    private static FontAsset LoadFont(string file) => FontAsset.Load(Path.Combine(Resources.DataRoot, "fonts", file));
 }

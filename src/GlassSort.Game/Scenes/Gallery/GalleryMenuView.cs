@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Ui.Controls;
+using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using static GlassSort.Game.Scenes.Gallery.GalleryWidgets;
 
@@ -22,9 +23,9 @@ internal sealed class GalleryMenuView : AbstractWindowView
         GalleryWindow.Header(header, layout, "Glass Sort", "Window gallery");
         var s = layout.Scale;
         var panel = GalleryWindow.Panel(content, new Vector2(300f, 272f) * s);
-        view.SettingsButton = Button("Open settings", GalleryWindow.Row(panel, 0, 62f * s, 12f * s, 30f * s), GalleryArt.ButtonPrimary, "Settings", "settings", Light);
-        view.PopupButton = Button("Open popup", GalleryWindow.Row(panel, 1, 62f * s, 12f * s, 30f * s), GalleryArt.ButtonBlue, "Show a popup", "star", Light);
-        view.AboutButton = Button("Open about", GalleryWindow.Row(panel, 2, 62f * s, 12f * s, 30f * s), GalleryArt.ButtonSecondary, "About", "info", Ink);
+        view.SettingsButton = Button("Open settings", GalleryWindow.Row(panel, 0, 62f * s, 12f * s, 30f * s), ButtonStyle.Primary, "Settings", "settings", Light);
+        view.PopupButton = Button("Open popup", GalleryWindow.Row(panel, 1, 62f * s, 12f * s, 30f * s), ButtonStyle.Blue, "Show a popup", "star", Light);
+        view.AboutButton = Button("Open about", GalleryWindow.Row(panel, 2, 62f * s, 12f * s, 30f * s), ButtonStyle.Secondary, "About", "info", Ink);
         return root.GameObject;
     }
 

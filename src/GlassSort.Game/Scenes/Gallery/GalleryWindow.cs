@@ -1,8 +1,10 @@
 using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using static GlassSort.Game.Scenes.Gallery.GalleryWidgets;
+using static GlassSort.Game.Ui.Kit.UiFactory;
 
 namespace GlassSort.Game.Scenes.Gallery;
 
@@ -31,7 +33,7 @@ internal static class GalleryWindow
             Picture(shadow, GalleryArt.EdgeShadow, sliced: true).RaycastTarget = false;
             shadow.GameObject.GetComponent<Image>()!.PixelsPerUnitMultiplier = 1f;
             var picture = Stretch("Backdrop", rect);
-            picture.GameObject.AddComponent<RawImage>().Texture = GalleryArt.Background.Texture;
+            picture.GameObject.AddComponent<RawImage>().Texture = UiArt.Sprite("background_board").Texture;
             picture.GameObject.AddComponent<GalleryBackdrop>();
         }
 
@@ -60,25 +62,22 @@ internal static class GalleryWindow
     public static void Header(RectTransform header, GalleryLayout layout, string title, string subtitle)
     {
         var s = layout.Scale;
-        Text(At("Title", header, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f * s), new Vector2(360f * s, 56f * s)), title, 40f * s, Light);
-        Text(At("Subtitle", header, new Vector2(0.5f, 0.5f), new Vector2(0f, -18f * s), new Vector2(360f * s, 28f * s)), subtitle, 18f * s, new(0.86f, 0.88f, 1f, 1f), bold: false);
+        Label(At("Title", header, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f * s), new Vector2(360f * s, 56f * s)), title, 40f * s, Light);
+        Label(At("Subtitle", header, new Vector2(0.5f, 0.5f), new Vector2(0f, -18f * s), new Vector2(360f * s, 28f * s)), subtitle, 18f * s, new(0.86f, 0.88f, 1f, 1f), bold: false);
         var pill = At("Caption", header, new Vector2(0.5f, 0.5f), new Vector2(0f, -58f * s), new Vector2(170f * s, 32f * s));
-        Picture(pill, GalleryArt.Pill, sliced: true).RaycastTarget = false;
-        Text(Stretch("Text", pill), layout.Caption, 14f * s, new(0.92f, 0.94f, 1f, 1f));
+        Picture(pill, UiArt.Sprite("pill"), sliced: true).RaycastTarget = false;
+        Label(Stretch("Text", pill), layout.Caption, 14f * s, new(0.92f, 0.94f, 1f, 1f));
     }
 
     /// <summary>The frosted popup panel, centred in <paramref name="area"/>.</summary>
     public static RectTransform Panel(RectTransform area, Vector2 size)
     {
         var panel = At("Panel", area, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        Picture(panel, GalleryArt.Panel, sliced: true);
+        UiFactory.Panel(panel);
         return panel;
     }
 
     /// <summary>A row of the panel, <paramref name="index"/> rows down from its top inner edge.</summary>
-    public static RectTransform Row(RectTransform panel, int index, float height, float gap, float inset)
-    {
-        var top = -inset - (index * (height + gap));
-        return Rect($"Row {index + 1}", panel, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, top), new Vector2(-2f * inset, height), new Vector2(0.5f, 1f));
-    }
+    public static RectTransform Row(RectTransform panel, int index, float height, float gap, float inset) =>
+        TopStrip($"Row {index + 1}", panel, inset + (index * (height + gap)), height, inset, inset);
 }

@@ -28,9 +28,6 @@ internal static class ShowcaseArt
     private static readonly Lazy<Sprite> GlassOutlineSprite = new(() => Sliced("glass_outline.png", new SpriteBorder(84f, 84f, 84f, 64f), GlassPixelsPerUnit));
     private static readonly Lazy<Sprite> GlassShadowSprite = new(() => Sliced("glass_shadow.png", new SpriteBorder(120f, 120f, 120f, 100f), GlassPixelsPerUnit));
     private static readonly Lazy<Sprite[]> BallSprites = new(BuildBallAtlas);
-    private static readonly Lazy<Sprite> PanelSprite = new(() => Sliced("panel_popup.png", new SpriteBorder(88f, 88f, 88f, 88f), Sprite.DefaultPixelsPerUnit));
-    private static readonly Lazy<Sprite> ButtonSprite = new(() => Sliced("button_primary.png", new SpriteBorder(56f, 70f, 56f, 56f), Sprite.DefaultPixelsPerUnit));
-    private static readonly Lazy<Sprite> RibbonSprite = new(() => Sliced("ribbon.png", new SpriteBorder(104f, 48f, 104f, 48f), Sprite.DefaultPixelsPerUnit));
 
     public static Sprite Background => BackgroundSprite.Value;
 
@@ -39,12 +36,6 @@ internal static class ShowcaseArt
     public static Sprite GlassOutline => GlassOutlineSprite.Value;
 
     public static Sprite GlassShadow => GlassShadowSprite.Value;
-
-    public static Sprite Panel => PanelSprite.Value;
-
-    public static Sprite Button => ButtonSprite.Value;
-
-    public static Sprite Ribbon => RibbonSprite.Value;
 
     /// <summary>How far the shadow picture reaches past the glass on every side, in world units.</summary>
     public static float ShadowMargin => BoardArt.GlassHaloPixels / GlassPixelsPerUnit;

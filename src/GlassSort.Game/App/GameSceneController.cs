@@ -1,0 +1,142 @@
+using System.Collections;
+using GlassSort.Engine.Scheduling;
+using GlassSort.Game.Gameplay;
+using GlassSort.Game.Gameplay.Counters;
+using GlassSort.Game.Levels;
+using GlassSort.Game.Native.Analytics;
+using Pellor.UserData;
+
+namespace GlassSort.Game.App;
+
+/// <summary>
+/// The game scene's controller: starts the level's analytics and timer, and runs the level end —
+/// the finish event and the next level order at the win, then the next level.
+/// </summary>
+/// <remarks>
+/// Main thread only. The gameplay installer calls <see cref="Init"/> when it wakes, before this
+/// controller's start; the gameplay controller calls <see cref="Win"/> at the winning move and
+/// <see cref="CompleteLevel"/> one real second later.
+/// </remarks>
+public sealed class GameSceneController : BaseSceneController
+{
+    /// <summary>Real seconds the won board stays on show before the next level loads.</summary>
+    public const float NextLevelDelay = 2f;
+
+    private UserProfileManager _userProfileManager = null!;
+    private LevelsManager _levelsManager = null!;
+    private ElapsedTimeInLevelCounter? _elapsedTimeInLevelCounter;
+    private IDisposable? _nextLevel;
+    private int _levelId;
+
+    /// <summary>Raised when the scene has started its level.</summary>
+    public static event Action? GameStarted;
+
+    /// <summary>Raised when the level end begins, one second after the winning move.</summary>
+    public static event Action? GameWin;
+
+    /// <summary>The balance level id of the level being played, known once the scene has started.</summary>
+    public int LevelId => _levelId;
+
+    /// <summary>Takes the services and switches the level timer on.</summary>
+    public void Init()
+    {
+        _userProfileManager = ProjectController.UserProfileManager;
+        _levelsManager = ProjectController.LevelsManager;
+        _elapsedTimeInLevelCounter?.Dispose();
+        _elapsedTimeInLevelCounter = new ElapsedTimeInLevelCounter(this, _userProfileManager.AnalyticSettings) { IsActivated = true };
+    }
+
+    /// <summary>
+    /// The level is solved: the lifted element stays hovering in its glass, board and boosters
+    /// lock, the timer stops, "g_game_finish" is sent and the next level order is saved with the
+    /// level progress dropped, so a game closed now continues with the next level.
+    /// </summary>
+    public void Win()
+    {
+        GameplayController.ActiveZone?.ResetForWin();
+        GameplayController.IsInputLocked = true;
+        GameplayController.LevelCompleted = true;
+        GameplayController.IsBoostLocked = true;
+        if (_elapsedTimeInLevelCounter is not null)
+        {
+            _elapsedTimeInLevelCounter.IsActivated = false;
+        }
+
+        TarvixAnalytics.Create(AnalyticsNames.GameFinish)
+            .AddParam(AnalyticsNames.LevelNum, _levelId)
+            .AddParam(AnalyticsNames.Time1S, _userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
+            .AddParam(AnalyticsNames.Moves, GameCounter.MovesCount)
+            .AddParam(AnalyticsNames.Undo, GameCounter.UndoCount)
+            .AddParam(AnalyticsNames.Hint, GameCounter.HintCount)
+            .AddParam(AnalyticsNames.Restart, GameCounter.RestartCount)
+            .Send(false);
+        AdvanceLevelOrder();
+    }
+
+    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and loads the next level after the won board has been on show.</summary>
+    public void CompleteLevel()
+    {
+        GameWin?.Invoke();
+        GameplayController.IsInputLocked = true;
+        _nextLevel?.Dispose();
+        _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
+        {
+            _nextLevel = null;
+            GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
+            SceneHelper.LoadScene(ProjectScenes.Game);
+        });
+    }
+
+    /// <summary>
+    /// Starts the level of the same order afresh: "g_restart_use" is sent, the saved level and its
+    /// time are dropped, the restart is counted and the game scene loads again.
+    /// </summary>
+    public static void RestartLevel()
+    {
+        var userProfileManager = ProjectController.UserProfileManager;
+        TarvixAnalytics.Create(AnalyticsNames.RestartUse)
+            .AddParam(AnalyticsNames.LevelNum, ProjectController.LevelsManager.GetLevelId(userProfileManager.UserSettings.CurrentLevelOrder))
+            .AddParam(AnalyticsNames.Time1S, userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
+            .AddParam(AnalyticsNames.Moves, GameCounter.MovesCount)
+            .Send(false);
+        userProfileManager.ResetLevelProgress();
+        GameCounter.RestartCount++;
+        GameplayController.IsInputLocked = true;
+        GameCounter.GameStartPlacement = AnalyticsNames.PlacementRestart;
+        SceneHelper.LoadScene(ProjectScenes.Game);
+    }
+
+    protected override IEnumerator OnSceneStart()
+    {
+        yield return StartCoroutine(base.OnSceneStart());
+        var userSettings = _userProfileManager.UserSettings;
+        _levelId = _levelsManager.GetLevelId(userSettings.CurrentLevelOrder);
+        TarvixAnalytics.Create(AnalyticsNames.GameStart)
+            .AddParam(AnalyticsNames.LevelNum, _levelId)
+            .AddParam(AnalyticsNames.Placement, GameCounter.GameStartPlacement)
+            .Send(false);
+        GameStarted?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        _nextLevel?.Dispose();
+        _elapsedTimeInLevelCounter?.Dispose();
+    }
+
+    private void AdvanceLevelOrder()
+    {
+        var userSettings = _userProfileManager.UserSettings;
+        var current = userSettings.CurrentLevelOrder;
+        if (_levelsManager.IsLastLevelOrder(current))
+        {
+            TarvixAnalytics.Create(AnalyticsNames.LevelsEnded)
+                .AddParam(AnalyticsNames.ConfigId, _levelsManager.BalanceName)
+                .Send(false);
+        }
+
+        userSettings.CurrentLevelOrder = _levelsManager.NextLevelOrder(current);
+        userSettings.ProgressiveLevelOrder++;
+        _userProfileManager.ResetLevelProgress();
+    }
+}

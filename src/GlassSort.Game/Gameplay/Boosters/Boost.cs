@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Globalization;
+using GlassSort.Engine.Platform;
+using GlassSort.Engine.Routines;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Game.App;
+using Pellor.UserData;
+
+namespace GlassSort.Game.Gameplay.Boosters;
+
+/// <summary>
+/// A booster button: shows its stock, runs its action while the stock lasts and otherwise shows
+/// that a rewarded video would refill it (or that there is no internet for one).
+/// </summary>
+/// <remarks>Main thread only. The rewarded video itself comes with the ads manager.</remarks>
+public abstract class Boost : Behaviour
+{
+    private const float _CheckStateDelay = 1f;
+
+    private BoostUiElements _uiElements = null!;
+    private bool _canClick = true;
+    private HintState _hintState;
+    private Coroutine? _updateStateCoroutine;
+    private int? _boostCountForLevel;
+    private UserSettings? _userSettings;
+    private bool _awake;
+
+    /// <summary>Raised by every assignment of the state.</summary>
+    public event Action<HintState>? StateChanged;
+
+    /// <summary>Set by the installer after a use: whether the click animation plays.</summary>
+    public bool PlayAnimation { get; set; }
+
+    /// <summary>Whether the booster may be used now; the button shows <see cref="HintState.no_click"/> while it may not.</summary>
+    public bool CanClick
+    {
+        get => _canClick;
+        set
+        {
+            _canClick = value;
+            if (_awake)
+            {
+                UpdateState();
+            }
+        }
+    }
+
+    public HintState State
+    {
+        get => _hintState;
+        private set
+        {
+            _hintState = value;
+            StateChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Extra action after a refill.</summary>
+    public Action? OnRewardCompleted { get; set; }
+
+    /// <summary>The click action the installer gave.</summary>
+    public Action? OnClickAction { get; private set; }
+
+    /// <summary>The stock.</summary>
+    public abstract int Count { get; set; }
+
+    /// <summary>The stock given per level and per watched video.</summary>
+    public int BoostCountForLevel => _boostCountForLevel ??= BoostCountDefaultValue;
+
+    public virtual string? AdsRewardPlacements => null;
+
+    public virtual string BoostCountKey => "undo_default_count";
+
+    public virtual int BoostCountDefaultValue => 3;
+
+    protected BoostUiElements UiElements => _uiElements;
+
+    // Read on first use: the installer may set stocks before this button has woken.
+    protected UserSettings UserSettings => _userSettings ??= ProjectController.UserProfileManager.UserSettings;
+
+    /// <summary>Replaces every listener of the button by one that runs <paramref name="onClick"/> through <see cref="OnClick"/>.</summary>
+    public virtual void Subscribe(Action onClick)
+    {
+        OnClickAction = onClick ?? throw new ArgumentNullException(nameof(onClick));
+        _uiElements.Button.OnClick.RemoveAllListeners();
+        _uiElements.Button.OnClick.AddListener(() => OnClick(OnClickAction));
+    }
+
+    public void UnSubscribe() => _uiElements.Button.OnClick.RemoveAllListeners();
+
+    /// <summary>Gives the per-level stock.</summary>
+    public void ResetBoostCount() => Count = BoostCountForLevel;
+
+    /// <summary>Works the state out from the stock, the internet and <see cref="CanClick"/>.</summary>
+    public void UpdateState()
+    {
+        if (Count <= 0)
+        {
+            State = HintState.ad;
+            if (Application.InternetReachability == NetworkReachability.NotReachable)
+            {
+                _updateStateCoroutine ??= StartCoroutine(PollState());
+                State = HintState.no_wifi;
+            }
+        }
+        else
+        {
+            StopPoll();
+            State = HintState.has;
+        }
+
+        if (!CanClick)
+        {
+            State = HintState.no_click;
+        }
+    }
+
+    /// <summary>A press: the action while the stock lasts, else the rewarded-video path.</summary>
+    public void OnClick(Action? onComplete)
+    {
+        if (!CanClick)
+        {
+            State = HintState.no_click;
+            return;
+        }
+
+        if (Count > 0)
+        {
+            State = HintState.has;
+            ClickAnimation(onComplete);
+            return;
+        }
+
+        if (State == HintState.ad)
+        {
+            UpdateState();
+            ShowReward();
+        }
+    }
+
+    /// <summary>Without a video to show, the button says why: no internet, or no video ready.</summary>
+    public void ShowReward()
+    {
+        _updateStateCoroutine ??= StartCoroutine(PollState());
+        State = Application.InternetReachability == NetworkReachability.NotReachable ? HintState.no_wifi : HintState.no_fill;
+    }
+
+    /// <summary>Shows <paramref name="state"/>: the video or no-internet symbol, or the stock label, and the colours.</summary>
+    public void SetVisualState(HintState state)
+    {
+        SetCountContainerColor(false);
+        var reward = state == HintState.ad;
+        var noInternet = state == HintState.no_wifi;
+        _uiElements.RewardImage.GameObject.SetActive(reward);
+        _uiElements.NoInternetImage.GameObject.SetActive(noInternet);
+        _uiElements.CountText.GameObject.SetActive(!reward && !noInternet);
+        _uiElements.CountBadge?.SetActive(!reward && !noInternet);
+        if (state is HintState.no_wifi or HintState.no_click)
+        {
+            SetCountContainerColor(true);
+        }
+    }
+
+    public void SetCountContainerColor(bool noInternet)
+    {
+        var color = noInternet ? _uiElements.NoInternetColor : _uiElements.NormalColor;
+        _uiElements.ContainerImage.Color = color;
+        _uiElements.IconImage.Color = color;
+    }
+
+    /// <summary>Sets the button's parts; called by the scene builder before the object wakes.</summary>
+    internal void Bind(BoostUiElements uiElements) => _uiElements = uiElements ?? throw new ArgumentNullException(nameof(uiElements));
+
+    /// <summary>Plays the press and runs <paramref name="onComplete"/>.</summary>
+    protected virtual void ClickAnimation(Action? onComplete) => onComplete?.Invoke();
+
+    /// <summary>Shows a new stock in the label and works the state out again.</summary>
+    protected void ShowCount(int value)
+    {
+        _uiElements.CountText.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (_awake)
+        {
+            UpdateState();
+        }
+    }
+
+    protected override void Awake()
+    {
+        _awake = true;
+        _uiElements.CountText.Text = Count.ToString(CultureInfo.InvariantCulture);
+        UpdateState();
+        SetVisualState(State);
+    }
+
+    protected override void OnEnable()
+    {
+        UserSettings.BoostValueChanged += OnBoostValueChanged;
+        StateChanged += SetVisualState;
+    }
+
+    protected override void OnDisable()
+    {
+        UserSettings.BoostValueChanged -= OnBoostValueChanged;
+        StateChanged -= SetVisualState;
+        _updateStateCoroutine = null;
+    }
+
+    private void OnBoostValueChanged(int value) => UpdateState();
+
+    private void StopPoll()
+    {
+        if (_updateStateCoroutine is { } poll)
+        {
+            StopCoroutine(poll);
+            _updateStateCoroutine = null;
+        }
+    }
+
+    private IEnumerator PollState()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(_CheckStateDelay);
+            UpdateState();
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using GlassSort.Engine.Automation;
+using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Physics;
+using GlassSort.Engine.Rendering;
+using GlassSort.Engine.Scenes;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.UI;
+using GlassSort.Game.App;
+using GlassSort.Game.Gameplay;
+using GlassSort.Game.Gameplay.Templates;
+using GlassSort.Game.Screens.AddGlass;
+using GlassSort.Game.Screens.AreYouSure;
+using GlassSort.Game.Screens.Popups;
+using GlassSort.Game.Ui.Windows;
+using GlassSort.Game.Ui.WindowsManager;
+using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Localization.RightToLeft;
+using GlassSort.Engine.Text;
+
+namespace GlassSort.Game.Scenes.Game;
+
+/// <summary>
+/// The "Game" scene: a level being played. Camera, backdrops, the board root with the glass and
+/// ball templates, the interface, the scene controller and the gameplay installer. Opened first
+/// in a run, it starts the project controller and builds itself once the services are ready.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    /// <summary>Name of the automation probe that reports the board.</summary>
+    public const string ProbeName = "gameplay.board";
+
+    /// <summary>Where the camera looks from: in front of the board plane, level with the middle of a board.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 2.6f, -9f);
+
+    private const float BackdropDepth = 40f;
+    private const int BackdropOrder = -200;
+    private const int PanelShadowOrder = -60;
+    private const int PanelOrder = -50;
+    private const int WindowsOrder = 10;
+
+    private static readonly Color ClearColor = Gameplay.Data.ElementsTable.HexToColor("#181640");
+    private static readonly SpriteBorder PanelBorder = new(64f, 64f, 64f, 64f);
+    private static readonly SpriteBorder PanelShadowBorder = new(192f, 192f, 192f, 192f);
+    private static readonly SpriteBorder ButtonBorder = new(56f, 70f, 56f, 56f);
+
+    public static void Register() => SceneManager.Register((int)ProjectScenes.Game, Name, Build);
+
+    private static void Build(SceneBuildContext context)
+    {
+        if (ProjectController.IsInit)
+        {
+            BuildContent();
+            return;
+        }
+
+        ProjectController.Create(ProjectControllerTemplate.Default);
+        new GameObject("Start Gate").AddComponent<SceneStartGate>().Bind(() => new Template(_ => BuildContent()).Instantiate());
+    }
+
+    // Returns the scene controller's object, so the gate can build the content like a template.
+    private static GameObject BuildContent()
+    {
+        var art = GameSceneArt.Shared;
+        var material = new PhysicsMaterial("Element");
+        GameplayTemplates.Register(art.Board, material);
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = CameraPosition;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = ClearColor;
+        camera.FarClipPlane = 1000f;
+        var backdrop = cameraObject.AddComponent<CameraBackdrop>();
+        backdrop.Bind(camera, Backdrop(art, "Background", "background_board", active: true), Backdrop(art, "Win Background", "background_win", active: false), BackdropDepth);
+
+        var root = new GameObject("Board").Transform;
+        var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
+        var hud = GameHud.Build(art, LevelText(), LanguageFont());
+
+        var windows = BuildWindows(art);
+        var sceneObject = new GameObject("GameSceneController");
+        var sceneController = sceneObject.AddComponent<GameSceneController>();
+        sceneController.Bind(ProjectControllerTemplate.Default, windows, windows.Settings!);
+        var installer = new GameObject("GameplayInstaller").AddComponent<GameplayInstaller>();
+        installer.Bind(new GameplaySceneObjects
+        {
+            Root = root,
+            ElementMaterial = material,
+            ElementsTable = art.ElementsTable,
+            GameCamera = camera,
+            ButtonsContainer = hud.ButtonsContainer,
+            BackGamePlayPrefab = new Template(parent => BuildBackGamePlay(parent, art)),
+            RestartButton = hud.RestartButton,
+            HintButton = hud.HintButton,
+            GameSceneController = sceneController,
+            EventSystem = eventSystem,
+            Undo = hud.Undo,
+            AddGlass = hud.AddGlass,
+            WindowsManager = windows,
+        });
+        StateProbes.Register(ProbeName, () => GameplayProbe.Read(installer));
+        return sceneObject;
+    }
+
+    // The number shown to the player counts every level won, also after the balance has wrapped.
+    private static string LevelText()
+    {
+        var localization = ProjectController.LocalizationController;
+        var level = ProjectController.UserProfileManager.UserSettings.ProgressiveLevelOrder + 1;
+        var text = $"{localization.GetValueByKey("common_level")} {level.ToString(CultureInfo.InvariantCulture)}";
+        return localization.IsArabic() ? ArabicShaper.Fix(text, false, true) : text;
+    }
+
+    private static FontAsset LanguageFont() =>
+        ProjectController.LocalizationController.Provider.GetActualFile()?.RichFontFile?.Get(ProjectFontStyle.DisplayBold).Asset
+        ?? FontAsset.Default.BoldFont
+        ?? FontAsset.Default;
+
+    // The popups' canvas, drawn over the interface.
+    private static WindowsManager BuildWindows(GameSceneArt art)
+    {
+        var windows = GameObject.CreateWith<RectTransform>("Windows");
+        windows.AddComponent<Canvas>().SortingOrder = WindowsOrder;
+        var scaler = windows.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = GameHud.ReferenceResolution;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        windows.AddComponent<GraphicRaycaster>();
+        windows.AddComponent<DefaultBackButtonListener>();
+        var manager = windows.AddComponent<WindowsManager>();
+        var popupArt = new ChoicePopup.Art(
+            art.Ui("overlay_dim"),
+            art.Ui("panel_popup", new SpriteBorder(88f, 88f, 88f, 88f)),
+            art.Ui("button_primary", ButtonBorder),
+            art.Ui("button_secondary", ButtonBorder));
+        var settings = new UiSceneSettings();
+        settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(parent => AddGlassWindowView.Build(parent, popupArt, art.Ui("icon_add_glass"), art.Ui("icon_restart"))));
+        settings.Phone.Windows.Add(UiTemplate.Of<AreYouSurePopupView>(parent => AreYouSurePopupView.Build(parent, popupArt, art.Ui("icon_restart"), art.Ui("icon_back"))));
+        manager.Settings = settings;
+        return manager;
+    }
+
+    private static SpriteRenderer Backdrop(GameSceneArt art, string name, string picture, bool active)
+    {
+        var renderer = new GameObject(name).AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.World(picture);
+        renderer.DrawMode = SpriteDrawMode.Simple;
+        renderer.SortingOrder = BackdropOrder + (active ? 0 : 1);
+        renderer.GameObject.SetActive(active);
+        return renderer;
+    }
+
+    private static GameObject BuildBackGamePlay(Transform? parent, GameSceneArt art)
+    {
+        var root = new GameObject("BackGamePlay", parent);
+        var shadow = Sliced(root, "Shadow", art.World("board_panel_shadow", PanelShadowBorder), PanelShadowOrder);
+        var back = Sliced(root, "Back", art.World("board_panel", PanelBorder), PanelOrder);
+        root.AddComponent<BackGamePlay>().Bind(back, shadow);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static SpriteRenderer Sliced(GameObject parent, string name, Sprite sprite, int order)
+    {
+        var renderer = new GameObject(name, parent.Transform).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}

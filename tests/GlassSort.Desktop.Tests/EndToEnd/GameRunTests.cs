@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using GlassSort.Desktop.Tests.Rendering;
+using GlassSort.Engine.Rendering;
+using GlassSort.Game.Levels.Solving;
+using Xunit;
+
+namespace GlassSort.Desktop.Tests.EndToEnd;
+
+public sealed class GameRunTests : IDisposable
+{
+    // The start-up reads the shipped packages; the first command waits for the board.
+    private const string StartUp = "wait 8\n";
+
+    private readonly GameProcess _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_first_shipped_level_solved_by_taps_is_won_and_the_next_level_of_the_order_loads()
+    {
+        var levels = ShippedLevels.First(2);
+        var script = new StringBuilder(StartUp)
+            .AppendLine(Dump("start"))
+            .Append(Taps(ShippedLevels.Solve(levels[0])))
+            .AppendLine(Dump("won"))
+            .AppendLine("wait 0.8")
+            .AppendLine(Dump("ended"))
+            .AppendLine("wait 2.5")
+            .AppendLine(Dump("next"));
+
+        _game.RunScript("solve", script.ToString());
+
+        Assert.Equal(Contents(levels[0]), Board("start").Glasses);
+        var won = Board("won");
+        Assert.True(won.LevelCompleted, "the last move should win the level");
+        Assert.Equal(1, won.LevelOrder);
+        Assert.Equal(1, won.ProgressiveLevelOrder);
+        Assert.True(Board("ended").WinBackground, "the won board should stand on its panel once the level ends");
+        var next = Board("next");
+        Assert.Equal(Contents(levels[1]), next.Glasses);
+        Assert.False(next.LevelCompleted, "the next level should be open for play");
+        var analytics = File.ReadAllText(Path.Combine(_game.DataFolder, "analytics.jsonl"));
+        Assert.Contains("g_game_finish", analytics, StringComparison.Ordinal);
+        Assert.Contains("g_game_start", analytics, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_game_killed_in_the_middle_of_a_level_comes_back_exactly()
+    {
+        var moves = ShippedLevels.Solve(ShippedLevels.First(1)[0]);
+        var script = new StringBuilder(StartUp)
+            .Append(Taps(moves.Take(2)))
+            .AppendLine("click Canvas/Buttons/AddGlass")
+            .AppendLine("wait 1.5")
+            .Append(Taps([new SortMove(moves[2].From, 5)]))
+            .AppendLine(Dump("before"))
+            .AppendLine("wait 600");
+
+        _game.RunAndKill("play", script.ToString(), _game.PathOf("before.json"));
+        _game.RunScript("resume", StartUp + Dump("after") + "\n");
+
+        var before = Board("before");
+        var after = Board("after");
+        Assert.Equal(6, before.Glasses.Length);
+        Assert.Equal(before.Glasses, after.Glasses);
+        Assert.Equal(before.GlassIds, after.GlassIds);
+        Assert.Equal((before.UndoCount, before.AddGlassCount), (after.UndoCount, after.AddGlassCount));
+        Assert.Equal(0, after.AddGlassCount);
+        Assert.Equal(0, after.LevelOrder);
+    }
+
+    [WindowFact]
+    public void The_window_shows_a_one_row_board_a_two_row_board_and_the_won_board()
+    {
+        using var display = VirtualDisplay.Acquire();
+        var level = ShippedLevels.First(1)[0];
+        var moves = ShippedLevels.Solve(level);
+        var script = new StringBuilder(StartUp)
+            .AppendLine($"screenshot {Shot("one-row")}")
+            .AppendLine("click Canvas/Buttons/AddGlass")
+            .AppendLine("wait 1.5")
+            .AppendLine($"screenshot {Shot("two-row")}")
+            .Append(Taps(moves))
+            .AppendLine("wait 1.6")
+            .AppendLine($"screenshot {Shot("won")}")
+            .AppendLine("quit");
+
+        _game.RunScript("window", script.ToString(), "--screen", "540x960");
+
+        foreach (var name in new[] { "one-row", "two-row", "won" })
+        {
+            using var picture = Texture2D.LoadFromFile(Shot(name));
+            Assert.Equal((540, 960), (picture.Width, picture.Height));
+            Assert.True(Colours(picture) > 200, $"the {name} picture should show the scene, not a flat fill");
+        }
+    }
+
+    [WindowFact]
+    public void The_window_shows_the_no_moves_popup_over_a_stuck_board()
+    {
+        using var display = VirtualDisplay.Acquire();
+        _game.SaveLevel(new Game.Gameplay.Data.LevelData
+        {
+            UndoCount = 3,
+            AddGlassCount = 1,
+            Zones = [Zone(0, [0, 1, 0, 1]), Zone(1, [1, 0, 1, 0]), Zone(2, [2, 2, 3]), Zone(3, [3, 2, 3, 2])],
+        });
+
+        _game.RunScript("stuck", $"{StartUp}click Canvas/Buttons/Hint\nwait 1\nscreenshot {Shot("no-moves")}\n{Dump("popup")}\nquit\n", "--screen", "540x960");
+
+        using var picture = Texture2D.LoadFromFile(Shot("no-moves"));
+
+        // The panel is light over a dimmed board.
+        var centre = picture.GetPixel(picture.Width / 7, picture.Height / 2);
+        var corner = picture.GetPixel(8, picture.Height / 2);
+        Assert.True(centre.R > 0.8f && corner.R < 0.3f, $"the popup panel ({centre}) should stand light over the dimmed board ({corner})");
+        using var dump = JsonDocument.Parse(File.ReadAllText(_game.PathOf("popup.json")));
+        Assert.Contains("AddGlassWindow", dump.RootElement.GetRawText(), StringComparison.Ordinal);
+    }
+
+    private static Game.Gameplay.Data.ZoneData Zone(int id, List<int> elements) => new() { Id = id, Elements = elements, MaxSize = 4, CompleteSize = 4 };
+
+    private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
+
+    // A move is a tap on each glass; the second waits for the flight and the drop.
+    private static string Taps(IEnumerable<SortMove> moves)
+    {
+        var text = new StringBuilder();
+        foreach (var move in moves)
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
+                .AppendLine("frames 3")
+                .AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
+                .AppendLine("wait 0.8");
+        }
+
+        return text.ToString();
+    }
+
+    private static int Colours(Texture2D picture)
+    {
+        var colours = new HashSet<int>();
+        for (var y = 0; y < picture.Height; y += 8)
+        {
+            for (var x = 0; x < picture.Width; x += 8)
+            {
+                var c = picture.GetPixel(x, y);
+                colours.Add(((int)(c.R * 31) << 10) | ((int)(c.G * 31) << 5) | (int)(c.B * 31));
+            }
+        }
+
+        return colours.Count;
+    }
+
+    private string Dump(string name) => $"dump {_game.PathOf(name + ".json")}";
+
+    private string Shot(string name) => _game.PathOf(name + ".png");
+
+    private BoardState Board(string name)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(_game.PathOf(name + ".json")));
+        var board = dump.RootElement.GetProperty("probes").GetProperty("gameplay.board");
+        return new BoardState(
+            [.. board.GetProperty("glasses").EnumerateArray().Select(glass => glass.EnumerateArray().Select(id => id.GetInt32()).ToArray())],
+            [.. board.GetProperty("glassIds").EnumerateArray().Select(id => id.GetInt32())],
+            board.GetProperty("levelOrder").GetInt32(),
+            board.GetProperty("progressiveLevelOrder").GetInt32(),
+            board.GetProperty("undoCount").GetInt32(),
+            board.GetProperty("addGlassCount").GetInt32(),
+            board.GetProperty("levelCompleted").GetBoolean(),
+            board.GetProperty("winBackground").GetBoolean());
+    }
+
+    private sealed record BoardState(int[][] Glasses, int[] GlassIds, int LevelOrder, int ProgressiveLevelOrder, int UndoCount, int AddGlassCount, bool LevelCompleted, bool WinBackground);
+}

@@ -1,0 +1,40 @@
+using GlassSort.Engine.Scenes;
+using GlassSort.Game.App;
+using GlassSort.Game.Tests.Core;
+using Xunit;
+
+namespace GlassSort.Game.Tests.App;
+
+public sealed class SceneHelperTests
+{
+    [Fact]
+    public void Loading_a_scene_records_the_one_it_leaves_even_when_it_is_the_same_and_tells_listeners_first()
+    {
+        using var host = new HeadlessHost();
+        var built = new List<string>();
+        SceneManager.Register((int)ProjectScenes.Menu, "Menu", _ => built.Add("Menu"));
+        SceneManager.Register((int)ProjectScenes.Game, "Game", _ => built.Add("Game"));
+        var announced = new List<ProjectScenes>();
+        void Announce(ProjectScenes scene) => announced.Add(scene);
+        SceneHelper.BeforeLoadScene += Announce;
+        try
+        {
+            SceneHelper.LoadScene(ProjectScenes.Menu);
+            host.Step();
+            SceneHelper.LoadScene(ProjectScenes.Game);
+            Assert.Equal(ProjectScenes.Menu, SceneHelper.PreviousScene);
+            Assert.Equal(ProjectScenes.Game, SceneHelper.CurrentScene);
+            host.Step();
+            SceneHelper.LoadScene(ProjectScenes.Game);
+            host.Step();
+
+            Assert.Equal(ProjectScenes.Game, SceneHelper.PreviousScene);
+            Assert.Equal([ProjectScenes.Menu, ProjectScenes.Game, ProjectScenes.Game], announced);
+            Assert.Equal(["Menu", "Game", "Game"], built);
+        }
+        finally
+        {
+            SceneHelper.BeforeLoadScene -= Announce;
+        }
+    }
+}

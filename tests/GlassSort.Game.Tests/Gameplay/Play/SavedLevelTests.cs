@@ -1,0 +1,45 @@
+using GlassSort.Engine.Diagnostics;
+using GlassSort.Game.App;
+using GlassSort.Game.Gameplay.Data;
+using Xunit;
+
+namespace GlassSort.Game.Tests.Gameplay.Play;
+
+public sealed class SavedLevelTests
+{
+    [Fact]
+    public void A_board_reloaded_mid_level_comes_back_exactly()
+    {
+        using var game = new GameSceneFixture();
+        game.Load();
+        var shipped = game.Contents;
+        game.Move(0, 3);
+        game.Installer.AddGlassBooster.OnClick(game.Installer.AddGlassBooster.OnClickAction);
+        game.Settle();
+        game.Move(1, 5);
+        var played = game.Contents;
+        var undo = game.Installer.UndoBooster.Count;
+        var addGlass = game.Installer.AddGlassBooster.Count;
+        Assert.NotEqual(shipped, played);
+
+        game.Load(game.Profile.LevelSettings.LevelData);
+
+        Assert.Equal(played, game.Contents);
+        Assert.Equal(undo, game.Installer.UndoBooster.Count);
+        Assert.Equal(addGlass, game.Installer.AddGlassBooster.Count);
+        Assert.Equal(6, game.Zones.Count);
+    }
+
+    [Fact]
+    public void A_saved_level_naming_an_unknown_ball_is_dropped_and_the_level_of_the_order_loads()
+    {
+        using var game = new GameSceneFixture();
+
+        game.Load(GameSceneFixture.Level(4, 1, 1, [0, 1, 0, 77], [1, 0, 1, 0], []));
+
+        var shipped = ProjectController.LevelsManager.GetLevelData(0)!;
+        Assert.Equal(shipped.Zones.Select(zone => zone.Elements.ToArray()).ToArray(), game.Contents);
+        Assert.Equal(3, game.Installer.UndoBooster.Count);
+        Assert.Contains(game.Services.Logged, m => m.Type == LogType.Error && m.Text.Contains("77", StringComparison.Ordinal));
+    }
+}
