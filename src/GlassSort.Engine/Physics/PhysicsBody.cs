@@ -17,7 +17,6 @@ public sealed class PhysicsBody
     private PhysicsBodyType _type;
     private RigidbodyConstraints _constraints;
     private bool _collisionEnabled = true;
-    private bool _useGravity = true;
     private Vector3 _pendingForce;
     private Vector3? _moveTarget;
 
@@ -150,11 +149,7 @@ public sealed class PhysicsBody
     }
 
     /// <summary>Takes effect in the next step.</summary>
-    public bool UseGravity
-    {
-        get => _useGravity;
-        set => _useGravity = value;
-    }
+    public bool UseGravity { get; set; } = true;
 
     /// <summary>A body without collision still moves (and falls) but touches nothing.</summary>
     public bool CollisionEnabled
@@ -293,7 +288,7 @@ public sealed class PhysicsBody
     private void ApplyForces(float substepDt, Vector3 gravity)
     {
         var acceleration = _pendingForce / _mass;
-        if (_useGravity)
+        if (UseGravity)
         {
             acceleration += gravity;
         }
