@@ -92,6 +92,10 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
         return button;
     }
 
-    private static void Caption(Button button, string key) =>
-        UiFactory.LocalizedLabel(UiFactory.At("Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(BoosterSpacing, 32f), new Vector2(0.5f, 1f)), key, 22f, Ink, ProjectFontStyle.DisplayBold);
+    // Hangs just below the button, as wide as the spacing so neighbouring captions never overlap.
+    private static void Caption(Button button, string key)
+    {
+        var rect = UiFactory.At("Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(BoosterSpacing, 32f), new Vector2(0.5f, 1f));
+        UiFactory.LocalizedLabel(rect, key, 22f, Ink, ProjectFontStyle.DisplayBold);
+    }
 }

@@ -7,7 +7,7 @@ using GlassSort.Game.Gameplay.Templates;
 
 namespace GlassSort.Game.Scenes.Game;
 
-/// <summary>The world pictures and the element catalogue of the game scene (its interface draws from the kit's art), read once per run and shared by every load of the scene.</summary>
+/// <summary>The world pictures and the element catalogue of the game scene, read once per run and shared by every load of the scene.</summary>
 public sealed class GameSceneArt
 {
     private static GameSceneArt? _shared;
@@ -29,7 +29,7 @@ public sealed class GameSceneArt
     /// <summary>The art of the read-only data folder.</summary>
     public static GameSceneArt Shared => _shared ??= new GameSceneArt(Resources.DataRoot);
 
-    /// <summary>A picture drawn in the world at 128 pixels per unit.</summary>
+    /// <summary>A picture drawn in the world at 128 pixels per unit; the borders of its first request hold.</summary>
     public Sprite World(string name, SpriteBorder? border = null)
     {
         if (!_sprites.TryGetValue(name, out var sprite))
