@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace GlassSort.Engine.Mathematics;
 
@@ -24,8 +23,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     }
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
-    public Vector4 ToVector4() => new(R, G, B, A);
 
     /// <summary>Reads "#RRGGBB", "#RRGGBBAA", "RRGGBB" or "RRGGBBAA"; false for anything else.</summary>
     public static bool TryParseHex(string? text, out Color color)

@@ -17,7 +17,4 @@ public static class TextAlignment
 
     public static bool WrapsWords(this TextWrappingModes mode) =>
         mode is TextWrappingModes.Normal or TextWrappingModes.PreserveWhitespace;
-
-    public static bool PreservesWhitespace(this TextWrappingModes mode) =>
-        mode is TextWrappingModes.PreserveWhitespace or TextWrappingModes.PreserveWhitespaceNoWrap;
 }

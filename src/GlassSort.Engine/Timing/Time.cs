@@ -73,8 +73,6 @@ public static class Time
 
     internal static double RealtimeAsDouble => _realtime;
 
-    internal static double UnscaledTimeAsDouble => _unscaledTime;
-
     internal static void BeginFrame(float unscaledDelta)
     {
         FrameCount++;
