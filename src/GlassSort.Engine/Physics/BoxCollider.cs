@@ -12,11 +12,7 @@ public sealed class BoxCollider : Collider
         get => _size;
         set
         {
-            if (value.X <= 0f || value.Y <= 0f || value.Z <= 0f)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A box collider needs a positive size on every axis.");
-            }
-
+            PhysicsWorld.RequireBoxSize(value, nameof(value));
             _size = value;
             ShapeChanged();
         }

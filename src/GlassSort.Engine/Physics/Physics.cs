@@ -10,18 +10,18 @@ namespace GlassSort.Engine.Physics;
 /// </summary>
 public static class Physics
 {
-    private static Vector3 s_gravity = new(0f, -9.81f, 0f);
-    private static PhysicsSystem? s_system;
+    private static Vector3 _gravity = PhysicsWorld.DefaultGravity;
+    private static PhysicsSystem? _system;
 
     public static Vector3 Gravity
     {
-        get => s_gravity;
+        get => _gravity;
         set
         {
-            s_gravity = value;
-            if (s_system is not null)
+            _gravity = value;
+            if (_system is not null)
             {
-                s_system.World.Gravity = value;
+                _system.World.Gravity = value;
             }
         }
     }
@@ -34,13 +34,13 @@ public static class Physics
         get
         {
             var host = GameHost.Current;
-            if (s_system is null || s_system.Host != host)
+            if (_system is null || _system.Host != host)
             {
-                s_system?.Dispose();
-                s_system = new PhysicsSystem(host) { World = { Gravity = s_gravity } };
+                _system?.Dispose();
+                _system = new PhysicsSystem(host) { World = { Gravity = _gravity } };
             }
 
-            return s_system;
+            return _system;
         }
     }
 

@@ -88,11 +88,7 @@ public sealed class PhysicsBody
         set
         {
             RequireShape(PhysicsShapeType.Box);
-            if (value.X <= 0f || value.Y <= 0f || value.Z <= 0f)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A box needs a positive size on every axis.");
-            }
-
+            PhysicsWorld.RequireBoxSize(value, nameof(value));
             ReplaceShape(new BoxShape(value));
         }
     }

@@ -11,6 +11,8 @@ namespace GlassSort.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
+    internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = [];
 
@@ -30,7 +32,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public PhysicsWorldSettings Settings { get; }
 
     /// <summary>Pulls every dynamic body that uses gravity; a change takes effect in the next step.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity { get; set; } = DefaultGravity;
 
     /// <summary>The material of bodies that have none of their own.</summary>
     public PhysicsMaterial DefaultMaterial { get; } = new("Default");
@@ -45,11 +47,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public PhysicsBody CreateBox(Vector3 position, Quaternion rotation, Vector3 size, PhysicsBodyType type = PhysicsBodyType.Static, float mass = 1f)
     {
-        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(size), size, "A box needs a positive size on every axis.");
-        }
-
+        RequireBoxSize(size, nameof(size));
         return Add(new BoxShape(size), PhysicsShapeType.Box, position, rotation, type, mass);
     }
 
@@ -86,6 +84,15 @@ public sealed partial class PhysicsWorld : IDisposable
         foreach (var body in _bodies)
         {
             body.AfterStep();
+        }
+    }
+
+    // NaN fails too (Min and Max pass it on): one NaN extent would spread through every contact it touches.
+    internal static void RequireBoxSize(Vector3 size, string paramName)
+    {
+        if (!(MathF.Min(size.X, MathF.Min(size.Y, size.Z)) > 0f) || !float.IsFinite(MathF.Max(size.X, MathF.Max(size.Y, size.Z))))
+        {
+            throw new ArgumentOutOfRangeException(paramName, size, "A box needs a finite, positive size on every axis.");
         }
     }
 

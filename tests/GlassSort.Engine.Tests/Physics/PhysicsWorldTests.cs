@@ -210,6 +210,23 @@ public class PhysicsWorldTests
         Assert.True(second.IsValid);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(1f, -1f, 1f)]
+    [InlineData(1f, 1f, float.NaN)]
+    [InlineData(float.PositiveInfinity, 1f, 1f)]
+    public void Box_of_a_size_that_is_not_finite_and_positive_is_refused_by_world_body_and_collider(float x, float y, float z)
+    {
+        var size = new Vector3(x, y, z);
+        using var world = new PhysicsWorld();
+        var box = world.CreateBox(Vector3.Zero, Quaternion.Identity, Vector3.One);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => world.CreateBox(Vector3.Zero, Quaternion.Identity, size));
+        Assert.Throws<ArgumentOutOfRangeException>(() => box.Size = size);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new BoxCollider().Size = size);
+        Assert.Equal(Vector3.One, box.Size);
+    }
+
     private static void Run(PhysicsWorld world, float seconds)
     {
         for (var t = 0f; t < seconds; t += Step)
