@@ -10,13 +10,13 @@ public sealed partial class FontAsset
 
     public const string DefaultBoldFontPath = "fonts/NotoSans-Bold.ttf";
 
-    private static FontAsset? s_default;
+    private static FontAsset? _default;
 
     /// <summary>
     /// Noto Sans Regular from the shipped data, with Noto Sans Bold as its bold font; the box font
     /// (with a logged error) when the files are missing.
     /// </summary>
-    public static FontAsset Default => s_default ??= LoadDefault();
+    public static FontAsset Default => _default ??= LoadDefault();
 
     /// <summary>The last-resort font that draws every character as a box.</summary>
     public static FontAsset CreateBoxFont() => new("Boxes", null);

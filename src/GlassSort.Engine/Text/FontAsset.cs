@@ -190,7 +190,7 @@ public sealed partial class FontAsset : IDisposable
     /// <summary>Frees the font's face; the shared <see cref="Default"/> font is never freed.</summary>
     public void Dispose()
     {
-        if (_disposed || this == s_default)
+        if (_disposed || this == _default)
         {
             return;
         }
