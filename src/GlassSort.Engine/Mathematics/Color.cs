@@ -12,15 +12,14 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
-    public static Color Lerp(Color from, Color to, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return new Color(
-            from.R + ((to.R - from.R) * t),
-            from.G + ((to.G - from.G) * t),
-            from.B + ((to.B - from.B) * t),
-            from.A + ((to.A - from.A) * t));
-    }
+    public static Color Lerp(Color from, Color to, float t) => LerpUnclamped(from, to, Math.Clamp(t, 0f, 1f));
+
+    /// <summary>Goes past either end for t outside 0..1, as an overshooting ease asks.</summary>
+    public static Color LerpUnclamped(Color from, Color to, float t) => new(
+        from.R + ((to.R - from.R) * t),
+        from.G + ((to.G - from.G) * t),
+        from.B + ((to.B - from.B) * t),
+        from.A + ((to.A - from.A) * t));
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

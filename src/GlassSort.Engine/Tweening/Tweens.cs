@@ -48,8 +48,7 @@ public static class Tweens
         Add(new ValueTweener<Quaternion>(get, set, end, duration, static (a, b, t) => Quaternion.Slerp(a, b, t)));
 
     public static Tweener To(Func<Color> get, Action<Color> set, Color end, float duration) =>
-        Add(new ValueTweener<Color>(get, set, end, duration, static (a, b, t) => new Color(
-            a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t))));
+        Add(new ValueTweener<Color>(get, set, end, duration, Color.LerpUnclamped));
 
     public static Sequence Sequence() => Add(new Sequence());
 
