@@ -186,19 +186,7 @@ public sealed partial class GameHost : IDisposable
     {
         var feed = Engine.Input.Input.Feed;
         feed.BeginFrame();
-        for (var i = 0; i < _inputSources.Count; i++)
-        {
-            var source = _inputSources[i];
-            try
-            {
-                source.ReadInput(feed);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
-        }
-
+        CallEach(_inputSources, feed, static (source, f) => source.ReadInput(f));
         feed.EndFrame();
     }
 
@@ -215,19 +203,7 @@ public sealed partial class GameHost : IDisposable
             try
             {
                 EngineWorld.FixedUpdates.Run();
-                for (var i = 0; i < _fixedStepSystems.Count; i++)
-                {
-                    var system = _fixedStepSystems[i];
-                    try
-                    {
-                        system.FixedStep(step);
-                    }
-                    catch (Exception exception)
-                    {
-                        Log.Exception(exception);
-                    }
-                }
-
+                CallEach(_fixedStepSystems, step, static (system, dt) => system.FixedStep(dt));
                 RoutineRunner.RunAfterFixedStep();
             }
             finally
@@ -244,30 +220,19 @@ public sealed partial class GameHost : IDisposable
         Time.FixedInterpolation = (float)(_fixedAccumulator / step);
     }
 
-    private void Notify(FrameStage stage)
-    {
-        for (var i = 0; i < _frameSystems.Count; i++)
-        {
-            var system = _frameSystems[i];
-            try
-            {
-                system.OnFrame(stage);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
-        }
-    }
+    private void Notify(FrameStage stage) => CallEach(_frameSystems, stage, static (system, s) => system.OnFrame(s));
 
-    private void Draw()
+    private void Draw() => CallEach(_drawSystems, 0, static (system, _) => system.Draw());
+
+    // Counts are read on every pass so a system added by a call joins this same walk; one system
+    // that throws is logged and the others still run.
+    private static void CallEach<TSystem, TArgument>(List<TSystem> systems, TArgument argument, Action<TSystem, TArgument> call)
     {
-        for (var i = 0; i < _drawSystems.Count; i++)
+        for (var i = 0; i < systems.Count; i++)
         {
-            var system = _drawSystems[i];
             try
             {
-                system.Draw();
+                call(systems[i], argument);
             }
             catch (Exception exception)
             {
