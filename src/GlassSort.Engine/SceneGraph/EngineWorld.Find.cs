@@ -17,6 +17,10 @@ internal static partial class EngineWorld
     }
 
     public static T[] FindAll<T>()
+        where T : class => [.. CollectActive<T>()];
+
+    /// <summary>Every <typeparamref name="T"/> on objects active in the hierarchy, roots in sibling order.</summary>
+    private static List<T> CollectActive<T>()
         where T : class
     {
         var found = new List<T>();
@@ -25,6 +29,6 @@ internal static partial class EngineWorld
             root.CollectInChildren(found, includeInactive: false);
         }
 
-        return [.. found];
+        return found;
     }
 }

@@ -119,12 +119,7 @@ internal static partial class EngineWorld
     /// <summary>Every live (enabled and active) behaviour, for the rare whole-world notifications.</summary>
     public static List<Behaviour> CollectLiveBehaviours()
     {
-        var found = new List<Behaviour>();
-        foreach (var root in Roots)
-        {
-            root.CollectInChildren(found, includeInactive: false);
-        }
-
+        var found = CollectActive<Behaviour>();
         found.RemoveAll(static b => !b.Live);
         return found;
     }
