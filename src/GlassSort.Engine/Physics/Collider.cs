@@ -20,7 +20,12 @@ public abstract class Collider : Behaviour
         set
         {
             _center = value;
-            Physics.System.Find(GameObject)?.Apply();
+            if (Binding is { } binding)
+            {
+                // The offset places the body, so the body moves with it now, not when the object next moves.
+                binding.Apply();
+                binding.PullFromTransform(force: true);
+            }
         }
     }
 
@@ -31,13 +36,17 @@ public abstract class Collider : Behaviour
         set
         {
             _material = value;
-            Physics.System.Find(GameObject)?.Apply();
+            Binding?.Apply();
         }
     }
 
     internal bool IsLive { get; private set; }
 
     internal abstract PhysicsShapeType ShapeType { get; }
+
+    // Only a live collider can be the one shaping a body; asking for it also keeps a collider set up
+    // before it is enabled from starting physics early.
+    private BodyBinding? Binding => IsLive ? Physics.System.Find(GameObject) : null;
 
     protected override void OnEnable()
     {
@@ -52,5 +61,5 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Re-applies a changed size to the body.</summary>
-    private protected void ShapeChanged() => Physics.System.Find(GameObject)?.Apply();
+    private protected void ShapeChanged() => Binding?.Apply();
 }

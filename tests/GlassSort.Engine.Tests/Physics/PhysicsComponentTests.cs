@@ -157,6 +157,22 @@ public class PhysicsComponentTests
         Assert.Equal(Radius * 3f, body.Radius, 4);
     }
 
+    [Fact]
+    public void Moving_a_collider_centre_moves_its_body_at_once_without_moving_the_object()
+    {
+        using var fixture = new HostFixture();
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(1f, 2f, 0f);
+        var collider = wall.AddComponent<BoxCollider>();
+        fixture.AdvanceFrames(1);
+
+        collider.Center = new Vector3(0f, 0.5f, 0f);
+
+        var body = GlassSort.Engine.Physics.Physics.World.Bodies.Single();
+        Assert.Equal(new Vector3(1f, 2.5f, 0f), body.Position);
+        Assert.Equal(new Vector3(1f, 2f, 0f), wall.Transform.Position);
+    }
+
     public enum BottomBallExit
     {
         Lifted,
