@@ -45,7 +45,6 @@ public sealed partial class GameplayController : IDisposable
     private readonly Action<bool> _onWin;
     private readonly LevelsManager _levelsManager;
     private readonly UserProfileManager _userProfileManager;
-    private readonly int _maxCountZoneInOneLine = 5;
     private List<SortZone> _zones = [];
     private List<StepData> _steps = [];
     private List<StepData> _hints = [];
