@@ -95,17 +95,7 @@ internal sealed partial class ScriptRunner
         StepFrames(1);
     }
 
-    private void TapWorld(Vector3 world)
-    {
-        var camera = Camera.Main ?? throw Fail("there is no camera to see the world through");
-        var screen = camera.WorldToScreenPoint(world);
-        if (screen.Z <= camera.NearClipPlane)
-        {
-            throw Fail($"{world} is behind the camera");
-        }
-
-        TapAt(new Vector2(screen.X, screen.Y), $"the world point {world}");
-    }
+    private void TapWorld(Vector3 world) => TapAt(ScreenPointOf(world, $"{world}"), $"the world point {world}");
 
     private void TapObject(string path)
     {
@@ -116,20 +106,23 @@ internal sealed partial class ScriptRunner
             throw Fail($"\"{path}\" has no enabled touch area");
         }
 
-        var camera = Camera.Main ?? throw Fail("there is no camera to see the world through");
-        var screen = camera.WorldToScreenPoint(area.WorldCenter);
-        var point = new Vector2(screen.X, screen.Y);
-        if (screen.Z <= camera.NearClipPlane)
-        {
-            throw Fail($"the touch area of \"{path}\" is behind the camera");
-        }
-
+        var point = ScreenPointOf(area.WorldCenter, $"the touch area of \"{path}\"");
         if (TouchAreas.HitTest(point) is { } front && front != area)
         {
             throw Fail($"the touch area of \"{path}\" is covered there by \"{SceneQuery.PathOf(front.GameObject)}\"");
         }
 
         TapAt(point, $"the touch area of \"{path}\"");
+    }
+
+    /// <summary>Where the main camera shows a world point, in pixels from the lower-left corner.</summary>
+    private Vector2 ScreenPointOf(Vector3 world, string what)
+    {
+        var camera = Camera.Main ?? throw Fail("there is no camera to see the world through");
+        var screen = camera.WorldToScreenPoint(world);
+        return screen.Z <= camera.NearClipPlane
+            ? throw Fail($"{what} is behind the camera")
+            : new Vector2(screen.X, screen.Y);
     }
 
     private void Click(string pathOrName)

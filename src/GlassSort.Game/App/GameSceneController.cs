@@ -93,17 +93,22 @@ public sealed class GameSceneController : BaseSceneController
     /// </summary>
     public static void RestartLevel()
     {
-        var userProfileManager = ProjectController.UserProfileManager;
-        TarvixAnalytics.Create(AnalyticsNames.RestartUse)
-            .AddParam(AnalyticsNames.LevelNum, ProjectController.LevelsManager.GetLevelId(userProfileManager.UserSettings.CurrentLevelOrder))
-            .AddParam(AnalyticsNames.Time1S, userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
-            .AddParam(AnalyticsNames.Moves, GameCounter.MovesCount)
-            .Send(false);
-        userProfileManager.ResetLevelProgress();
+        LevelEvent(AnalyticsNames.RestartUse).Send(false);
+        ProjectController.UserProfileManager.ResetLevelProgress();
         GameCounter.RestartCount++;
         GameplayController.IsInputLocked = true;
         GameCounter.GameStartPlacement = AnalyticsNames.PlacementRestart;
         SceneHelper.LoadScene(ProjectScenes.Game);
+    }
+
+    /// <summary>An event about the level in play, with its balance level id, the seconds spent in it and the moves made.</summary>
+    public static TarvixAnalytics LevelEvent(string eventName)
+    {
+        var userProfileManager = ProjectController.UserProfileManager;
+        return TarvixAnalytics.Create(eventName)
+            .AddParam(AnalyticsNames.LevelNum, ProjectController.LevelsManager.GetLevelId(userProfileManager.UserSettings.CurrentLevelOrder))
+            .AddParam(AnalyticsNames.Time1S, userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
+            .AddParam(AnalyticsNames.Moves, GameCounter.MovesCount);
     }
 
     protected override IEnumerator OnSceneStart()

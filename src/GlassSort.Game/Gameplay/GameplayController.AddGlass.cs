@@ -32,7 +32,7 @@ public sealed partial class GameplayController
 
         var count = _zones.Count;
         var positions = GetZonePositions(count);
-        var bottomRow = count <= _maxCountZoneInOneLine ? _zones.ToList() : _zones.Skip(GetHalf(count)).ToList();
+        var bottomRow = count <= _MaxZonesInOneRow ? _zones.ToList() : _zones.Skip(GetHalf(count)).ToList();
         SetCameraFow(GetHalf(count), count, true);
         for (var i = 0; i < count - 1; i++)
         {

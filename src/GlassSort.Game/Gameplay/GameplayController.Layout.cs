@@ -10,6 +10,9 @@ public sealed partial class GameplayController
 {
     private const float _CameraFitDuration = 0.5f;
 
+    /// <summary>Most glasses a board shows in one row; a larger board takes two.</summary>
+    private const int _MaxZonesInOneRow = 5;
+
     /// <summary>Glasses in the first row of a board of <paramref name="count"/>: half, rounded up.</summary>
     public static int GetHalf(int count) => (int)((count * 0.5f) + 0.5f);
 
@@ -23,7 +26,7 @@ public sealed partial class GameplayController
     {
         ArgumentNullException.ThrowIfNull(grid);
         var positions = new Vector3[count];
-        if (count <= 5)
+        if (count <= _MaxZonesInOneRow)
         {
             for (var i = 0; i < count; i++)
             {
@@ -72,7 +75,7 @@ public sealed partial class GameplayController
     /// <summary>Horizontal place of the first glass and the first row's height.</summary>
     public Vector2 GetZoneOffset() => new(FirstZone().Transform.LocalPosition.X, _gridData.OffsetY);
 
-    public int GetRowCount() => _zones.Count > _maxCountZoneInOneLine ? 2 : 1;
+    public int GetRowCount() => _zones.Count > _MaxZonesInOneRow ? 2 : 1;
 
     /// <summary>
     /// The point halfway between the first glass and glass count / 2 + 1, which lies in the

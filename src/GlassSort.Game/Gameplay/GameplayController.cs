@@ -12,7 +12,6 @@ using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Elements;
 using GlassSort.Game.Gameplay.Events;
 using GlassSort.Game.Gameplay.Zones;
-using GlassSort.Game.Levels;
 using GlassSort.Game.Levels.Generation;
 using Pellor.UserData;
 
@@ -43,9 +42,7 @@ public sealed partial class GameplayController : IDisposable
     private readonly Boost _undo;
     private readonly Boost _addGlass;
     private readonly Action<bool> _onWin;
-    private readonly LevelsManager _levelsManager;
     private readonly UserProfileManager _userProfileManager;
-    private readonly int _maxCountZoneInOneLine = 5;
     private List<SortZone> _zones = [];
     private List<StepData> _steps = [];
     private List<StepData> _hints = [];
@@ -78,7 +75,6 @@ public sealed partial class GameplayController : IDisposable
         _undo = undo ?? throw new ArgumentNullException(nameof(undo));
         _addGlass = addGlass ?? throw new ArgumentNullException(nameof(addGlass));
         _onWin = onWin ?? throw new ArgumentNullException(nameof(onWin));
-        _levelsManager = ProjectController.LevelsManager;
         _userProfileManager = ProjectController.UserProfileManager;
         EventHolder<GameplayEvents>.Dispatcher.AddListener<SortZone, SortZone, SortElement>(GameplayEvents.Step, OnStep);
     }

@@ -15,8 +15,8 @@ using GlassSort.Game.Gameplay.Events;
 using GlassSort.Game.Levels.Generation;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
+using GlassSort.Game.Storage.SaveSystem;
 using GlassSort.Game.Ui.WindowsManager;
-using Newtonsoft.Json;
 
 namespace GlassSort.Game.Gameplay;
 
@@ -262,17 +262,11 @@ public sealed class GameplayInstaller : Behaviour
     private static T LoadStored<T>(string key)
         where T : class, new()
     {
-        var json = PlayerPrefs.GetString(key, null);
-        if (string.IsNullOrEmpty(json))
-        {
-            return new T();
-        }
-
         try
         {
-            return json.ParseEngineJson<T>() ?? new T();
+            return SaverAndLoader.Load<T>(key) ?? new T();
         }
-        catch (Exception exception) when (exception is JsonException or ArgumentException or FormatException)
+        catch (Exception exception) when (exception is ArgumentException or FormatException or OverflowException)
         {
             Log.Error($"[Gameplay] The stored \"{key}\" cannot be read ({exception.Message}); the defaults are used.");
             return new T();

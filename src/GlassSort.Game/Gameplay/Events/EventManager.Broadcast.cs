@@ -52,7 +52,7 @@ public sealed partial class EventManager<TEventType>
     private TCallback? Listeners<TCallback>(TEventType eventName)
         where TCallback : Delegate
     {
-        var current = _eventHandlers[_convertEnumToInt(eventName)];
+        var current = _eventHandlers[ConvertEnumToInt(eventName)];
         return current switch
         {
             null => null,

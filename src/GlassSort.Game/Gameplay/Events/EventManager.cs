@@ -9,7 +9,6 @@ namespace GlassSort.Game.Gameplay.Events;
 public sealed partial class EventManager<TEventType> : IEventManager<TEventType>, IDisposable
 {
     private readonly int _numOfEventsOfThisType;
-    private readonly Func<TEventType, int> _convertEnumToInt;
     private Delegate?[] _eventHandlers;
 
     public EventManager()
@@ -21,7 +20,6 @@ public sealed partial class EventManager<TEventType> : IEventManager<TEventType>
 
         _numOfEventsOfThisType = Enum.GetNames(typeof(TEventType)).Length;
         _eventHandlers = new Delegate?[_numOfEventsOfThisType];
-        _convertEnumToInt = ConvertEnumToInt;
     }
 
     public bool SaveAllEvents { get; set; }
@@ -64,7 +62,7 @@ public sealed partial class EventManager<TEventType> : IEventManager<TEventType>
     private void Add(TEventType eventName, Delegate handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        var slot = _convertEnumToInt(eventName);
+        var slot = ConvertEnumToInt(eventName);
         var current = _eventHandlers[slot];
         if (current is not null && current.GetType() != handler.GetType())
         {
@@ -78,7 +76,7 @@ public sealed partial class EventManager<TEventType> : IEventManager<TEventType>
 
     private void Remove(TEventType eventName, Delegate handler)
     {
-        var slot = _convertEnumToInt(eventName);
+        var slot = ConvertEnumToInt(eventName);
         var current = _eventHandlers[slot];
         if (current is not null && handler is not null && current.GetType() == handler.GetType())
         {
@@ -87,7 +85,7 @@ public sealed partial class EventManager<TEventType> : IEventManager<TEventType>
     }
 
     private bool Has(TEventType eventName, Delegate handler) =>
-        _eventHandlers[_convertEnumToInt(eventName)] is { } current && current.GetType() == handler?.GetType();
+        _eventHandlers[ConvertEnumToInt(eventName)] is { } current && current.GetType() == handler?.GetType();
 
     private static int ConvertEnumToInt(TEventType value) => Unsafe.SizeOf<TEventType>() switch
     {

@@ -49,8 +49,7 @@ public sealed partial class SortZone
 
         // The selection ends before the move is announced: a move that wins the level must not
         // find the placed element still selected and park it back over the glass it left.
-        GameplayController.ActiveElement = null;
-        GameplayController.ActiveZone = null;
+        ClearSelection();
         if (home != this)
         {
             EventHolder<GameplayEvents>.Dispatcher.Broadcast(GameplayEvents.Step, home, this, selected);

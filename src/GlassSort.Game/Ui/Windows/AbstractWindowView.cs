@@ -86,37 +86,29 @@ public abstract class AbstractWindowView : Behaviour, IWindowView
 
     protected virtual void ShowLogic(Action? onComplete)
     {
-        if (_canvasGroup is not null)
-        {
-            _canvasGroup.Alpha = 1f;
-            _canvasGroup.Interactable = true;
-            _canvasGroup.BlocksRaycasts = true;
-        }
-        else
-        {
-            GameObject.SetActive(true);
-        }
-
+        SetVisible(true);
         Transform.SetAsLastSibling();
-
         onComplete?.Invoke();
     }
 
     protected virtual void HideLogic(Action? onComplete)
     {
-        if (_canvasGroup is not null)
-        {
-            _canvasGroup.Alpha = 0f;
-            _canvasGroup.Interactable = false;
-            _canvasGroup.BlocksRaycasts = false;
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
-
+        SetVisible(false);
         onComplete?.Invoke();
     }
 
     protected override void OnDestroy() => _finalizeCallback?.Invoke();
+
+    private void SetVisible(bool visible)
+    {
+        if (_canvasGroup is null)
+        {
+            GameObject.SetActive(visible);
+            return;
+        }
+
+        _canvasGroup.Alpha = visible ? 1f : 0f;
+        _canvasGroup.Interactable = visible;
+        _canvasGroup.BlocksRaycasts = visible;
+    }
 }
