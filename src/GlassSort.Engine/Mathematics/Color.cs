@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace GlassSort.Engine.Mathematics;
 
@@ -22,6 +23,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         from.A + ((to.A - from.A) * t));
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    public Vector4 ToVector4() => new(R, G, B, A);
 
     /// <summary>Reads "#RRGGBB", "#RRGGBBAA", "RRGGBB" or "RRGGBBAA"; false for anything else.</summary>
     public static bool TryParseHex(string? text, out Color color)

@@ -40,6 +40,8 @@ public abstract class Collider : Behaviour
         }
     }
 
+    public Rigidbody? AttachedRigidbody => GetComponent<Rigidbody>() is { IsLive: true } rigidbody ? rigidbody : null;
+
     internal bool IsLive { get; private set; }
 
     internal abstract PhysicsShapeType ShapeType { get; }

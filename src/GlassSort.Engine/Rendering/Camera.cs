@@ -41,6 +41,9 @@ public sealed class Camera : Behaviour, ILiveSlot
         }
     }
 
+    /// <summary>Every enabled camera, in no particular order. Valid until a camera is enabled or disabled.</summary>
+    public static IReadOnlyList<Camera> AllCameras => Listed.Items;
+
     /// <summary>Vertical field of view in degrees, between 0 and <see cref="CameraMath.MaxFieldOfView"/>.</summary>
     public float FieldOfView
     {

@@ -23,6 +23,8 @@ public static class Resources
         Templates[name] = new Template(build);
     }
 
+    public static bool HasTemplate(string name) => Templates.ContainsKey(name);
+
     /// <summary>A fresh copy of the named template under <paramref name="parent"/>, or null (logged) if there is none.</summary>
     public static GameObject? Instantiate(string name, Transform? parent = null)
     {

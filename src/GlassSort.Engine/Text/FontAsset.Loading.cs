@@ -33,6 +33,13 @@ public sealed partial class FontAsset
             : Fallback($"[Text] Font \"{path}\" {problem}; drawing with the default font.");
     }
 
+    /// <summary>A font from the bytes of a TrueType/OpenType file or collection; throws when they are not one.</summary>
+    public static FontAsset FromBytes(byte[] data, string name, int faceIndex = 0)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return TryCreate(data, name, faceIndex) ?? throw new InvalidDataException($"\"{name}\" is not a TrueType or OpenType font.");
+    }
+
     private static bool TryLoad(string path, int faceIndex, out FontAsset font, out string problem)
     {
         font = null!;

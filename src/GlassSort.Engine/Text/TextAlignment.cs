@@ -17,4 +17,7 @@ public static class TextAlignment
 
     public static bool WrapsWords(this TextWrappingModes mode) =>
         mode is TextWrappingModes.Normal or TextWrappingModes.PreserveWhitespace;
+
+    public static bool PreservesWhitespace(this TextWrappingModes mode) =>
+        mode is TextWrappingModes.PreserveWhitespace or TextWrappingModes.PreserveWhitespaceNoWrap;
 }

@@ -48,6 +48,8 @@ public sealed class Sequence : Tween
 
     public Sequence AppendCallback(Action action) => Place(new CallbackTween(action), Duration);
 
+    public Sequence InsertCallback(float at, Action action) => Insert(at, new CallbackTween(action));
+
     public Sequence AppendInterval(float seconds)
     {
         if (!float.IsFinite(seconds) || seconds < 0f)

@@ -12,6 +12,15 @@ public static class TransformTweens
     public static Tweener LocalMoveTo(this Transform transform, Vector3 end, float duration) =>
         Targeted(transform, Tweens.To(() => transform.LocalPosition, v => transform.LocalPosition = v, end, duration));
 
+    public static Tweener MoveXTo(this Transform transform, float x, float duration) =>
+        Targeted(transform, Tweens.To(() => transform.Position.X, v => transform.Position = transform.Position with { X = v }, x, duration));
+
+    public static Tweener MoveYTo(this Transform transform, float y, float duration) =>
+        Targeted(transform, Tweens.To(() => transform.Position.Y, v => transform.Position = transform.Position with { Y = v }, y, duration));
+
+    public static Tweener LocalMoveXTo(this Transform transform, float x, float duration) =>
+        Targeted(transform, Tweens.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition with { X = v }, x, duration));
+
     public static Tweener LocalMoveYTo(this Transform transform, float y, float duration) =>
         Targeted(transform, Tweens.To(() => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition with { Y = v }, y, duration));
 
@@ -19,6 +28,14 @@ public static class TransformTweens
         Targeted(transform, Tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, end, duration));
 
     public static Tweener ScaleTo(this Transform transform, float end, float duration) => transform.ScaleTo(new Vector3(end), duration);
+
+    /// <summary>Turns to world Euler angles (degrees) along the shortest arc.</summary>
+    public static Tweener RotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
+        Targeted(transform, Tweens.To(() => transform.Rotation, q => transform.Rotation = q, EulerAngles.ToQuaternion(eulerDegrees), duration));
+
+    /// <summary>Turns to local Euler angles (degrees) along the shortest arc.</summary>
+    public static Tweener LocalRotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
+        Targeted(transform, Tweens.To(() => transform.LocalRotation, q => transform.LocalRotation = q, EulerAngles.ToQuaternion(eulerDegrees), duration));
 
     /// <summary>Swings the scale out by <paramref name="punch"/> and back, <paramref name="vibrato"/> times, fading; ends at the start scale.</summary>
     public static Tweener PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)

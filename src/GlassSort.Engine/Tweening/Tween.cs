@@ -46,6 +46,8 @@ public abstract class Tween
     /// <summary>False once killed (completed tweens are killed).</summary>
     public bool IsActive { get; private set; } = true;
 
+    public bool IsPlaying => IsActive && !_paused && !IsComplete;
+
     public bool IsComplete { get; private set; }
 
     public object? Target { get; private set; }

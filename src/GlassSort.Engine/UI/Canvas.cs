@@ -63,6 +63,9 @@ public sealed partial class Canvas : Behaviour, IScreenLayer
 
     public bool IsRootCanvas => _parentCanvas is null;
 
+    /// <summary>The top-most canvas above (or this one).</summary>
+    public Canvas RootCanvas => _parentCanvas?.RootCanvas ?? this;
+
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException($"The canvas on \"{Name}\" needs an object made with a RectTransform.");
 

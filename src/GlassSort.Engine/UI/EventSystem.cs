@@ -52,6 +52,9 @@ public sealed partial class EventSystem : Behaviour
         return null;
     }
 
+    /// <summary>True when a press at the point would land on a UI graphic.</summary>
+    public static bool IsPointerOverUi(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
     /// <summary>Gives the keyboard focus to a control; the control that had it loses it.</summary>
     internal void Focus(IFocusable? control)
     {

@@ -73,6 +73,19 @@ public sealed class Image : Graphic, ILayoutElement
 
     float ILayoutElement.FlexibleHeight => 0f;
 
+    /// <summary>Sizes the rectangle to the sprite's own size in canvas units.</summary>
+    public void SetNativeSize()
+    {
+        if (_sprite is null)
+        {
+            return;
+        }
+
+        var size = _sprite.Rect.Size * CanvasUnitsPerPixel(_sprite);
+        RectTransform.SetSizeWithCurrentAnchors(RectTransformAxis.Horizontal, size.X);
+        RectTransform.SetSizeWithCurrentAnchors(RectTransformAxis.Vertical, size.Y);
+    }
+
     protected override void OnPopulateMesh(UiMesh mesh)
     {
         var rect = RectTransform.Rect;

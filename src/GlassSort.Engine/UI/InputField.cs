@@ -64,6 +64,8 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IFocu
         set => SetText(value ?? string.Empty, notify: true);
     }
 
+    public void SetTextWithoutNotify(string value) => SetText(value ?? string.Empty, notify: false);
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && IsInteractable())

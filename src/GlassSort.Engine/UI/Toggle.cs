@@ -42,6 +42,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         set => Set(value, notify: true);
     }
 
+    /// <summary>Sets the state without raising <see cref="OnValueChanged"/> (restoring a saved state).</summary>
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || !IsInteractable())

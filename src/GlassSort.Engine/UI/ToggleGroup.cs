@@ -9,6 +9,21 @@ public sealed class ToggleGroup : Behaviour
 
     public bool AllowSwitchOff { get; set; }
 
+    public IReadOnlyList<Toggle> Toggles => _toggles;
+
+    public bool AnyTogglesOn()
+    {
+        foreach (var toggle in _toggles)
+        {
+            if (toggle.IsOn)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void Add(Toggle toggle)
     {
         if (!_toggles.Contains(toggle))

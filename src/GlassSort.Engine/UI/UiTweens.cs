@@ -10,6 +10,9 @@ public static class UiTweens
     public static Tweener DoAnchorPos(this RectTransform rect, Vector2 end, float duration) =>
         Linked(rect, Tweens.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration));
 
+    public static Tweener DoSizeDelta(this RectTransform rect, Vector2 end, float duration) =>
+        Linked(rect, Tweens.To(() => rect.SizeDelta, value => rect.SizeDelta = value, end, duration));
+
     public static Tweener DoFade(this CanvasGroup group, float end, float duration) =>
         Linked(group, Tweens.To(() => group.Alpha, value => group.Alpha = value, end, duration));
 
