@@ -91,9 +91,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     {
         lock (_gate)
         {
-            using var checkpoint = _connection.CreateCommand();
-            checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-            checkpoint.ExecuteNonQuery();
+            Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE);");
         }
     }
 

@@ -6,10 +6,14 @@ namespace GlassSort.Engine.Timing;
 /// </summary>
 public static class Time
 {
+    private const float DefaultFixedDeltaTime = 0.02f;
+    private const int DefaultTargetFrameRate = 60;
+
     private static float _timeScale = 1f;
-    private static float _fixedDeltaTime = 0.02f;
+    private static float _fixedDeltaTime = DefaultFixedDeltaTime;
     private static double _time;
-    private static double _unscaledTime;
+
+    // Unscaled time and real time are one sum: a host's clock is the deltas it was given.
     private static double _realtime;
     private static double _levelLoadTime;
     private static float _deltaTime;
@@ -41,7 +45,7 @@ public static class Time
     /// <summary>Scaled seconds since the host started.</summary>
     public static float CurrentTime => (float)_time;
 
-    public static float UnscaledTime => (float)_unscaledTime;
+    public static float UnscaledTime => (float)_realtime;
 
     /// <summary>Unscaled seconds since start-up, the sum of every frame's delta.</summary>
     public static float RealtimeSinceStartup => (float)_realtime;
@@ -67,7 +71,7 @@ public static class Time
     public static float FixedInterpolation { get; internal set; }
 
     /// <summary>Frames per second the window host aims at; 0 or less means as fast as it can.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
+    public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
     internal static double CurrentTimeAsDouble => _time;
 
@@ -79,7 +83,6 @@ public static class Time
         UnscaledDeltaTime = unscaledDelta;
         _deltaTime = unscaledDelta * _timeScale;
         _time += _deltaTime;
-        _unscaledTime += unscaledDelta;
         _realtime += unscaledDelta;
     }
 
@@ -92,9 +95,8 @@ public static class Time
     internal static void Reset()
     {
         _timeScale = 1f;
-        _fixedDeltaTime = 0.02f;
+        _fixedDeltaTime = DefaultFixedDeltaTime;
         _time = 0;
-        _unscaledTime = 0;
         _realtime = 0;
         _levelLoadTime = 0;
         _deltaTime = 0f;
@@ -102,6 +104,6 @@ public static class Time
         UnscaledDeltaTime = 0f;
         FrameCount = 0;
         FixedInterpolation = 0f;
-        TargetFrameRate = 60;
+        TargetFrameRate = DefaultTargetFrameRate;
     }
 }
