@@ -60,7 +60,7 @@ public static class BoardScene
             return new EngineJsonProvider().FromJson<LevelData?>(File.ReadAllText(path))
                 ?? throw new ArgumentException("The file holds no level.", nameof(path));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or FormatException or OverflowException)
         {
             Log.Error($"[Board] Cannot read the level \"{path}\": {exception.Message} Playing the built-in level.");
             return DefaultLevel();
