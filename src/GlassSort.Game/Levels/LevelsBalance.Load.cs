@@ -36,15 +36,12 @@ public sealed partial class LevelsBalance
         }
 
         var shipped = request.Result == WebRequestResult.Success ? request.DownloadHandler.Data : [];
-        var balance = ExtractBalance(new MemoryStream(shipped));
-        if (!IsBalanceValid(balance))
+        if (!TryAdopt(shipped))
         {
             Log.Error(LogTag + "the shipped balance is unusable: " + (request.Error ?? "no valid balance in the package"));
             yield break;
         }
 
-        UseBalance(balance!);
-        WriteCache(shipped);
         _coContainer = coContainer;
         _remoteConfigCoroutine = coContainer.StartCoroutine(DownloadRemoteConfig());
     }
@@ -71,19 +68,9 @@ public sealed partial class LevelsBalance
         {
             Log.Info("Failed to load remote balance with error : " + _remoteRequest.Error);
         }
-        else
+        else if (!TryAdopt(_remoteRequest.DownloadHandler.Data))
         {
-            var bytes = _remoteRequest.DownloadHandler.Data;
-            var balance = ExtractBalance(new MemoryStream(bytes));
-            if (IsBalanceValid(balance))
-            {
-                UseBalance(balance!);
-                WriteCache(bytes);
-            }
-            else
-            {
-                Log.Warning(LogTag + "the remote balance is invalid and is ignored");
-            }
+            Log.Warning(LogTag + "the remote balance is invalid and is ignored");
         }
 
         _remoteRequest.Dispose();
@@ -137,6 +124,20 @@ public sealed partial class LevelsBalance
         }
 
         UseBalance(balance!);
+        return true;
+    }
+
+    /// <summary>Uses and caches the balance in <paramref name="package"/> when it holds a valid one.</summary>
+    private bool TryAdopt(byte[] package)
+    {
+        var balance = ExtractBalance(new MemoryStream(package));
+        if (!IsBalanceValid(balance))
+        {
+            return false;
+        }
+
+        UseBalance(balance!);
+        WriteCache(package);
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Physics;
@@ -60,11 +61,22 @@ public static class BoardScene
             return new EngineJsonProvider().FromJson<LevelData?>(File.ReadAllText(path))
                 ?? throw new ArgumentException("The file holds no level.", nameof(path));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or FormatException or OverflowException)
         {
             Log.Error($"[Board] Cannot read the level \"{path}\": {exception.Message} Playing the built-in level.");
             return DefaultLevel();
         }
+    }
+
+    /// <summary>The main camera of a board scene at <paramref name="position"/>, clearing to the night blue behind the glasses.</summary>
+    internal static Camera CreateCamera(Vector3 position)
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = position;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = ClearColor;
+        camera.FarClipPlane = 1000f;
+        return camera;
     }
 
     private static void Build(SceneBuildContext context)
@@ -76,10 +88,7 @@ public static class BoardScene
         _art ??= BoardArt.Load(artFolder);
         GameplayTemplates.Register(_art, material);
 
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = ClearColor;
-        camera.FarClipPlane = 1000f;
+        var camera = CreateCamera(Vector3.Zero);
 
         var background = new GameObject("Background").AddComponent<SpriteRenderer>();
         background.Sprite = _background ??= Sprite.Create(Texture2D.LoadFromFile(Path.Combine(artFolder, "background_board.png")));

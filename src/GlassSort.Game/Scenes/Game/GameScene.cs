@@ -10,6 +10,7 @@ using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Templates;
+using GlassSort.Game.Scenes.Board;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
 using GlassSort.Game.Ui.Kit;
@@ -42,7 +43,6 @@ public static class GameScene
     private const int PanelOrder = -50;
     private const int WindowsOrder = 10;
 
-    private static readonly Color ClearColor = Gameplay.Data.ElementsTable.HexToColor("#181640");
     private static readonly SpriteBorder PanelBorder = new(64f, 64f, 64f, 64f);
     private static readonly SpriteBorder PanelShadowBorder = new(192f, 192f, 192f, 192f);
 
@@ -67,12 +67,8 @@ public static class GameScene
         var material = new PhysicsMaterial("Element");
         GameplayTemplates.Register(art.Board, material);
 
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = CameraPosition;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = ClearColor;
-        camera.FarClipPlane = 1000f;
-        var backdrop = cameraObject.AddComponent<CameraBackdrop>();
+        var camera = BoardScene.CreateCamera(CameraPosition);
+        var backdrop = camera.GameObject.AddComponent<CameraBackdrop>();
         backdrop.Bind(camera, Backdrop(art, "Background", "background_board", active: true), Backdrop(art, "Win Background", "background_win", active: false), BackdropDepth);
 
         var root = new GameObject("Board").Transform;

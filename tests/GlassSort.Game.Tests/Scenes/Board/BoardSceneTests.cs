@@ -85,6 +85,7 @@ public sealed class BoardSceneTests : IDisposable
     [InlineData("""{"Zones":[{"Id":0,"Elements":[99],"MaxSize":3,"CompleteSize":3}]}""", "element 99, which the catalogue lacks")]
     [InlineData("""{"Zones":[]}""", "no glasses")]
     [InlineData("""{"Zones":[{"Id":0,"Elements":[1""", "Cannot read the level")]
+    [InlineData("""{"Zones":[{"Id":0,"Elements":[1],"MaxSize":99999999999,"CompleteSize":3}]}""", "Cannot read the level")]
     [InlineData(null, "Cannot read the level")]
     public void A_level_that_cannot_be_played_is_named_and_the_built_in_level_is_played(string? json, string error)
     {
