@@ -87,15 +87,10 @@ public sealed partial class Canvas : Behaviour, IScreenLayer
         LayoutRebuilder.RebuildPending();
     }
 
+    /// <summary>Draws the layer as laid out by the last canvas update of the frame.</summary>
     public void DrawScreen(IRenderBackend backend)
     {
         ArgumentNullException.ThrowIfNull(backend);
-        if (_parentCanvas is null)
-        {
-            FitToScreen();
-        }
-
-        LayoutRebuilder.RebuildPending();
         DrawLayer(backend);
     }
 
@@ -103,6 +98,7 @@ public sealed partial class Canvas : Behaviour, IScreenLayer
     {
         FindParentCanvas();
         RefreshRegistration();
+        UiFrameSystem.EnsureRegistered();
         if (_parentCanvas is null)
         {
             FitToScreen();

@@ -9,9 +9,8 @@ public sealed partial class EventSystem
 {
     private const int PrimaryButton = 0;
 
-    private void Process()
+    internal void Process()
     {
-        Canvas.ForceUpdateCanvases();
         var position = EngineInput.MousePosition;
         if (EngineInput.GetMouseButtonDown(PrimaryButton))
         {

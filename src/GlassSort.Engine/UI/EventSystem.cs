@@ -1,5 +1,4 @@
 using System.Numerics;
-using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Touch;
@@ -12,15 +11,11 @@ namespace GlassSort.Engine.UI;
 /// let it through); its object, or the nearest ancestor with a handler, hears pointer down, up
 /// and, when the release lands on the same handler, click. A press no graphic takes goes to
 /// <see cref="WorldPressHandler"/>. While no event system is enabled, presses go nowhere.
-/// Routing runs as a host frame system right after input is read, before any Update, so the
-/// first event system of a host must be enabled outside frame systems (scene builders and
-/// behaviours are fine).
+/// Routing runs right after input is read, before any Update (see <see cref="UiFrameSystem"/>).
 /// </summary>
 public sealed partial class EventSystem : Behaviour
 {
     private static readonly List<EventSystem> EnabledSystems = [];
-    private static readonly FrameHook Hook = new();
-    private static GameHost? _hookHost;
 
     private readonly PointerEventData _pointer = new();
     private IPointerUpHandler? _upTarget;
@@ -72,11 +67,7 @@ public sealed partial class EventSystem : Behaviour
     {
         EnabledSystems.Remove(this);
         EnabledSystems.Add(this);
-        if (GameHost.Current is { } host && host != _hookHost)
-        {
-            host.AddSystem(Hook);
-            _hookHost = host;
-        }
+        UiFrameSystem.EnsureRegistered();
     }
 
     protected override void OnDisable()
@@ -84,16 +75,5 @@ public sealed partial class EventSystem : Behaviour
         EnabledSystems.Remove(this);
         CancelPress();
         Focus(null);
-    }
-
-    private sealed class FrameHook : IFrameSystem
-    {
-        public void OnFrame(FrameStage stage)
-        {
-            if (stage == FrameStage.AfterInput && Current is { } current)
-            {
-                current.Process();
-            }
-        }
     }
 }

@@ -38,6 +38,24 @@ public sealed class CanvasDrawingTests
     }
 
     [Fact]
+    public void Resizes_are_laid_out_before_drawing_so_a_layer_opened_in_reaction_is_drawn_cleanly()
+    {
+        using var rig = new UiRig();
+        var backend = new RecordingRenderBackend(new Vector2(540f, 960f));
+        rig.Fixture.Host.AddSystem(new RenderPipeline(backend));
+        var opener = rig.CanvasObject.AddComponent<LayerOpener>();
+        rig.Fixture.AdvanceFrames(1);
+
+        backend.ScreenSize = new Vector2(960f, 540f);
+        rig.Fixture.AdvanceFrames(3);
+
+        Assert.True(opener.Opened == 1, "The canvas should have been resized once.");
+        Assert.Empty(rig.Fixture.Errors);
+        Assert.Equal(backend.FrameCount, backend.OfKind(RenderCallKind.EndScreen).Count());
+        Assert.Contains(backend.OfKind(RenderCallKind.ScreenQuad), call => call.Color == Color.Black);
+    }
+
+    [Fact]
     public void A_sliced_image_keeps_its_borders_at_their_size_in_canvas_units()
     {
         using var rig = new UiRig();
@@ -113,6 +131,25 @@ public sealed class CanvasDrawingTests
         Assert.True(clicks.Count == 0 && rig.WorldPresses.Count == 1, "A press outside the mask passes the masked content.");
         rig.Tap(new Vector2(150f, 150f));
         Assert.True(clicks.Count == 1, "A press inside the mask reaches the content.");
+    }
+
+    private sealed class LayerOpener : Behaviour
+    {
+        public int Opened { get; private set; }
+
+        protected internal override void OnRectTransformDimensionsChange()
+        {
+            if (Opened++ > 0 || !IsActiveAndEnabled)
+            {
+                return;
+            }
+
+            var popup = GameObject.CreateWith<RectTransform>("Popup", Transform);
+            var canvas = popup.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = 3;
+            UiRig.Element("Shade", popup.Transform, 0f, 0f, 100f, 100f).GameObject.AddComponent<Image>().Color = Color.Black;
+        }
     }
 
     private static List<RenderCall> Draw()
