@@ -37,7 +37,9 @@ public sealed class JsonProviderTests
     [InlineData("{\"numbers\":")]
     [InlineData("not json")]
     [InlineData("[1,2]")]
-    public void The_field_utility_refuses_text_that_is_not_an_object(string json) =>
+    [InlineData("{\"baseField\":99999999999}")]
+    [InlineData("{\"day\":1e40}")]
+    public void The_field_utility_refuses_text_it_cannot_read(string json) =>
         Assert.Throws<ArgumentException>(() => _fieldOnly.FromJson<FieldSample>(json));
 
     [Fact]

@@ -38,8 +38,7 @@ public static class SaverAndLoader
         where T : class => PlayerPrefs.SetString(dataKey, dataToSave.ToEngineJson());
 
     /// <summary>The record stored under the key, or null when nothing or the empty text is stored.</summary>
-    /// <exception cref="ArgumentException">The stored text is not JSON of a record.</exception>
-    /// <exception cref="OverflowException">A stored number does not fit its field.</exception>
+    /// <exception cref="ArgumentException">The stored text is not JSON of a record, or a number does not fit its field.</exception>
     public static T? Load<T>(string dataKey)
         where T : class => PlayerPrefs.GetString(dataKey, string.Empty).ParseJsonFull<T>();
 

@@ -34,6 +34,12 @@ internal static class FieldJsonReader
         {
             throw new ArgumentException($"JSON parse error: {e.Message}", nameof(json), e);
         }
+        catch (Exception e) when (e is OverflowException or FormatException or InvalidCastException)
+        {
+            // A number that does not fit its field is bad input like any other: callers (a remote
+            // balance among them) handle one kind of failure.
+            throw new ArgumentException($"JSON value does not fit its field: {e.Message}", nameof(json), e);
+        }
     }
 
     private static object ReadRecord(JsonElement element, Type type)
