@@ -45,7 +45,7 @@ public static partial class TextGenerator
             }
         }
 
-        var offsetY = VerticalOffset(settings, layout, characters, lines);
+        var offsetY = VerticalOffset(settings, characters, lines);
         if (offsetY != 0f)
         {
             foreach (ref var line in lines)
@@ -145,7 +145,7 @@ public static partial class TextGenerator
         }
     }
 
-    private static float VerticalOffset(TextSettings settings, TextLayout layout, ReadOnlySpan<TextCharacterInfo> characters, ReadOnlySpan<TextLineInfo> lines)
+    private static float VerticalOffset(TextSettings settings, ReadOnlySpan<TextCharacterInfo> characters, ReadOnlySpan<TextLineInfo> lines)
     {
         var top = lines[0].Ascender;
         var bottom = lines[^1].Descender;
