@@ -27,6 +27,13 @@ public sealed partial class LevelsContainer
         return _mainContentParser.Initialize(new MemoryStream(package, writable: false));
     }
 
+    /// <summary>Whether the package holds a document for this level id (readable or not).</summary>
+    public bool HasLevel(int levelId)
+    {
+        var hash = HashValue.Hash(LevelResourceName(levelId));
+        return _mainContentParser.ResourceHeaders.Any(header => header.NameHash == hash);
+    }
+
     /// <summary>
     /// The level with this id, none when the package has no such level or its document is
     /// unreadable. Every glass completes with as many balls as its document lists.
