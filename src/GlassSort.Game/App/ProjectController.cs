@@ -6,6 +6,7 @@ using GlassSort.Engine.Timing;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -83,6 +84,7 @@ public sealed class ProjectController : Behaviour
         JsonProvider = new FullJsonProvider();
         DataProvider = new PlayerPrefsDataProvider(JsonProvider);
         UserProfileManager = new UserProfileManager(DataProvider);
+        SaveProblemNotice.Install();
 
         yield return StartCoroutine(LoadLevels());
         IsInit = true;
