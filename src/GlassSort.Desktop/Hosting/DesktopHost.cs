@@ -76,6 +76,11 @@ internal sealed class DesktopHost
             return ExitUsage;
         }
 
+        if (options.DataDirectory is { } dataDirectory && !CanMake(dataDirectory))
+        {
+            return ExitUsage;
+        }
+
         Application.Configure(options.DataDirectory);
         using var logSinks = LogSetup.AttachDefaultSinks(Application.PersistentDataPath);
         var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null);
@@ -105,6 +110,21 @@ internal sealed class DesktopHost
 
             Application.QuitRequested -= host.Quit;
             AppDomain.CurrentDomain.UnhandledException -= device.OnUnhandledException;
+        }
+    }
+
+    // A folder named on the command line that cannot exist is the user's mistake: one line, no trace.
+    private bool CanMake(string dataDirectory)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _error.WriteLine($"GlassSort: --data-dir {dataDirectory} cannot be made: {e.Message}");
+            return false;
         }
     }
 
