@@ -11,6 +11,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
+using GlassSort.Game.App;
 using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
@@ -91,15 +92,19 @@ internal sealed class DesktopHost
             device.Emulate(profile);
         }
 
+        StartupFailure.Reset();
         using var host = new GameHost(new GameHostOptions());
+        var startup = new StartupWatch(host);
+        host.AddSystem(startup);
         Application.QuitRequested += host.Quit;
         // Every set is durable already; this only checkpoints the store's journal on the way out.
         host.Quitting += PlayerPrefs.Save;
         try
         {
-            return options.Headless
+            var exit = options.Headless
                 ? RunHeadless(host, options, script, startScene)
                 : RunInWindow(host, device, options, script, startScene);
+            return exit == ExitOk ? startup.ExitCode : exit;
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
@@ -74,20 +75,41 @@ public sealed class ProjectController : Behaviour
 
     private IEnumerator Initialize()
     {
-        // Everything up to the levels manager is built synchronously in this one frame.
-        _languageDetector = new LanguageDetectorAndroid();
-        var localizationProvider = new LocalizationTextFileProvider<LocalizationTextRichFile>(_languageDetector, _localizationRichFiles);
-        localizationProvider.Initialize();
-        LocalizationController = new LocalizationController<LocalizationTextRichFile>(localizationProvider);
-        LocalizationController.Initialize();
-
-        JsonProvider = new FullJsonProvider();
-        DataProvider = new PlayerPrefsDataProvider(JsonProvider);
-        UserProfileManager = new UserProfileManager(DataProvider);
-        SaveProblemNotice.Install();
+        if (!TryBuildServices())
+        {
+            yield break;
+        }
 
         yield return StartCoroutine(LoadLevels());
         IsInit = true;
+    }
+
+    // Everything up to the levels manager is built synchronously in this one frame. A failure here
+    // (the default language unreadable, say) is reported so the host shows it instead of waiting for ever.
+    private bool TryBuildServices()
+    {
+        var languagesLoaded = false;
+        try
+        {
+            _languageDetector = new LanguageDetectorAndroid();
+            var localizationProvider = new LocalizationTextFileProvider<LocalizationTextRichFile>(_languageDetector, _localizationRichFiles);
+            localizationProvider.Initialize();
+            LocalizationController = new LocalizationController<LocalizationTextRichFile>(localizationProvider);
+            LocalizationController.Initialize();
+            languagesLoaded = true;
+
+            JsonProvider = new FullJsonProvider();
+            DataProvider = new PlayerPrefsDataProvider(JsonProvider);
+            UserProfileManager = new UserProfileManager(DataProvider);
+            SaveProblemNotice.Install();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            StartupFailure.Report(e, languagesLoaded);
+            return false;
+        }
     }
 
     private IEnumerator LoadLevels()

@@ -25,10 +25,13 @@ public sealed class SaveProblemNotice : Behaviour
     public const float ShowSeconds = 5f;
 
     private const int SortingOrder = 900;
-    private const float StripHeight = 120f;
+    private const float StripHeight = 124f;
     private const float Margin = 24f;
 
-    private static readonly Color Ink = Color.White;
+    // Below the top row of the game's buttons, so nothing the player may need is covered.
+    private const float Top = 136f;
+
+    private static readonly Color Ink = new(0.16f, 0.15f, 0.33f, 1f);
 
     private RectTransform? _strip;
     private IDisposable? _hide;
@@ -87,10 +90,13 @@ public sealed class SaveProblemNotice : Behaviour
     private void Show(SaveProblem problem)
     {
         Hide();
-        _strip = UiFactory.TopStrip("Strip", Transform, Margin, StripHeight, Margin, Margin);
-        UiFactory.Sliced(_strip, "pill").RaycastTarget = false;
-        var text = UiFactory.Stretch("Text", _strip, new Vector2(44f, 10f), new Vector2(44f, 10f));
+        _strip = UiFactory.TopStrip("Strip", Transform, Top, StripHeight, Margin, Margin);
+        UiFactory.Panel(_strip).RaycastTarget = false;
+        var text = UiFactory.Stretch("Text", _strip, new Vector2(40f, 24f), new Vector2(40f, 24f));
         var label = UiFactory.LocalizedLabel(text, KeyOf(problem), 28f, Ink, ProjectFontStyle.DisplayBold);
+
+        // The strip is not mirrored as a whole, so its text keeps its own scale: only shaping and line order.
+        label.GameObject.GetComponent<LocalizedRichTextField>()!.NeedArabicScaleInverse = false;
         label.WrappingMode = TextWrappingModes.Normal;
         label.EnableAutoSizing = true;
         label.FontSizeMin = 18f;
