@@ -18,7 +18,7 @@ public sealed class FailingSaveTests
         using var game = new GameSceneFixture();
         game.Load(GameSceneFixture.Level(4, 2, 1, [0, 0], [1, 1, 1, 1], [0], [0]));
         var order = game.Profile.UserSettings.CurrentLevelOrder;
-        var refusing = new RefusingStore(game.Services.Storage.Store) { Refusing = true };
+        var refusing = new FaultyStore(game.Services.Storage.Store) { Refusing = true };
         PlayerPrefs.Store = refusing;
 
         game.Move(2, 0);
