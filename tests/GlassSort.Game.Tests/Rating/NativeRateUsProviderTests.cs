@@ -2,6 +2,7 @@ using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Rating;
 using GlassSort.Game.Tests.Native;
+using GlassSort.Game.Tests.TestSupport;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Rating;
@@ -30,16 +31,9 @@ public sealed class NativeRateUsProviderTests
     {
         var device = RecordingDevice.Install();
         device.MissingClasses.Add(AndroidPluginClasses.EngineUtils);
-        var logged = new List<LogMessage>();
-        Log.MessageReceived += logged.Add;
-        try
-        {
-            Assert.Equal(TimeSpan.Zero, new NativeRateUsProviderAndroid().GetLastCrashDateTime());
-            Assert.Contains(logged, m => m.Type == LogType.Warning && m.Text.Contains("GetLastCrashTimeInterval", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.MessageReceived -= logged.Add;
-        }
+        using var sandbox = new StorageSandbox();
+
+        Assert.Equal(TimeSpan.Zero, new NativeRateUsProviderAndroid().GetLastCrashDateTime());
+        Assert.Contains(sandbox.Logged, m => m.Type == LogType.Warning && m.Text.Contains("GetLastCrashTimeInterval", StringComparison.Ordinal));
     }
 }

@@ -154,20 +154,13 @@ public sealed class RateUsLogicControllerTests
     [InlineData(RateUsLogicController.RateTimeKey, "9223372036854775807")]
     public void Unreadable_history_counts_as_none_and_is_logged(string key, string stored)
     {
+        using var sandbox = new StorageSandbox();
         _store.Strings[key] = stored;
-        var logged = new List<LogMessage>();
-        Log.MessageReceived += logged.Add;
-        try
-        {
-            var rating = _store.Launch(Rules([1], 1, daysAfterRate: 5));
 
-            Assert.True(rating.NeedShowRateUs());
-            Assert.Contains(logged, m => m.Type == LogType.Warning && m.Text.Contains(stored, StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.MessageReceived -= logged.Add;
-        }
+        var rating = _store.Launch(Rules([1], 1, daysAfterRate: 5));
+
+        Assert.True(rating.NeedShowRateUs());
+        Assert.Contains(sandbox.Logged, m => m.Type == LogType.Warning && m.Text.Contains(stored, StringComparison.Ordinal));
     }
 
     [Fact]
