@@ -11,8 +11,14 @@ public static class ProjectControllerTemplate
 {
     public const string Name = "ProjectController";
 
-    /// <summary>Frames per second the game asks the engine for.</summary>
-    public const int TargetFrameRate = 60;
+    /// <summary>Frames per second a project controller asks for unless its host says otherwise.</summary>
+    public const int DefaultTargetFrameRate = 40;
+
+    /// <summary>
+    /// Frames per second the template asks for; a window host may set its display's rate before
+    /// the first scene starts. Default value: 40.
+    /// </summary>
+    public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
     private static Template? _default;
     private static LanguageFontSets? _fonts;
