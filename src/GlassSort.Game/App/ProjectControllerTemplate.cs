@@ -21,17 +21,19 @@ public static class ProjectControllerTemplate
     public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
     private static Template? _default;
-    private static LanguageFontSets? _fonts;
+    private static LocalizationRichFiles? _languages;
 
     /// <summary>The template over the read-only data folder's languages and fonts.</summary>
     public static Template Default => _default ??= new Template(Build);
 
+    /// <summary>The shipped language files with their fonts, loaded once per process; the consent pages read them before the project controller exists.</summary>
+    public static LocalizationRichFiles Languages => _languages ??= GameLanguages.Create(Resources.DataRoot, new LanguageFontSets(Resources.DataRoot));
+
     public static GameObject Build(Transform? parent)
     {
         var root = new GameObject(Name, parent);
-        _fonts ??= new LanguageFontSets(Resources.DataRoot);
         root.AddComponent<ProjectController>().Configure(
-            GameLanguages.Create(Resources.DataRoot, _fonts),
+            Languages,
             TargetFrameRate,
             enableMultiTouch: false,
             moduleVersion: Application.Version);

@@ -24,6 +24,7 @@ public static class GdprScene
     private static void Build(SceneBuildContext context)
     {
         FlowSceneParts.AddCamera();
+        LaunchLocalization.Ensure();
         var canvas = UiFactory.Canvas("Launch", screenMatchMode: Engine.UI.ScreenMatchMode.Expand);
         SplashWindowView.Build(canvas, enableAnimation: false);
         new GameObject("GdprInit").AddComponent<GdprInit>().moduleVersion = DeviceModuleVersion;
