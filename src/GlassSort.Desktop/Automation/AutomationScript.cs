@@ -26,6 +26,7 @@ internal sealed class AutomationScript
         ["expect"] = ScriptVerb.Expect,
         ["log"] = ScriptVerb.Log,
         ["scene"] = ScriptVerb.Scene,
+        ["focus"] = ScriptVerb.Focus,
         ["quit"] = ScriptVerb.Quit,
     };
 
@@ -135,6 +136,9 @@ internal sealed class AutomationScript
                 }
 
                 return new ScriptCommand(line, verb, rest[..last].Trim(), []) { ExpectActive = state == "active" };
+            case ScriptVerb.Focus:
+                var focus = rest.ToLowerInvariant();
+                return focus is "on" or "off" ? new ScriptCommand(line, verb, focus, []) : throw Fail("on|off");
             case ScriptVerb.Back or ScriptVerb.Quit:
                 return rest.Length == 0 ? new ScriptCommand(line, verb, string.Empty, []) : throw Fail("nothing");
             case ScriptVerb.Screenshot:

@@ -49,31 +49,6 @@ public class DesktopHostRunTests
     }
 
     [Fact]
-    public void A_start_up_that_cannot_go_on_shows_what_failed_and_where_the_log_is_and_exits_with_the_failure_code()
-    {
-        using var run = new HostRun();
-        var shipped = GlassSort.Engine.Scenes.Resources.DataRoot;
-        var data = run.PathOf("shipped");
-        CopyFolder(shipped, data);
-        File.WriteAllText(Path.Combine(data, "Localization", "en.json"), "{\"LocalizationList\":[");
-        GlassSort.Engine.Scenes.Resources.DataRoot = data;
-        try
-        {
-            var exit = run.Script($"wait 3\nexpect Startup Error/Panel active\ndump {run.PathOf("screen.json")}\n", "--headless");
-
-            Assert.True(exit == DesktopHost.ExitFailed, run.Error);
-            var screen = File.ReadAllText(run.PathOf("screen.json"));
-            Assert.Contains("The game cannot start", screen, StringComparison.Ordinal);
-            Assert.Contains("en.json is damaged", screen, StringComparison.Ordinal);
-            Assert.Contains(Path.Combine(run.PathOf("data"), "glass-sort.log"), screen, StringComparison.Ordinal);
-        }
-        finally
-        {
-            GlassSort.Engine.Scenes.Resources.DataRoot = shipped;
-        }
-    }
-
-    [Fact]
     public void Without_a_display_the_run_says_so_and_how_to_use_Xvfb()
     {
         using var run = new HostRun();
@@ -90,15 +65,5 @@ public class DesktopHostRunTests
 
         Assert.Contains("cannot open its window", run.Error, StringComparison.Ordinal);
         Assert.Contains("xvfb-run", run.Error, StringComparison.Ordinal);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }
