@@ -27,6 +27,9 @@ internal sealed class GameProcess : IDisposable
 
     public string DataFolder => PathOf("data");
 
+    /// <summary>Environment variables the program is started with, beside the test's own.</summary>
+    public Dictionary<string, string> Variables { get; } = [];
+
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>Runs <paramref name="script"/> to its end; fails when the run does not end well in time.</summary>
@@ -118,6 +121,11 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
+        foreach (var (variable, value) in Variables)
+        {
+            info.Environment[variable] = value;
+        }
+
         // These runs play levels: they open the game scene unless told otherwise, past consent and menu.
         var scene = arguments.Contains("--scene") ? [] : new[] { "--scene", "Game" };
         foreach (var argument in new[] { _program, "--data-dir", DataFolder, "--script", scriptPath }.Concat(scene).Concat(arguments.Length == 0 ? ["--headless"] : arguments))
