@@ -9,7 +9,7 @@ namespace GlassSort.Benchmarks.Levels;
 /// <summary>
 /// One level generation per measured invocation, each from a new seed, so the percentiles are
 /// those of single generations. "Largest" is 30 filled glasses of 10 elements in 10 kinds and
-/// 15 empty glasses; a run that the pass limit ends counts with the time it took.
+/// 15 empty glasses, which the mixing cannot reach, so the solver-checked deal makes it; a failed run counts as -1.
 /// Run with <c>--filter '*Generation*'</c> (the class sets its own job).
 /// </summary>
 [Config(typeof(SingleGenerationConfig))]

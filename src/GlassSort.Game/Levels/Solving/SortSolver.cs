@@ -16,16 +16,27 @@ public sealed partial class SortSolver
     /// <summary>A move names its glasses in a byte each.</summary>
     public const int MaxGlasses = 256;
 
-    private static readonly (float Weight, int BudgetShare)[] Attempts = [(1f, 1), (2f, 1), (6f, 2)];
+    private static readonly (float Weight, int BudgetShare)[] ShortestFirst = [(1f, 1), (2f, 1), (6f, 2)];
+    private static readonly (float Weight, int BudgetShare)[] GreedyOnly = [(6f, 1)];
 
     private readonly int _maxStates;
+    private readonly (float Weight, int BudgetShare)[] _attempts;
 
     /// <param name="maxStates">Boards each search attempt may store before the next, greedier attempt takes over.</param>
     public SortSolver(int maxStates = 150_000)
+        : this(maxStates, ShortestFirst)
+    {
+    }
+
+    private SortSolver(int maxStates, (float Weight, int BudgetShare)[] attempts)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxStates, 1);
         _maxStates = maxStates;
+        _attempts = attempts;
     }
+
+    /// <summary>A solver that only asks whether a board can be won: the greedy search alone, its lists far from shortest.</summary>
+    public static SortSolver Greedy(int maxStates) => new(maxStates, GreedyOnly);
 
     /// <summary>A winning move list, or none when the board cannot be won or the search gave up.</summary>
     /// <exception cref="NotSupportedException">More kinds or a larger capacity than the solver handles.</exception>
@@ -40,7 +51,7 @@ public sealed partial class SortSolver
         var board = Board.Create(puzzle);
         var nodes = new NodeStore(board.Start.Length, board.Capacity);
         var open = new PriorityQueue<int, (float F, int Estimate)>();
-        foreach (var (weight, share) in Attempts)
+        foreach (var (weight, share) in _attempts)
         {
             var search = new Search(board, weight, _maxStates * share, nodes, open);
             var outcome = search.Run();
