@@ -24,6 +24,7 @@ internal sealed class AutomationScript
         ["screenshot"] = ScriptVerb.Screenshot,
         ["dump"] = ScriptVerb.Dump,
         ["expect"] = ScriptVerb.Expect,
+        ["until"] = ScriptVerb.Until,
         ["log"] = ScriptVerb.Log,
         ["scene"] = ScriptVerb.Scene,
         ["quit"] = ScriptVerb.Quit,
@@ -123,7 +124,7 @@ internal sealed class AutomationScript
                 }
 
                 return new ScriptCommand(line, verb, rest, frames);
-            case ScriptVerb.Expect:
+            case ScriptVerb.Expect or ScriptVerb.Until:
                 var last = rest.LastIndexOfAny([' ', '\t']);
                 var state = last < 0 ? string.Empty : rest[(last + 1)..].ToLowerInvariant();
                 if (last < 0 || state is not ("active" or "inactive"))
