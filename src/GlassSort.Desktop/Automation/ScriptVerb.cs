@@ -18,5 +18,6 @@ internal enum ScriptVerb
     Until,
     Log,
     Scene,
+    Focus,
     Quit,
 }

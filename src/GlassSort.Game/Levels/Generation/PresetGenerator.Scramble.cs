@@ -19,6 +19,12 @@ public sealed partial class PresetGenerator
     private static List<ZoneData>? Scramble(List<ZoneData> filled, int capacity, int elementsCount, System.Random random, CancellationToken cancellationToken)
     {
         var balls = filled.SelectMany(zone => zone.Elements).ToArray();
+        var kinds = balls.Distinct().Count();
+        if (kinds > SortSolver.MaxKinds || capacity > SortSolver.MaxCapacity)
+        {
+            throw Failure($"the mixing passes found no level, and a dealt one cannot be checked with {kinds} kinds in glasses of {capacity} places (the solver takes {SortSolver.MaxKinds} kinds and {SortSolver.MaxCapacity} places)");
+        }
+
         var glasses = Filled(filled);
         var solver = SortSolver.Greedy(_VerifyStates);
         for (var deal = 0; deal < _ScrambleDeals; deal++)

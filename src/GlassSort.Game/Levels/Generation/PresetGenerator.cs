@@ -2,7 +2,6 @@ using System.Globalization;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Scheduling;
 using GlassSort.Game.Gameplay.Data;
-using GlassSort.Game.Levels.Solving;
 using GlassSort.Game.Storage.SaveSystem;
 
 namespace GlassSort.Game.Levels.Generation;
@@ -111,10 +110,15 @@ public sealed partial class PresetGenerator : IGenerator
             throw Failure($"every filled glass needs two colours, so a colour needs 2 elements or more, not {elementsCount}");
         }
 
+        if ((long)empty + nonEmpty > LevelLimits.MaxGlasses || cupSize > LevelLimits.MaxCapacity || elementsCount > LevelLimits.MaxCapacity)
+        {
+            throw Failure($"a board has at most {LevelLimits.MaxGlasses} glasses of at most {LevelLimits.MaxCapacity} places, not {(long)empty + nonEmpty} glasses of {Math.Max(cupSize, elementsCount)}");
+        }
+
         var capacity = Math.Max(cupSize, elementsCount);
         var filled = FillZones(settings.ElementsSettigs ?? [], empty + nonEmpty, nonEmpty, elementsCount);
         CheckMixable(filled, elementsCount);
-        CheckSolvable(filled, capacity);
+        CheckMovable(filled, capacity);
         var zones = filled;
         var passes = empty >= ManyEmptyGlasses ? 1 : _maxMixingPasses;
         for (var pass = 0; pass < passes; pass++)
@@ -143,7 +147,14 @@ public sealed partial class PresetGenerator : IGenerator
     {
         try
         {
-            return SaverAndLoader.Load<LevelData>(LastGeneratedKey);
+            var kept = SaverAndLoader.Load<LevelData>(LastGeneratedKey);
+            if (kept is not null && LevelLimits.Check(kept) is { } fault)
+            {
+                Log.Error($"[Generator] The kept level \"{LastGeneratedKey}\" cannot be played ({fault}); a new one is made.");
+                return null;
+            }
+
+            return kept;
         }
         catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {
@@ -218,18 +229,12 @@ public sealed partial class PresetGenerator : IGenerator
         }
     }
 
-    /// <summary>Fails at once on boards no move can change and on boards the solver that checks a deal cannot take.</summary>
-    private static void CheckSolvable(List<ZoneData> zones, int capacity)
+    /// <summary>Fails at once on boards where no element can ever move.</summary>
+    private static void CheckMovable(List<ZoneData> zones, int capacity)
     {
         if (Filled(zones) == zones.Count && capacity <= zones[0].Elements.Count)
         {
             throw Failure($"every one of the {zones.Count} glasses is full, so no element can ever move: give the level an empty glass or more room");
-        }
-
-        var kinds = zones.SelectMany(zone => zone.Elements).Distinct().Count();
-        if (kinds > SortSolver.MaxKinds || capacity > SortSolver.MaxCapacity)
-        {
-            throw Failure($"{kinds} kinds in glasses of {capacity} are more than a level can be checked with ({SortSolver.MaxKinds} kinds, {SortSolver.MaxCapacity} places)");
         }
     }
 
