@@ -31,6 +31,14 @@ internal static partial class ProcessRuns
         return (script, level, Path.Combine(folder, "data"));
     }
 
+    /// <summary>A script that accepts the consent of a first launch in <paramref name="dataDir"/>.</summary>
+    public static string Consent(string dataDir)
+    {
+        var script = Path.Combine(Path.GetDirectoryName(dataDir)!, "consent.txt");
+        File.WriteAllText(script, "until ConsentDialog/Content/Terms/Panel/Accept active\nclick ConsentDialog/Content/Terms/Panel/Accept\nframes 3\nquit\n");
+        return script;
+    }
+
     public static void Run(string program, params string[] arguments)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
