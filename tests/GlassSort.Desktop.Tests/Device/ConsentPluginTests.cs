@@ -2,7 +2,6 @@ using System.Text.Json;
 using GlassSort.Desktop.Device.Consent;
 using GlassSort.Engine.Automation;
 using GlassSort.Engine.Diagnostics;
-using GlassSort.Engine.Hosting;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Native.App;
@@ -14,47 +13,44 @@ namespace GlassSort.Desktop.Tests.Device;
 
 public sealed class ConsentPluginTests : IDisposable
 {
-    private const string InitMessage = "{\"engineObject\": \"KipoAppController\",\"logs\":False}";
+    private const string InitMessage = PluginRig.InitMessage;
 
-    private readonly GameHost _host = new(new GameHostOptions());
-    private readonly DeviceFixture _fixture = new();
-    private readonly ReportSink _sink = new();
+    private readonly PluginRig _rig = new();
 
-    public void Dispose()
-    {
-        _sink.Dispose();
-        _host.Dispose();
-        _fixture.Dispose();
-    }
+    public void Dispose() => _rig.Dispose();
+
+    private DeviceFixture Fixture => _rig.Fixture;
+
+    private ReportSink Sink => _rig.Sink;
 
     [Fact]
     public void The_first_launch_shows_the_terms_until_accepted_and_the_next_launch_reports_the_stored_consent_at_once()
     {
         StartAsTheNewestVariant();
-        Assert.Equal(ConsentPageId.Terms, _fixture.Device.Consent.Dialog?.Page);
-        Assert.Empty(_sink.Reports);
+        Assert.Equal(ConsentPageId.Terms, Fixture.Device.Consent.Dialog?.Page);
+        Assert.Empty(Sink.Reports);
         Assert.False(KipoNativeAndroid.CallStatic<bool>(AndroidModule.Consent, "HasConsent"));
 
         Press("Accept");
 
-        Assert.Equal(["{\"consent\":true}"], _sink.Of("EConsent"));
-        Assert.Null(_fixture.Device.Consent.Dialog);
-        using (var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(_fixture.DataFolder, DesktopConsent.FileName))))
+        Assert.Equal(["{\"consent\":true}"], Sink.Of("EConsent"));
+        Assert.Null(Fixture.Device.Consent.Dialog);
+        using (var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(Fixture.DataFolder, DesktopConsent.FileName))))
         {
             Assert.True(stored.RootElement.GetProperty("Accepted").GetBoolean());
         }
 
-        var nextLaunch = new DesktopConsent(_fixture.DataFolder, _fixture.Clock, _fixture.Device.Analytics);
+        var nextLaunch = new DesktopConsent(Fixture.DataFolder, Fixture.Clock, Fixture.Device.Analytics);
         nextLaunch.Init(InitMessage);
         nextLaunch.Subscribe(askNow: true);
         Assert.Null(nextLaunch.Dialog);
-        Assert.Equal(2, _sink.Of("EConsent").Count());
+        Assert.Equal(2, Sink.Of("EConsent").Count());
     }
 
     [Fact]
     public void An_unreadable_answer_counts_as_a_first_launch()
     {
-        File.WriteAllText(Path.Combine(_fixture.DataFolder, DesktopConsent.FileName), "{\"Accepted\": tr");
+        File.WriteAllText(Path.Combine(Fixture.DataFolder, DesktopConsent.FileName), "{\"Accepted\": tr");
         var logged = new List<LogMessage>();
         Log.MessageReceived += logged.Add;
         try
@@ -66,7 +62,7 @@ public sealed class ConsentPluginTests : IDisposable
             Log.MessageReceived -= logged.Add;
         }
 
-        Assert.Equal(ConsentPageId.Terms, _fixture.Device.Consent.Dialog?.Page);
+        Assert.Equal(ConsentPageId.Terms, Fixture.Device.Consent.Dialog?.Page);
         Assert.Contains(logged, m => m.Type == LogType.Warning && m.Text.Contains("first launch", StringComparison.Ordinal));
     }
 
@@ -76,21 +72,21 @@ public sealed class ConsentPluginTests : IDisposable
         StartAsTheNewestVariant();
         Press("Accept");
         KipoNativeAndroid.CallStatic(AndroidModule.Consent, "ShowPrivacySettings");
-        Assert.Equal(ConsentPageId.TermsOptions, _fixture.Device.Consent.Dialog?.Page);
+        Assert.Equal(ConsentPageId.TermsOptions, Fixture.Device.Consent.Dialog?.Page);
 
         Press("AdsPreferences");
         EngineObject.FindObjectOfType<Toggle>()!.IsOn = false;
         Press("Save");
-        Assert.False(_fixture.Device.Consent.PersonalisedAds, "the switch should be saved");
+        Assert.False(Fixture.Device.Consent.PersonalisedAds, "the switch should be saved");
 
         Press("RemoveData");
-        Assert.Single(_sink.Of("ERemoveUserData"));
+        Assert.Single(Sink.Of("ERemoveUserData"));
         KipoNativeAndroid.CallStatic(AndroidModule.Consent, KipoAppControllerAndroid.UserDataRemovedMethod);
         Assert.True(FindActive("DataRemoved").ActiveInHierarchy, "the pages should say the data is gone");
 
         Press("Close");
-        Assert.Null(_fixture.Device.Consent.Dialog);
-        using var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(_fixture.DataFolder, DesktopConsent.FileName)));
+        Assert.Null(Fixture.Device.Consent.Dialog);
+        using var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(Fixture.DataFolder, DesktopConsent.FileName)));
         Assert.False(stored.RootElement.GetProperty("PersonalisedAds").GetBoolean());
     }
 

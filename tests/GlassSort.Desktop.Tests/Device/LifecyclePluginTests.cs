@@ -1,5 +1,4 @@
 using GlassSort.Desktop.Device;
-using GlassSort.Engine.Hosting;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Native.Channel;
 using Xunit;
@@ -8,19 +7,16 @@ namespace GlassSort.Desktop.Tests.Device;
 
 public sealed class LifecyclePluginTests : IDisposable
 {
-    private const string InitMessage = "{\"engineObject\": \"KipoAppController\",\"logs\":False}";
+    private const string InitMessage = PluginRig.InitMessage;
 
-    private readonly GameHost _host = new(new GameHostOptions());
-    private readonly DeviceFixture _fixture = new();
-    private readonly ReportSink _sink = new();
+    private readonly PluginRig _rig = new();
     private double _seconds;
 
-    public void Dispose()
-    {
-        _sink.Dispose();
-        _host.Dispose();
-        _fixture.Dispose();
-    }
+    public void Dispose() => _rig.Dispose();
+
+    private DeviceFixture Fixture => _rig.Fixture;
+
+    private ReportSink Sink => _rig.Sink;
 
     [Theory]
     [InlineData(9.9, "merged", 1)]
@@ -35,8 +31,8 @@ public sealed class LifecyclePluginTests : IDisposable
 
         Assert.Equal(
             ["{\"state\":\"started\",\"id\":1}", "{\"state\":\"may_stop\",\"id\":1}", $"{{\"state\":\"{state}\",\"id\":{session}}}"],
-            _sink.Of("ELSessionStateChanged"));
-        Assert.Equal(["{\"state\":\"background\"}", "{\"state\":\"foreground\"}"], _sink.Of("ELApplicationStateChanged"));
+            Sink.Of("ELSessionStateChanged"));
+        Assert.Equal(["{\"state\":\"background\"}", "{\"state\":\"foreground\"}"], Sink.Of("ELApplicationStateChanged"));
         Assert.Equal(session, KipoNativeAndroid.CallStatic<int>(AndroidModule.Lifecycle, "GetCurrentSessionId"));
     }
 
@@ -50,7 +46,7 @@ public sealed class LifecyclePluginTests : IDisposable
         plugin.OnMinimised(false);
         plugin.OnFocus(true);
 
-        Assert.Equal(["{\"state\":\"background\"}", "{\"state\":\"foreground\"}"], _sink.Of("ELApplicationStateChanged"));
+        Assert.Equal(["{\"state\":\"background\"}", "{\"state\":\"foreground\"}"], Sink.Of("ELApplicationStateChanged"));
     }
 
     [Fact]
@@ -58,15 +54,15 @@ public sealed class LifecyclePluginTests : IDisposable
     {
         var first = Start();
         var installed = first.InstallDate;
-        Assert.Equal(_fixture.Clock.GetUtcNow().UtcDateTime, installed);
+        Assert.Equal(Fixture.Clock.GetUtcNow().UtcDateTime, installed);
 
-        _fixture.Clock.Advance(TimeSpan.FromDays(3));
-        var second = new DesktopLifecyclePlugin(_fixture.DataFolder, _fixture.Clock, () => _seconds);
+        Fixture.Clock.Advance(TimeSpan.FromDays(3));
+        var second = new DesktopLifecyclePlugin(Fixture.DataFolder, Fixture.Clock, () => _seconds);
         second.CallStatic("LifecycleInit", [InitMessage]);
         Assert.Equal((2, installed), (second.SessionNumber, second.InstallDate));
 
-        File.WriteAllText(Path.Combine(_fixture.DataFolder, DesktopLifecyclePlugin.FileName), "[]]");
-        var third = new DesktopLifecyclePlugin(_fixture.DataFolder, _fixture.Clock, () => _seconds);
+        File.WriteAllText(Path.Combine(Fixture.DataFolder, DesktopLifecyclePlugin.FileName), "[]]");
+        var third = new DesktopLifecyclePlugin(Fixture.DataFolder, Fixture.Clock, () => _seconds);
         third.CallStatic("LifecycleInit", [InitMessage]);
         Assert.Equal(1, third.SessionNumber);
     }
@@ -74,8 +70,8 @@ public sealed class LifecyclePluginTests : IDisposable
     // The device's own plugin, but on this test's clock of seconds.
     private DesktopLifecyclePlugin Start()
     {
-        var plugin = new DesktopLifecyclePlugin(_fixture.DataFolder, _fixture.Clock, () => _seconds);
-        _fixture.Device.Classes.Register(plugin);
+        var plugin = new DesktopLifecyclePlugin(Fixture.DataFolder, Fixture.Clock, () => _seconds);
+        Fixture.Device.Classes.Register(plugin);
         KipoNativeAndroid.CallStatic(AndroidModule.Lifecycle, "LifecycleInit", InitMessage);
         return plugin;
     }

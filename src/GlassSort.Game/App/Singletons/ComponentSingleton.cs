@@ -1,4 +1,3 @@
-using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.SceneGraph;
 
 namespace GlassSort.Game.App.Singletons;
@@ -13,40 +12,13 @@ public abstract class ComponentSingleton<T> : Behaviour
 {
     private static T? _instance;
 
-    public static T Instance
-    {
-        get
-        {
-            if (_instance is { IsAlive: true } stored)
-            {
-                return stored;
-            }
-
-            Log.Warning($"You are trying to access a singleton instance [{typeof(T)}] before it's Awake method. Be careful");
-            _instance = FindObjectOfType<T>();
-            if (_instance is not { IsAlive: true })
-            {
-                Log.Warning($"The singleton instance [{typeof(T)}] doesn't exist in the scene. We will create a new one. You should know what you are doing");
-                var holder = new GameObject(typeof(T).FullName!);
-                _instance = holder.AddComponent<T>();
-                DontDestroyOnLoad(holder);
-            }
-
-            return _instance;
-        }
-    }
+    public static T Instance => SingletonLookup.Resolve(
+        ref _instance,
+        "You are trying to access a singleton instance [{0}] before it's Awake method. Be careful",
+        "The singleton instance [{0}] doesn't exist in the scene. We will create a new one. You should know what you are doing",
+        surviveSceneLoads: true);
 
     /// <summary>Keeps the first copy; an override must call the base first.</summary>
-    protected override void Awake()
-    {
-        if (_instance is { IsAlive: true } && _instance != this)
-        {
-            Log.Warning($"The singleton instance [{typeof(T)}] already exists. We will destroy a new one");
-            Destroy(GameObject);
-            return;
-        }
-
-        _instance = (T)this;
-        DontDestroyOnLoad(Transform.Root.GameObject);
-    }
+    protected override void Awake() =>
+        SingletonLookup.Claim(ref _instance, (T)this, "The singleton instance [{0}] already exists. We will destroy a new one", surviveSceneLoads: true);
 }

@@ -1,4 +1,3 @@
-using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.SceneGraph;
 
 namespace GlassSort.Game.App.Singletons;
@@ -13,37 +12,13 @@ public abstract class SingleSceneComponentSingleton<T> : Behaviour
 {
     private static T? _sceneInstance;
 
-    public static T SceneInstance
-    {
-        get
-        {
-            if (_sceneInstance is { IsAlive: true } stored)
-            {
-                return stored;
-            }
-
-            Log.Warning($"You are trying to access a single scene singleton instance [{typeof(T)}] before it's Awake method. Be careful");
-            _sceneInstance = FindObjectOfType<T>();
-            if (_sceneInstance is not { IsAlive: true })
-            {
-                Log.Warning($"The single scene singleton instance [{typeof(T)}] doesn't exist in the scene. We will create a new one. You should know what you are doing");
-                _sceneInstance = new GameObject(typeof(T).FullName!).AddComponent<T>();
-            }
-
-            return _sceneInstance;
-        }
-    }
+    public static T SceneInstance => SingletonLookup.Resolve(
+        ref _sceneInstance,
+        "You are trying to access a single scene singleton instance [{0}] before it's Awake method. Be careful",
+        "The single scene singleton instance [{0}] doesn't exist in the scene. We will create a new one. You should know what you are doing",
+        surviveSceneLoads: false);
 
     /// <summary>Keeps the first copy of the scene; an override must call the base first.</summary>
-    protected override void Awake()
-    {
-        if (_sceneInstance is { IsAlive: true } && _sceneInstance != this)
-        {
-            Log.Warning($"The single scene singleton [{typeof(T)}] already exists. We will destroy a new one");
-            Destroy(GameObject);
-            return;
-        }
-
-        _sceneInstance = (T)this;
-    }
+    protected override void Awake() =>
+        SingletonLookup.Claim(ref _sceneInstance, (T)this, "The single scene singleton [{0}] already exists. We will destroy a new one", surviveSceneLoads: false);
 }
