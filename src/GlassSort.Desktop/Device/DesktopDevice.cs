@@ -23,8 +23,13 @@ internal sealed class DesktopDevice
         DataFolder = dataFolder;
         EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), locale ?? DesktopLocale.FromEnvironment);
         Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
+        RemoteConfig = new RemoteConfigService(new RemoteConfigCache(dataFolder));
+        Config = new DesktopConfigPlugin(RemoteConfig);
+        AbTests = new DesktopAbTestPlugin(RemoteConfig);
         Classes.Register(EngineUtils);
         Classes.Register(Analytics);
+        Classes.Register(Config);
+        Classes.Register(AbTests);
     }
 
     public string DataFolder { get; }
@@ -34,6 +39,12 @@ internal sealed class DesktopDevice
     public DesktopEngineUtilsPlugin EngineUtils { get; }
 
     public DesktopAnalyticsPlugin Analytics { get; }
+
+    public RemoteConfigService RemoteConfig { get; }
+
+    public DesktopConfigPlugin Config { get; }
+
+    public DesktopAbTestPlugin AbTests { get; }
 
     /// <summary>Makes this device the one behind the bridge.</summary>
     public NativeBridge Install() => NativeBridge.Install(Classes);

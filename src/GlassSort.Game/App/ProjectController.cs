@@ -6,6 +6,7 @@ using GlassSort.Engine.Timing;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Native.Config;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -36,6 +37,8 @@ public sealed class ProjectController : Behaviour
     public static IDataProvider DataProvider { get; internal set; } = null!;
 
     public static UserProfileManager UserProfileManager { get; internal set; } = null!;
+
+    public static IConfigController ConfigController { get; internal set; } = null!;
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 
@@ -83,6 +86,7 @@ public sealed class ProjectController : Behaviour
         JsonProvider = new FullJsonProvider();
         DataProvider = new PlayerPrefsDataProvider(JsonProvider);
         UserProfileManager = new UserProfileManager(DataProvider);
+        ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
 
         yield return StartCoroutine(LoadLevels());
         IsInit = true;

@@ -22,6 +22,9 @@ internal sealed class GameProcess : IDisposable
 
     public string DataFolder => PathOf("data");
 
+    /// <summary>Variables set in the program's environment, such as the address of a test server.</summary>
+    public Dictionary<string, string> Variables { get; } = [];
+
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>Runs <paramref name="script"/> to its end; fails when the run does not end well in time.</summary>
@@ -110,6 +113,11 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
+        foreach (var (variable, value) in Variables)
+        {
+            info.Environment[variable] = value;
+        }
+
         foreach (var argument in new[] { Program, "--data-dir", DataFolder, "--script", scriptPath }.Concat(arguments.Length == 0 ? ["--headless"] : arguments))
         {
             info.ArgumentList.Add(argument);
