@@ -16,7 +16,9 @@ namespace GlassSort.Desktop.Device;
 /// </remarks>
 internal sealed class DesktopDevice
 {
-    public DesktopDevice(string dataFolder, TimeProvider? clock = null, Func<string>? locale = null)
+    /// <param name="links">The addresses to open; the shipped settings when none are given.</param>
+    /// <param name="openUrl">Opens an address; the engine's opener when none is given.</param>
+    public DesktopDevice(string dataFolder, TimeProvider? clock = null, Func<string>? locale = null, DeviceLinks? links = null, Func<string, bool>? openUrl = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var time = clock ?? TimeProvider.System;
@@ -28,8 +30,13 @@ internal sealed class DesktopDevice
         AbTests = new DesktopAbTestPlugin(RemoteConfig);
         Classes.Register(EngineUtils);
         Classes.Register(Analytics);
+        var addresses = links ?? DeviceLinks.Load(Application.StreamingAssetsPath);
+        Rate = new DesktopRatePlugin(addresses.RatingPage, openUrl ?? Application.OpenUrl);
+        AppScreen = new DesktopAppScreenPlugin(Analytics);
         Classes.Register(Config);
         Classes.Register(AbTests);
+        Classes.Register(Rate);
+        Classes.Register(AppScreen);
     }
 
     public string DataFolder { get; }
@@ -45,6 +52,11 @@ internal sealed class DesktopDevice
     public DesktopConfigPlugin Config { get; }
 
     public DesktopAbTestPlugin AbTests { get; }
+
+    public DesktopRatePlugin Rate { get; }
+
+    /// <summary>Stands in for the ads plugin's screen report until the simulated ad network takes it over.</summary>
+    public DesktopAppScreenPlugin AppScreen { get; }
 
     /// <summary>Makes this device the one behind the bridge.</summary>
     public NativeBridge Install() => NativeBridge.Install(Classes);

@@ -1,3 +1,4 @@
+using GlassSort.Desktop.Device;
 using GlassSort.Engine.Scenes;
 using GlassSort.Game.Scenes.Board;
 using GlassSort.Game.Scenes.Gallery;
@@ -15,7 +16,7 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = GameScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = [GameScene.Name, ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name];
+    public static IReadOnlyList<string> Names { get; } = [GameScene.Name, ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name, RateDialogScene.Name];
 
     public static void RegisterAll()
     {
@@ -25,5 +26,6 @@ internal static class SceneCatalog
         BoardScene.Register(12);
         SceneManager.Register(13, GalleryScene.Name, GalleryScene.Build);
         LanguagesScene.Register(14);
+        RateDialogScene.Register(15);
     }
 }

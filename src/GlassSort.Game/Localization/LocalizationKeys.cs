@@ -77,4 +77,8 @@ public enum LocalizationKeys
     tutorial_step_3_title = 67,
     tutorial_step_3_descr = 68,
     tutorial_step_3 = 69,
+    rate_dialog_title = 70,
+    rate_dialog_text = 71,
+    rate_dialog_rate = 72,
+    rate_dialog_later = 73,
 }
