@@ -22,17 +22,19 @@ internal sealed class DesktopDevice
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var time = clock ?? TimeProvider.System;
+        var localeOf = locale ?? DesktopLocale.FromEnvironment;
+        var addresses = links ?? DeviceLinks.Load(Application.StreamingAssetsPath);
+        var opener = openUrl ?? Application.OpenUrl;
         DataFolder = dataFolder;
-        EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), locale ?? DesktopLocale.FromEnvironment);
-        Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
         RemoteConfig = new RemoteConfigService(new RemoteConfigCache(dataFolder));
+        EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), localeOf, new DesktopSupportDesk(addresses, opener, localeOf, RemoteConfig));
+        Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
         Config = new DesktopConfigPlugin(RemoteConfig);
         AbTests = new DesktopAbTestPlugin(RemoteConfig);
+        Rate = new DesktopRatePlugin(addresses.RatingPage, opener);
+        AppScreen = new DesktopAppScreenPlugin(Analytics);
         Classes.Register(EngineUtils);
         Classes.Register(Analytics);
-        var addresses = links ?? DeviceLinks.Load(Application.StreamingAssetsPath);
-        Rate = new DesktopRatePlugin(addresses.RatingPage, openUrl ?? Application.OpenUrl);
-        AppScreen = new DesktopAppScreenPlugin(Analytics);
         Classes.Register(Config);
         Classes.Register(AbTests);
         Classes.Register(Rate);
