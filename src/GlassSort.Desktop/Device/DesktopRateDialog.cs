@@ -33,12 +33,19 @@ internal sealed class DesktopRateDialog : Behaviour
 
     private const float AppearSeconds = 0.22f;
 
+    private static readonly Vector2 PanelSize = new(460f, 528f);
+
+    /// <summary>The panel with the badge over its top edge and a margin to the screen's edges.</summary>
+    private static readonly Vector2 NeededSize = PanelSize + new Vector2(40f, 120f);
+
     private static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
     private static readonly Color SoftInk = new(0.36f, 0.35f, 0.50f, 1f);
     private static readonly Color StarOn = new(1f, 0.76f, 0.18f, 1f);
     private static readonly Color StarOff = new(0.80f, 0.80f, 0.88f, 1f);
 
     private readonly List<Image> _stars = [];
+    private RectTransform _canvas = null!;
+    private RectTransform _frame = null!;
     private Action<RateDialogState> _finished = null!;
     private Button _rate = null!;
     private bool _done;
@@ -85,7 +92,18 @@ internal sealed class DesktopRateDialog : Behaviour
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             Finish(RateDialogState.closed);
+            return;
         }
+
+        FitToScreen();
+    }
+
+    // A landscape phone is less than the panel high: the whole dialog shrinks to fit rather than lose its badge.
+    private void FitToScreen()
+    {
+        var room = _canvas.Rect;
+        var scale = MathF.Min(1f, MathF.Min(room.Width / NeededSize.X, room.Height / NeededSize.Y));
+        _frame.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private void Build(RectTransform canvas)
@@ -99,7 +117,9 @@ internal sealed class DesktopRateDialog : Behaviour
             content.LocalScale = new Vector3(-1f, 1f, 1f);
         }
 
-        var panel = At("Panel", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 528f));
+        _canvas = canvas;
+        _frame = At("Frame", content, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), PanelSize);
+        var panel = Stretch("Panel", _frame);
         Panel(panel);
         var top = new Vector2(0.5f, 1f);
         RoundIcon(At("Badge", panel, top, new Vector2(0f, -6f), new Vector2(92f, 92f)), "star", StarOn, light: true).RaycastTarget = false;
@@ -129,6 +149,7 @@ internal sealed class DesktopRateDialog : Behaviour
         LaterButton = Choice(panel, "Later", "rate_dialog_later", 52f, ButtonStyle.Secondary, Ink, "close");
         LaterButton.OnClick.AddListener(() => Finish(RateDialogState.canceled));
 
+        FitToScreen();
         fade.Alpha = 0f;
         panel.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         Tweens.To(() => fade.Alpha, value => fade.Alpha = value, 1f, AppearSeconds).SetUpdate(true).SetLink(GameObject);
