@@ -57,21 +57,8 @@ public sealed class ConfigControllerAndroid : NativeReceiver, IConfigController
             answer = handle.CallStatic<string>("ConfigGetParam", "{\"param\":\"" + configParamName + "\"}");
         }
 
-        if (string.IsNullOrEmpty(answer))
-        {
-            return defaultValue;
-        }
-
-        try
-        {
-            return ConfigValueConverter.Convert<T>(answer, _jsonProvider);
-        }
-        catch (Exception exception) when (exception is FormatException or InvalidCastException or OverflowException
-            or ArgumentException or InvalidOperationException)
-        {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "Can't cast value: {0} to type: {1}. Log: {2}", answer, typeof(T).FullName, exception.StackTrace));
-            return defaultValue;
-        }
+        return ConfigValueConverter.Read(answer, defaultValue, _jsonProvider, static (text, failure) =>
+            string.Format(CultureInfo.InvariantCulture, "Can't cast value: {0} to type: {1}. Log: {2}", text, typeof(T).FullName, failure.StackTrace));
     }
 
     /// <summary>True once the plugin has reported a configuration.</summary>

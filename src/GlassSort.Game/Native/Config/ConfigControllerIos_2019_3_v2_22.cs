@@ -62,21 +62,8 @@ public sealed class ConfigControllerIos_2019_3_v2_22 : IConfigController
     public T GetConfigValue<T>(string configParamName, T defaultValue)
     {
         var answer = KipoDispatcherIos.CallNativeMethod(nameof(Methods.KipoAds_GetParameter), configParamName);
-        if (string.IsNullOrEmpty(answer))
-        {
-            return defaultValue;
-        }
-
-        try
-        {
-            return ConfigValueConverter.Convert<T>(answer, _jsonProvider);
-        }
-        catch (Exception exception) when (exception is FormatException or InvalidCastException or OverflowException
-            or ArgumentException or InvalidOperationException)
-        {
-            Log.Error("[Config] Can't cast value: " + answer + " to type: " + typeof(T).FullName);
-            return defaultValue;
-        }
+        return ConfigValueConverter.Read(answer, defaultValue, _jsonProvider, static (text, _) =>
+            "[Config] Can't cast value: " + text + " to type: " + typeof(T).FullName);
     }
 
     /// <summary>The native answer read as a boolean text; anything else is false.</summary>
