@@ -23,7 +23,7 @@ internal sealed class DesktopAbTestPlugin : NativePluginClass
         _config.Updated += Report;
         Define("AbTestInit", call =>
         {
-            _receiver.Bind(call.Text(0));
+            _receiver.Bind(call.Text(0), "[Ab] ");
             if (_config.Current is { } current)
             {
                 Report(current);

@@ -34,7 +34,7 @@ internal sealed class DesktopAnalyticsPlugin : NativePluginClass
         }
     }
 
-    private void Write(string name, string payload)
+    internal void Write(string name, string payload)
     {
         using var line = new MemoryStream();
         using (var json = new Utf8JsonWriter(line))

@@ -20,7 +20,7 @@ internal sealed class DesktopConfigPlugin : NativePluginClass
         _config.Updated += _ => _receiver.Report("EConfigUpdated", string.Empty);
         Define("ConfigInit", call =>
         {
-            _receiver.Bind(call.Text(0));
+            _receiver.Bind(call.Text(0), "[Config] ");
             if (_config.Current is not null)
             {
                 _receiver.Report("EConfigUpdated", string.Empty);

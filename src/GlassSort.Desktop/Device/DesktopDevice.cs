@@ -1,3 +1,4 @@
+using GlassSort.Desktop.Device.Consent;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
 using GlassSort.Game.Core;
@@ -29,12 +30,18 @@ internal sealed class DesktopDevice
         RemoteConfig = new RemoteConfigService(new RemoteConfigCache(dataFolder));
         EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), localeOf, new DesktopSupportDesk(addresses, opener, localeOf, RemoteConfig));
         Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
+        Consent = new DesktopConsent(dataFolder, time, Analytics);
+        Lifecycle = new DesktopLifecyclePlugin(dataFolder, time);
         Config = new DesktopConfigPlugin(RemoteConfig);
         AbTests = new DesktopAbTestPlugin(RemoteConfig);
         Rate = new DesktopRatePlugin(addresses.RatingPage, opener);
         AppScreen = new DesktopAppScreenPlugin(Analytics);
         Classes.Register(EngineUtils);
         Classes.Register(Analytics);
+        Classes.Register(Lifecycle);
+        // Every consent variant's class answers, the older name and the newest one alike.
+        Classes.Register(new DesktopConsentPlugin(AndroidPluginClasses.Consent, Consent));
+        Classes.Register(new DesktopConsentPlugin(AndroidPluginClasses.Consent2, Consent));
         Classes.Register(Config);
         Classes.Register(AbTests);
         Classes.Register(Rate);
@@ -48,6 +55,10 @@ internal sealed class DesktopDevice
     public DesktopEngineUtilsPlugin EngineUtils { get; }
 
     public DesktopAnalyticsPlugin Analytics { get; }
+
+    public DesktopConsent Consent { get; }
+
+    public DesktopLifecyclePlugin Lifecycle { get; }
 
     public RemoteConfigService RemoteConfig { get; }
 

@@ -27,7 +27,7 @@ internal sealed class DesktopRatePlugin : NativePluginClass
     {
         _storePage = storePage;
         _openUrl = openUrl;
-        Define("RateInit", call => _receiver.Bind(call.Text(0)));
+        Define("RateInit", call => _receiver.Bind(call.Text(0), "[KipoUtils] "));
         Define("RateDialogShow", call => Show(DelayOf(call.Text(0))));
     }
 

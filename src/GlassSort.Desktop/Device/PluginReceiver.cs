@@ -12,24 +12,8 @@ internal sealed class PluginReceiver
 
     public string? ObjectName => _objectName;
 
-    /// <summary>Takes the receiver from an init message such as <c>{"engineObject":"KipoConfig","logs":False}</c>.</summary>
-    public void Bind(string initMessage)
-    {
-        // The flag is written True/False without quotes, which is not JSON; only the name matters here.
-        const string Marker = "\"engineObject\":";
-        var start = initMessage.IndexOf(Marker, StringComparison.Ordinal);
-        if (start < 0)
-        {
-            return;
-        }
-
-        var open = initMessage.IndexOf('"', start + Marker.Length);
-        var close = open < 0 ? -1 : initMessage.IndexOf('"', open + 1);
-        if (close > open + 1)
-        {
-            _objectName = initMessage[(open + 1)..close];
-        }
-    }
+    /// <summary>Takes the receiver from an init message such as <c>{"engineObject":"KipoConfig","logs":False}</c>; one that names none is the caller's error.</summary>
+    public void Bind(string initMessage, string pluginTag) => _objectName = PluginInitMessage.EngineObject(initMessage, pluginTag);
 
     public void Report(string method, string text)
     {

@@ -27,7 +27,6 @@ internal sealed class RemoteConfigService
     public static readonly string ConfigFile = Path.Combine("Configs", "config_server.json");
 
     private const string Tag = "[Config] ";
-    private static readonly TimeSpan SizeCheckInterval = TimeSpan.FromMilliseconds(20);
 
     private readonly RemoteConfigCache _cache;
     private volatile RemoteConfigAnswer? _current;
@@ -70,28 +69,17 @@ internal sealed class RemoteConfigService
     {
         using var request = WebRequest.Get(address);
         request.Timeout = RequestTimeoutSeconds;
-        var sending = request.SendWebRequest();
-        var tooLarge = false;
-        // The request keeps whatever arrives, so the size is watched while it runs and the transfer stopped past the limit.
-        while (!sending.IsCompleted)
-        {
-            if (request.DownloadedBytes > MaxAnswerBytes)
-            {
-                tooLarge = true;
-                request.Abort();
-            }
-
-            await Task.WhenAny(sending, Task.Delay(SizeCheckInterval)).ConfigureAwait(false);
-        }
-
+        request.MaxBodyBytes = MaxAnswerBytes;
+        await request.SendWebRequest().ConfigureAwait(false);
         var body = request.DownloadHandler.Data;
-        if (tooLarge || body.Length > MaxAnswerBytes)
-        {
-            Ignore(address, $"the answer is larger than {MaxAnswerBytes / 1024 / 1024} MB");
-        }
-        else if (request.Result != WebRequestResult.Success)
+        if (request.Result != WebRequestResult.Success)
         {
             Ignore(address, request.Error ?? "it failed");
+        }
+        else if (body.Length > MaxAnswerBytes)
+        {
+            // The request bounds the answer already; the parameter map keeps its own limit whatever that default becomes.
+            Ignore(address, $"the answer is larger than {MaxAnswerBytes / 1024 / 1024} MB");
         }
         else if (!RemoteConfigAnswer.TryParse(request.DownloadHandler.Text, out var answer, out var problem))
         {
@@ -111,5 +99,5 @@ internal sealed class RemoteConfigService
     }
 
     private void Ignore(string address, string why) =>
-        Log.Warning($"{Tag}The configuration from {address} is ignored: {why}. {(_current is null ? "The defaults stay." : "The cached values stay.")}");
+        Log.Warning($"{Tag}The configuration from {LoggableAddress.Of(address)} is ignored: {why}. {(_current is null ? "The defaults stay." : "The cached values stay.")}");
 }

@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Networking;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -45,7 +46,7 @@ public static class SettingsFile
     }
 
     /// <summary>
-    /// An http or https address of a host, with an optional port and no path, query or
+    /// An http or https address of a host, with an optional port and no path, query, fragment or
     /// credentials, trimmed of blanks and a closing slash; none (with a warning naming what is
     /// off) for anything else. Empty is no setting, without a warning.
     /// </summary>
@@ -58,9 +59,9 @@ public static class SettingsFile
 
         var trimmed = host.Trim().TrimEnd('/');
         if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var address) || !WebSchemes.Contains(address.Scheme)
-            || address.AbsolutePath != "/" || address.Query.Length > 0 || address.UserInfo.Length > 0)
+            || address.AbsolutePath != "/" || address.Query.Length > 0 || address.UserInfo.Length > 0 || trimmed.Contains('#', StringComparison.Ordinal))
         {
-            Log.Warning($"{tag} \"{host}\" is not an http(s) host; {whatIsOff}");
+            Log.Warning($"{tag} \"{LoggableAddress.Of(host)}\" is not an http(s) host; {whatIsOff}");
             return null;
         }
 
@@ -79,7 +80,7 @@ public static class SettingsFile
         if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri) || !WebAndMailSchemes.Contains(uri.Scheme)
             || (uri.Scheme != Uri.UriSchemeMailto && uri.UserInfo.Length > 0))
         {
-            Log.Warning($"{tag} \"{address}\" is not an http(s) or mailto address; {whatIsOff}");
+            Log.Warning($"{tag} \"{LoggableAddress.Of(address)}\" is not an http(s) or mailto address; {whatIsOff}");
             return null;
         }
 

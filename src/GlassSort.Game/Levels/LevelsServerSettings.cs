@@ -22,7 +22,7 @@ public sealed class LevelsServerSettings
     public static LevelsServerSettings Load(string streamingAssetsPath) =>
         FromHost(SettingsFile.ReadText(EnvironmentVariable, Path.Combine(streamingAssetsPath, ConfigFile), "host", Tag));
 
-    /// <summary>Accepts an http or https address of a host, with an optional port and no path, query or credentials.</summary>
+    /// <summary>Accepts an http or https address of a host, with an optional port and no path, query, fragment or credentials.</summary>
     public static LevelsServerSettings FromHost(string? host) =>
         new(SettingsFile.Host(host, Tag, "the remote balance is off") is { } valid ? valid + LevelsBalance._RemoteBalancePath : null);
 }

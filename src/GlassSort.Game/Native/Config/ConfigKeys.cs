@@ -1,3 +1,6 @@
+using GlassSort.Game.App;
+using GlassSort.Game.Rating;
+
 namespace GlassSort.Game.Native.Config;
 
 /// <summary>
@@ -10,7 +13,7 @@ public static class ConfigKeys
     public static readonly ConfigSetting<int> InterstitialStartLevel = new("interstitial_startlevel", 4);
 
     /// <summary>Seconds in the background after which the game returns to the main menu.</summary>
-    public static readonly ConfigSetting<int> MainMenuTimeout = new("main_menu_timeout", 600);
+    public static readonly ConfigSetting<int> MainMenuTimeout = new(Constants.Config.MainMenuTimeout, 600);
 
     /// <summary>The undo stock given for every level and per watched video.</summary>
     public static readonly ConfigSetting<int> UndoDefaultCount = new("undo_default_count", 3);
@@ -18,14 +21,14 @@ public static class ConfigKeys
     /// <summary>The add-glass stock given per watched video.</summary>
     public static readonly ConfigSetting<int> AddGlassDefaultCount = new("addGlass_default_count", 1);
 
-    public static readonly ConfigKey RateUsImpression = new("rate_us_impression", typeof(string));
-    public static readonly ConfigKey RateUsInterval = new("rate_us_interval", typeof(int));
-    public static readonly ConfigKey RateUsPrevLevelCounted = new("rate_us_prev_level_counted", typeof(int));
-    public static readonly ConfigKey RateUsActualLevelError = new("rate_us_actual_level_error", typeof(int));
-    public static readonly ConfigKey RateUsPrevLevelError = new("rate_us_prev_level_error", typeof(int));
-    public static readonly ConfigKey RateUsDaysAfterRate = new("rate_us_days_after_rate", typeof(int));
-    public static readonly ConfigKey RateUsDaysAfterCrash = new("rate_us_days_after_crash", typeof(int));
-    public static readonly ConfigKey RateUsDaysAfterAnr = new("rate_us_days_after_anr", typeof(int));
+    public static readonly ConfigKey RateUsImpression = new(RateUsProjectController.ImpressionKey, typeof(string));
+    public static readonly ConfigKey RateUsInterval = new(RateUsProjectController.IntervalKey, typeof(int));
+    public static readonly ConfigKey RateUsPrevLevelCounted = new(RateUsProjectController.PrevLevelCountedKey, typeof(int));
+    public static readonly ConfigKey RateUsActualLevelError = new(RateUsProjectController.ActualLevelErrorKey, typeof(int));
+    public static readonly ConfigKey RateUsPrevLevelError = new(RateUsProjectController.PrevLevelErrorKey, typeof(int));
+    public static readonly ConfigKey RateUsDaysAfterRate = new(RateUsProjectController.DaysAfterRateKey, typeof(int));
+    public static readonly ConfigKey RateUsDaysAfterCrash = new(RateUsProjectController.DaysAfterCrashKey, typeof(int));
+    public static readonly ConfigKey RateUsDaysAfterAnr = new(RateUsProjectController.DaysAfterAnrKey, typeof(int));
 
     public static IReadOnlyList<ConfigKey> All { get; } =
     [
