@@ -26,8 +26,9 @@ internal sealed class DesktopConfigPlugin : NativePluginClass
                 _receiver.Report("EConfigUpdated", string.Empty);
             }
         });
-        Define("ConfigSetOldUser", call => IsOldUser = NativeReport.TryReadMember(call.Text(0), "isOldUser", out var flag)
-            && string.Equals(flag, "true", StringComparison.OrdinalIgnoreCase));
+        // {"isOldUser":True}: the flag is the platform's boolean text, which is not JSON.
+        Define("ConfigSetOldUser", call => IsOldUser = call.Text(0).Replace(" ", string.Empty, StringComparison.Ordinal)
+            .Contains("\"isOldUser\":True", StringComparison.OrdinalIgnoreCase));
         Define("ConfigGetParam", call => ParameterOf(call.Text(0)));
     }
 

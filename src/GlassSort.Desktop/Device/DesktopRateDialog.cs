@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Scheduling;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.Tweening;
 using GlassSort.Engine.UI;
@@ -9,6 +10,7 @@ using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Native.Utils;
 using GlassSort.Game.Ui.Kit;
+using GlassSort.Game.Ui.Windows;
 using static GlassSort.Game.Ui.Kit.UiFactory;
 
 namespace GlassSort.Desktop.Device;
@@ -20,7 +22,9 @@ namespace GlassSort.Desktop.Device;
 /// later, or <see cref="RateDialogState.closed"/> for the back key; then it removes itself.
 /// </summary>
 /// <remarks>
-/// Main thread. In Arabic the whole dialog is mirrored (the first star sits on the right) and
+/// Main thread. Like a device's own dialog it takes the back key: the game's back-key listeners
+/// are paused while it is open and resume the frame after it closes, so one press never closes
+/// the dialog and a screen below it. In Arabic the whole dialog is mirrored (the first star sits on the right) and
 /// its texts are turned back and shaped by their localized fields.
 /// </remarks>
 internal sealed class DesktopRateDialog : Behaviour
@@ -44,6 +48,7 @@ internal sealed class DesktopRateDialog : Behaviour
     private static readonly Color StarOff = new(0.80f, 0.80f, 0.88f, 1f);
 
     private readonly List<Image> _stars = [];
+    private readonly List<DefaultBackButtonListener> _pausedBackKeys = [];
     private RectTransform _canvas = null!;
     private RectTransform _frame = null!;
     private Action<RateDialogState> _finished = null!;
@@ -70,6 +75,7 @@ internal sealed class DesktopRateDialog : Behaviour
         var dialog = canvas.GameObject.AddComponent<DesktopRateDialog>();
         dialog._finished = finished;
         dialog.Build(canvas);
+        dialog.PauseBackKeys();
         return dialog;
     }
 
@@ -156,6 +162,15 @@ internal sealed class DesktopRateDialog : Behaviour
         Tweens.To(() => panel.LocalScale, value => panel.LocalScale = value, Vector3.One, AppearSeconds).SetEase(Ease.OutBack).SetUpdate(true).SetLink(GameObject);
     }
 
+    private void PauseBackKeys()
+    {
+        foreach (var listener in FindObjectsOfType<DefaultBackButtonListener>().Where(l => l.Enabled))
+        {
+            listener.Enabled = false;
+            _pausedBackKeys.Add(listener);
+        }
+    }
+
     private static Button Choice(RectTransform panel, string name, string labelKey, float bottom, ButtonStyle style, Color ink, string icon)
     {
         var rect = At(name, panel, new Vector2(0.5f, 0f), new Vector2(0f, bottom), new Vector2(340f, 76f), new Vector2(0.5f, 0f));
@@ -182,6 +197,14 @@ internal sealed class DesktopRateDialog : Behaviour
         }
 
         _done = true;
+        var paused = _pausedBackKeys.ToArray();
+        MainThread.Post(() =>
+        {
+            foreach (var listener in paused.Where(l => l.IsAlive))
+            {
+                listener.Enabled = true;
+            }
+        });
         Destroy(GameObject);
         _finished(state);
     }

@@ -59,6 +59,21 @@ public sealed class DeviceUtilsTests : IDisposable
     }
 
     [Fact]
+    public void The_game_hears_no_back_key_while_the_dialog_is_open()
+    {
+        var backKey = new GameObject("Windows").AddComponent<Game.Ui.Windows.DefaultBackButtonListener>();
+        _utils.ShowRateDialog(0);
+        Step();
+        Assert.False(backKey.Enabled, "the screen below should not take the back key meant for the dialog");
+
+        _fixture.Device.Rate.Dialog!.LaterButton.OnClick.Invoke();
+        Assert.False(backKey.Enabled, "the key of the closing frame still belongs to the dialog");
+        Step();
+
+        Assert.True(backKey.Enabled, "the game should take the back key again once the dialog is gone");
+    }
+
+    [Fact]
     public void A_second_request_while_the_dialog_is_open_is_refused()
     {
         Assert.True(_utils.ShowRateDialog(0));

@@ -141,6 +141,17 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"isOldUser\":True}", true)]
+    [InlineData("{\"isOldUser\": true}", true)]
+    [InlineData("{\"isOldUser\":False}", false)]
+    public void The_game_can_say_the_player_is_an_old_one(string message, bool isOld)
+    {
+        KipoNativeAndroid.CallStatic(AndroidModule.Config, "ConfigSetOldUser", message);
+
+        Assert.Equal(isOld, _fixture.Device.Config.IsOldUser);
+    }
+
+    [Theory]
     [InlineData("", null)]
     [InlineData("https://config.example.org/", "https://config.example.org/config.json")]
     [InlineData("file:///etc/passwd", null)]
