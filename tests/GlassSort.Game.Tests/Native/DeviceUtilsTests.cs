@@ -82,6 +82,23 @@ public sealed class DeviceUtilsTests : IDisposable
         Assert.Contains("statusBarStyle = Dark", probe!.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_iphone_form_applies_the_style_again_the_frame_after_the_bar_shows()
+    {
+        var ios = new GameObject("Utils").AddComponent<RecordingIosUtils>();
+        ios.Initialize(isLogEnabled: false);
+        ios.StatusBar = StatusBarStyle.Dark;
+        Assert.Equal(["style Default", "style Dark"], ios.Native);
+
+        ios.ShowStatusBar();
+        Assert.Equal(["style Default", "style Dark", "show True"], ios.Native);
+        _host.Step(frames: 2);
+        ios.HideStatusBar();
+
+        Assert.Equal(["style Default", "style Dark", "show True", "style Dark", "show False"], ios.Native);
+        Assert.False(ios.IsStatusBarShowLastInvoke);
+    }
+
     [Theory]
     [InlineData("rated", RateDialogState.rated)]
     [InlineData("canceled", RateDialogState.canceled)]
@@ -97,5 +114,36 @@ public sealed class DeviceUtilsTests : IDisposable
         _host.Step();
 
         Assert.Equal(expected is { } state ? [state] : [], seen);
+    }
+
+    private sealed class RecordingIosUtils : KipoUtilsIosBase
+    {
+        public List<string> Native { get; } = [];
+
+        public override void SetActiveScreenToModule(string screenId) => Native.Add("screen " + screenId);
+
+        public override bool IsHapticSupported() => true;
+
+        public override void Haptic(HapticType hType) => Native.Add("haptic " + hType);
+
+        public override long SecondsFromLastAnr() => 0;
+
+        public override long SecondsFromLastFreezing() => 0;
+
+        public override long SecondsFromLastCrash() => 0;
+
+        public override string GetLocalizationCode() => "en_US";
+
+        public override void RequestPermissionForNotifications() => Native.Add("permission");
+
+        public override (int Width, int Height) GetScreenSizePoints() => (375, 667);
+
+        public override void ShareImage(string imagePath, Vector2 topLeftViewportOffset, Vector2 viewportSize) => Native.Add("share " + imagePath);
+
+        public override void ShowRateDialog() => Native.Add("rate");
+
+        protected override void ShowStatusBar(bool value) => Native.Add("show " + value);
+
+        protected override void SetStatusBarStyle() => Native.Add("style " + StatusBar);
     }
 }
