@@ -19,7 +19,7 @@ public sealed class AbTestsTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly RecordingDevice _device = RecordingDevice.Install();
     private readonly PlayerPrefsDataProvider _data = new(new FullJsonProvider());
-    private readonly FakeConfig _config = new() { Loaded = true };
+    private readonly FakeConfigController _config = new() { Loaded = true };
 
     public void Dispose()
     {
@@ -194,30 +194,5 @@ public sealed class AbTestsTests : IDisposable
                 StartAbTest(test.Test, test.Default, test.IsOld, test.Users);
             }
         }
-    }
-
-    private sealed class FakeConfig : IConfigController
-    {
-        public event Action? ConfigUpdated;
-
-        public bool Loaded { get; set; }
-
-        public bool IsInitialized => true;
-
-        public void RaiseUpdated() => ConfigUpdated?.Invoke();
-
-        public void Initialize(IJsonProvider jsonProvider, bool isLogs)
-        {
-        }
-
-        public void ConfigSetIsOldUser(bool isOldUser)
-        {
-        }
-
-        public T GetConfigValue<T>(string configParamName, T defaultValue) => defaultValue;
-
-        public bool IsConfigLoaded() => Loaded;
-
-        public string? GetParamDictionaryJson() => null;
     }
 }

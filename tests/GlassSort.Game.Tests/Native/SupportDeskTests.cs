@@ -28,7 +28,7 @@ public sealed class SupportDeskTests : IDisposable
     [Fact]
     public void Without_groups_the_support_screens_get_the_empty_group_field()
     {
-        _desk.Initialize(new AbController(_data, new SilentConfig(), "1.0", isLog: false), "1.0");
+        _desk.Initialize(new AbController(_data, new FakeConfigController { Loaded = true }, "1.0", isLog: false), "1.0");
 
         _desk.ShowUserTickets();
         _desk.ShowHelpCenter();
@@ -56,7 +56,7 @@ public sealed class SupportDeskTests : IDisposable
     [Fact]
     public void A_field_value_with_quotes_stays_one_value()
     {
-        _desk.Initialize(new AbController(_data, new SilentConfig(), "1.0", isLog: false), "1.0");
+        _desk.Initialize(new AbController(_data, new FakeConfigController { Loaded = true }, "1.0", isLog: false), "1.0");
         _desk.SetCustomParameter("note", "x\",\"forged\":\"y\\");
 
         _desk.ShowHelpCenter();
@@ -74,7 +74,7 @@ public sealed class SupportDeskTests : IDisposable
         _desk.RequestUnreadMessagesCount();
         Assert.Empty(_device.Calls);
 
-        _desk.Initialize(new AbController(_data, new SilentConfig(), "1.0", isLog: false), "1.0");
+        _desk.Initialize(new AbController(_data, new FakeConfigController { Loaded = true }, "1.0", isLog: false), "1.0");
         _desk.RequestUnreadMessagesCount();
         var request = Assert.Single(_device.CallsTo("CheckTicketsInZendeskFromEngine"));
         Assert.Equal(["KipoZendesk", "OnUnreadMessagesCount"], request.Arguments);
@@ -94,7 +94,7 @@ public sealed class SupportDeskTests : IDisposable
     [Fact]
     public void Opening_a_support_screen_forgets_a_lost_count_request()
     {
-        _desk.Initialize(new AbController(_data, new SilentConfig(), "1.0", isLog: false), "1.0");
+        _desk.Initialize(new AbController(_data, new FakeConfigController { Loaded = true }, "1.0", isLog: false), "1.0");
         _desk.RequestUnreadMessagesCount();
 
         _desk.ShowHelpCenter();
@@ -143,36 +143,10 @@ public sealed class SupportDeskTests : IDisposable
         Assert.Equal([0], counts);
     }
 
-    // A configuration that never answers, as the game's own is until the device reports.
-    private sealed class SilentConfig : IConfigController
-    {
-        public event Action? ConfigUpdated
-        {
-            add { }
-            remove { }
-        }
-
-        public bool IsInitialized => false;
-
-        public void Initialize(IJsonProvider jsonProvider, bool isLogs)
-        {
-        }
-
-        public void ConfigSetIsOldUser(bool isOldUser)
-        {
-        }
-
-        public T GetConfigValue<T>(string configParamName, T defaultValue) => defaultValue;
-
-        public bool IsConfigLoaded() => true;
-
-        public string? GetParamDictionaryJson() => null;
-    }
-
     private sealed class TwoTests : KipoAbController
     {
         public TwoTests(IDataProvider data)
-            : base(data, new SilentConfig(), "1.0", isLog: false)
+            : base(data, new FakeConfigController { Loaded = true }, "1.0", isLog: false)
         {
             StartAbTest("first", "A", isOldUser: false, KipoAbUserType.AnyUser);
             StartAbTest("second", "B", isOldUser: false, KipoAbUserType.AnyUser);
