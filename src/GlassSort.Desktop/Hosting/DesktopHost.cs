@@ -91,6 +91,7 @@ internal sealed class DesktopHost
         var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null);
         device.Install();
         device.CatchUnhandledExceptions();
+        device.RemoteConfig.Start(RemoteConfigService.AddressFrom(Application.StreamingAssetsPath));
         if (options.Device is { } profile)
         {
             device.Emulate(profile);

@@ -123,8 +123,9 @@ public sealed class ProjectController : Behaviour
         UserProfileManager = new UserProfileManager(DataProvider);
         SaveProblemNotice.Install();
 
-        // The device utilities, remote configuration, ads, rate prompt, sleep control, support
-        // desk and status bar take their places here, in that order, each as one step.
+        // The device utilities take their place here, before the remote configuration; the ads,
+        // rate prompt, sleep control, support desk and status bar follow it, each as one step.
+        ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
         KipoAppController.RemoveUserData += OnRemoveUserData;
     }
 

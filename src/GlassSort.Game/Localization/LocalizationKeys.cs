@@ -115,4 +115,8 @@ public enum LocalizationKeys
     startup_error_log = 105,
     startup_error_continue = 106,
     startup_error_quit = 107,
+    rate_dialog_title = 108,
+    rate_dialog_text = 109,
+    rate_dialog_rate = 110,
+    rate_dialog_later = 111,
 }
