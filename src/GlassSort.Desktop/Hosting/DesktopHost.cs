@@ -12,6 +12,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
@@ -74,6 +75,7 @@ internal sealed class DesktopHost
         SceneCatalog.RegisterAll();
         ProjectControllerTemplate.TargetFrameRate = WindowFrameRate;
         BoardScene.LevelFile = options.LevelPath;
+        DeveloperMode.IsOn = options.Developer;
         var startScene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneManager.IsRegistered(startScene))
         {

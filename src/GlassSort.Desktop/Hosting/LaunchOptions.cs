@@ -23,5 +23,8 @@ internal sealed partial record LaunchOptions
     /// <summary>Without a script: how many frames to run before quitting. With one: the most frames it may take.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Shows the developer tools; never on in a normal launch.</summary>
+    public bool Developer { get; init; }
+
     public bool ShowHelp { get; init; }
 }

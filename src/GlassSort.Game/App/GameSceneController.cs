@@ -1,8 +1,10 @@
 using System.Collections;
+using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Scheduling;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Native.Analytics;
 using Pellor.UserData;
 
@@ -37,6 +39,9 @@ public sealed class GameSceneController : BaseSceneController
     /// <summary>The balance level id of the level being played, known once the scene has started.</summary>
     public int LevelId => _levelId;
 
+    /// <summary>The board runs in the level-design scene, on generated levels.</summary>
+    private static bool IsDesignScene => SceneManager.ActiveScene.Name == GeneratorScene.Name;
+
     /// <summary>Takes the services and switches the level timer on.</summary>
     public void Init()
     {
@@ -70,7 +75,12 @@ public sealed class GameSceneController : BaseSceneController
             .AddParam(AnalyticsNames.Hint, GameCounter.HintCount)
             .AddParam(AnalyticsNames.Restart, GameCounter.RestartCount)
             .Send(false);
-        AdvanceLevelOrder();
+
+        // A level won in the level-design scene is not one of the player's.
+        if (!IsDesignScene)
+        {
+            AdvanceLevelOrder();
+        }
     }
 
     /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and ends the level with the win screen.</summary>
@@ -92,6 +102,12 @@ public sealed class GameSceneController : BaseSceneController
         {
             _nextLevel = null;
             GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
+            if (IsDesignScene)
+            {
+                SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+                return;
+            }
+
             SceneHelper.LoadScene(ProjectScenes.Game);
         });
     }

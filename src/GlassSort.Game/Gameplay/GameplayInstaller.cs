@@ -259,7 +259,8 @@ public sealed class GameplayInstaller : Behaviour
         return new PresetGenerator(LoadStored<GeneratorSettings>(GeneratorSettings.PreferenceKey));
     }
 
-    private static T LoadStored<T>(string key)
+    /// <summary>The record stored under <paramref name="key"/>, or a fresh one when none (or an unreadable one) is stored.</summary>
+    internal static T LoadStored<T>(string key)
         where T : class, new()
     {
         try
