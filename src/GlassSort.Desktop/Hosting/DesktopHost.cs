@@ -14,6 +14,7 @@ using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Scenes.Bootstrap;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -76,7 +77,9 @@ internal sealed class DesktopHost
         ProjectControllerTemplate.TargetFrameRate = WindowFrameRate;
         BoardScene.LevelFile = options.LevelPath;
         DeveloperMode.IsOn = options.Developer;
-        var startScene = options.Scene ?? SceneCatalog.DefaultScene;
+
+        // A picture run skips the consent pages: it shows levels, and nobody is there to answer.
+        var startScene = options.Scene ?? (options.Screenshots is null ? SceneCatalog.DefaultScene : BootstrapScene.Name);
         if (!SceneManager.IsRegistered(startScene))
         {
             _error.WriteLine($"GlassSort: no scene is called \"{startScene}\"; the scenes are {string.Join(", ", SceneCatalog.Names)}.");
@@ -104,6 +107,11 @@ internal sealed class DesktopHost
         var startup = new StartupWatch(host);
         host.AddSystem(startup);
         Application.QuitRequested += host.Quit;
+        if (options.Screenshots is { } range)
+        {
+            ScreenshotRun.Start(range.From, range.To);
+        }
+
         // Every set is durable already; this only checkpoints the store's journal on the way out.
         host.Quitting += PlayerPrefs.Save;
         try

@@ -17,6 +17,7 @@ internal sealed partial record LaunchOptions
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)
           --frames N            run N frames and quit; with --script, the most frames the script may take
+          --screenshots A-B     take a picture of every level order from A to B into ScreenshotMaker/ of the data folder, then quit
           --dev                 show the developer tools (level switcher, developer settings); the level-design scene is --scene Generator
           --help                show this text
 
@@ -53,6 +54,7 @@ internal sealed partial record LaunchOptions
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
                 "--dev" => options with { Developer = true },
+                "--screenshots" => options with { Screenshots = ParseRange(Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option \"{name}\"."),
             };
@@ -64,6 +66,17 @@ internal sealed partial record LaunchOptions
         }
 
         return options;
+    }
+
+    private static (int From, int To) ParseRange(string text)
+    {
+        var parts = text.Split('-');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+            && from <= to
+                ? (from, to)
+                : throw new FormatException($"--screenshots expects two level orders FROM-TO with FROM at most TO, got \"{text}\".");
     }
 
     private static int ParseFrames(string text) =>

@@ -26,5 +26,8 @@ internal sealed partial record LaunchOptions
     /// <summary>Shows the developer tools; never on in a normal launch.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>The level orders to take pictures of, both inclusive; none for a normal run.</summary>
+    public (int From, int To)? Screenshots { get; init; }
+
     public bool ShowHelp { get; init; }
 }

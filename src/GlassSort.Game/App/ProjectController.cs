@@ -126,6 +126,7 @@ public sealed class ProjectController : Behaviour
         // The device utilities take their place here, before the remote configuration; the ads,
         // rate prompt, sleep control, support desk and status bar follow it, each as one step.
         ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
+        GameObject.AddComponent<SleepController>().Init(ConfigController, KipoAppController);
         KipoAppController.RemoveUserData += OnRemoveUserData;
     }
 

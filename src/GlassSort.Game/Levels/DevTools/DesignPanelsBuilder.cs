@@ -101,7 +101,7 @@ internal static class DesignPanelsBuilder
         log.WrappingMode = TextWrappingModes.Normal;
         top += 60f;
         var view = root.GameObject.AddComponent<SettingsView>();
-        Buttons(card, top, ("Apply", "Применить", ButtonStyle.Primary, view.OnApplyButtonClicked), ("Reset", "Сбросить всё", ButtonStyle.Blue, view.OnResetButtonClicked),
+        Buttons(card, top, ("Apply", "Применить", ButtonStyle.Primary, view.OnApplyButtonClicked), ("Reset", "Сбросить", ButtonStyle.Blue, view.OnResetButtonClicked),
             ("Close", "Закрыть", ButtonStyle.Secondary, view.Hide));
         var confirmation = BuildResetConfirmation(root, view);
         view.Bind(root.GameObject, inputs, log, confirmation);
