@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var options = LaunchOptions.Parse(
-            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30"]);
+            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30", "--dev", "--screenshots", "3-7"]);
 
         Assert.Equal(
             new LaunchOptions
@@ -22,6 +22,8 @@ public class LaunchOptionsTests
                 Language = "de",
                 ScriptPath = "a.txt",
                 Frames = 30,
+                Developer = true,
+                Screenshots = (3, 7),
             },
             options);
         Assert.Equal(2340, LaunchOptions.Parse(["--device", "tall phone"]).Device!.Height);
@@ -36,6 +38,9 @@ public class LaunchOptionsTests
     [InlineData("--scene", "--headless")]
     [InlineData("--headless")]
     [InlineData("--fullscreen")]
+    [InlineData("--screenshots", "7-3")]
+    [InlineData("--screenshots", "3")]
+    [InlineData("--screenshots", "-3-5")]
     public void Mistakes_are_refused_with_a_reason(params string[] args)
     {
         var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
