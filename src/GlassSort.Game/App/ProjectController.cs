@@ -1,6 +1,7 @@
 using System.Collections;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
@@ -9,6 +10,7 @@ using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
+using GlassSort.Game.Rating;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -45,6 +47,9 @@ public sealed class ProjectController : Behaviour
 
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
+
+    /// <summary>The rating prompt; null while the run has no remote configuration to read its rules from.</summary>
+    public static RateUsProjectController? RateUs { get; internal set; }
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 
@@ -120,6 +125,10 @@ public sealed class ProjectController : Behaviour
 
         // The device utilities, remote configuration, ads, rate prompt, sleep control, support
         // desk and status bar take their places here, in that order, each as one step.
+        RateUs = ConfigController is { } configController
+            ? new RateUsProjectController(RateUsConfig.LoadAsset(Application.StreamingAssetsPath), configController, KipoAppController)
+            : null;
+        RateUs?.Initialize();
         KipoAppController.RemoveUserData += OnRemoveUserData;
     }
 

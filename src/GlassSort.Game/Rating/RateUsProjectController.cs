@@ -1,5 +1,6 @@
 using System.Globalization;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
 
 namespace GlassSort.Game.Rating;
@@ -8,7 +9,7 @@ namespace GlassSort.Game.Rating;
 /// The application's rating prompt: builds the rules from remote configuration over the shipped
 /// defaults, owns the decision object, and takes the rules anew at every new session.
 /// </summary>
-/// <remarks>Main thread. Call <see cref="Initialize"/> once, after remote configuration exists.</remarks>
+/// <remarks>Main thread. Call <see cref="Initialize"/> once, after remote configuration and the app controller exist.</remarks>
 public sealed class RateUsProjectController
 {
     public const string ImpressionKey = "rate_us_impression";
@@ -22,14 +23,20 @@ public sealed class RateUsProjectController
 
     private readonly RateUsConfig _defaultConfig;
     private readonly IConfigController _configController;
+    private readonly KipoAppController _kipoAppController;
     private readonly INativeRateUsProvider _nativeRateUsProvider;
     private RateUsLogicController? _rateUsController;
 
     /// <param name="nativeRateUsProvider">Where the last crash and freeze are known; the device's when not given.</param>
-    public RateUsProjectController(RateUsConfig defaultConfig, IConfigController configController, INativeRateUsProvider? nativeRateUsProvider = null)
+    public RateUsProjectController(
+        RateUsConfig defaultConfig,
+        IConfigController configController,
+        KipoAppController kipoAppController,
+        INativeRateUsProvider? nativeRateUsProvider = null)
     {
         _defaultConfig = defaultConfig ?? throw new ArgumentNullException(nameof(defaultConfig));
         _configController = configController ?? throw new ArgumentNullException(nameof(configController));
+        _kipoAppController = kipoAppController ?? throw new ArgumentNullException(nameof(kipoAppController));
         _nativeRateUsProvider = nativeRateUsProvider ?? new NativeRateUsProviderAndroid();
     }
 
@@ -45,10 +52,17 @@ public sealed class RateUsProjectController
         }
 
         _rateUsController = new RateUsLogicController(_nativeRateUsProvider, GetConfigFromNative(_defaultConfig));
+        _kipoAppController.SessionStateChanged += UpdateOnNewSession;
     }
 
-    /// <summary>A new play session began: the rules are read again, so a changed remote value counts from now on.</summary>
-    public void UpdateOnNewSession() => _rateUsController?.UpdateConfig(GetConfigFromNative(_defaultConfig));
+    /// <summary>At the start of a play session the rules are read again, so a changed remote value counts from then on.</summary>
+    public void UpdateOnNewSession(KipoSessionState state)
+    {
+        if (state == KipoSessionState.started && _rateUsController is { } rateUsController)
+        {
+            rateUsController.UpdateConfig(GetConfigFromNative(_defaultConfig));
+        }
+    }
 
     /// <summary>The rules: each value from remote configuration, with the shipped default where it has none.</summary>
     public RateUsConfig GetConfigFromNative(RateUsConfig defaultConfig)
