@@ -1,4 +1,5 @@
 using System.Globalization;
+using GlassSort.Engine.Automation;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
@@ -20,6 +21,9 @@ public sealed class RateUsProjectController
     public const string DaysAfterRateKey = "rate_us_days_after_rate";
     public const string DaysAfterCrashKey = "rate_us_days_after_crash";
     public const string DaysAfterAnrKey = "rate_us_days_after_anr";
+
+    /// <summary>The state dump's view of the prompt's history and rules.</summary>
+    public const string ProbeName = "rating";
 
     private readonly RateUsConfig _defaultConfig;
     private readonly IConfigController _configController;
@@ -51,8 +55,20 @@ public sealed class RateUsProjectController
             return;
         }
 
-        _rateUsController = new RateUsLogicController(_nativeRateUsProvider, GetConfigFromNative(_defaultConfig));
+        var rateUsController = new RateUsLogicController(_nativeRateUsProvider, GetConfigFromNative(_defaultConfig));
+        _rateUsController = rateUsController;
         _kipoAppController.SessionStateChanged += UpdateOnNewSession;
+        StateProbes.Register(ProbeName, () => new
+        {
+            successCounter = rateUsController.SuccessCounter,
+            impressionIndex = rateUsController.ActualImpressionIndex,
+            lastShowSuccess = rateUsController.LastShowSuccess,
+            failCounter = rateUsController.FailCounter,
+            useInterval = rateUsController.UseInterval,
+            lastFailedReasons = rateUsController.LastFailedReasons.Select(r => r.ToString()).ToArray(),
+            impressions = rateUsController.Config.Impressions,
+            interval = rateUsController.Config.Interval,
+        });
     }
 
     /// <summary>At the start of a play session the rules are read again, so a changed remote value counts from then on.</summary>

@@ -1,3 +1,4 @@
+using GlassSort.Engine.Automation;
 using GlassSort.Engine.Platform;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Rating;
@@ -88,6 +89,9 @@ public sealed class RateUsProjectControllerTests
 
         Assert.Equal(5, project.RateUsController.Config.Interval);
         Assert.True(project.RateUsController.NeedShowRateUs());
+        Assert.True(StateProbes.TryRead(RateUsProjectController.ProbeName, out var probe));
+        Assert.Contains("impressionIndex = 1, lastShowSuccess = 1", probe!.ToString(), StringComparison.Ordinal);
+        StateProbes.Unregister(RateUsProjectController.ProbeName);
     }
 
     [Fact]
