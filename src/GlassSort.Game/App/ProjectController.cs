@@ -11,6 +11,7 @@ using GlassSort.Game.Localization.Detectors;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
 using GlassSort.Game.Rating;
+using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -34,6 +35,7 @@ public sealed class ProjectController : Behaviour
     private bool _enableMultiTouch;
     private string _moduleVersion = string.Empty;
     private ILanguageDetector? _languageDetector;
+    private bool _languagesLoaded;
 
     public static KipoAppController KipoAppController { get; internal set; } = null!;
 
@@ -48,7 +50,7 @@ public sealed class ProjectController : Behaviour
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
 
-    /// <summary>The rating prompt; null while the run has no remote configuration to read its rules from.</summary>
+    /// <summary>The rating prompt, whose decision the game scene asks at every win.</summary>
     public static RateUsProjectController? RateUs { get; internal set; }
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
@@ -99,8 +101,8 @@ public sealed class ProjectController : Behaviour
 
     private IEnumerator Initialize()
     {
-        // A service that cannot be made stops the start-up: IsInit stays false and the scene
-        // waiting for it keeps showing what it shows, rather than running on half a registry.
+        // A service that cannot be made stops the start-up: IsInit stays false, and the failure
+        // is reported so the host shows it instead of a scene that waits for ever.
         try
         {
             CreateServices();
@@ -108,6 +110,7 @@ public sealed class ProjectController : Behaviour
         catch (Exception exception)
         {
             Log.Error($"[ProjectController] The start-up stopped: {exception}");
+            StartupFailure.Report(exception, _languagesLoaded);
             yield break;
         }
 
@@ -120,15 +123,16 @@ public sealed class ProjectController : Behaviour
     {
         KipoAppController = KipoAppControllerSingleton.Instance;
         CreateLocalization();
+        _languagesLoaded = true;
         CreateDataProviders();
         UserProfileManager = new UserProfileManager(DataProvider);
+        SaveProblemNotice.Install();
 
-        // The device utilities, remote configuration, ads, rate prompt, sleep control, support
-        // desk and status bar take their places here, in that order, each as one step.
-        RateUs = ConfigController is { } configController
-            ? new RateUsProjectController(RateUsConfig.LoadAsset(Application.StreamingAssetsPath), configController, KipoAppController)
-            : null;
-        RateUs?.Initialize();
+        // The device utilities take their place here, before the remote configuration; the ads
+        // come between it and the rate prompt; sleep control, support desk and status bar follow.
+        ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
+        RateUs = new RateUsProjectController(RateUsConfig.LoadAsset(Application.StreamingAssetsPath), ConfigController, KipoAppController);
+        RateUs.Initialize();
         KipoAppController.RemoveUserData += OnRemoveUserData;
     }
 
