@@ -84,6 +84,16 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal(34, runner.FramesRun);
     }
 
+    [Fact]
+    public void Until_runs_frames_until_the_object_turns_active_and_no_further()
+    {
+        _recorder.Reveal = (SceneQuery.FindByPath("Canvas/Hidden")!, 5);
+
+        var runner = Run("until Canvas/Hidden active\nuntil Canvas/Hidden active");
+
+        Assert.Equal(5, runner.FramesRun);
+    }
+
     [Theory]
     [InlineData("expect Canvas/Hidden active", "should be active but is inactive itself")]
     [InlineData("expect Canvas/Button inactive", "should be inactive but is active")]
@@ -95,6 +105,7 @@ public sealed class ScriptRunTests : IDisposable
     [InlineData("screenshot shot.png", "screenshots need the window")]
     [InlineData("scene Nowhere", "no scene is called")]
     [InlineData("wait 10", "limit of 100 frames")]
+    [InlineData("until Canvas/Hidden active", "limit of 100 frames")]
     public void A_failing_command_names_its_line(string line, string problem)
     {
         var script = AutomationScript.Parse($"log first\nframes 1\n{line}\nlog never", "check.txt");
@@ -156,11 +167,16 @@ public sealed class ScriptRunTests : IDisposable
 
     private sealed class Recorder : Behaviour, IScreenRectSource, ITextSource
     {
+        private int _frames;
+
         public Vector2? PressedAt { get; private set; }
 
         public bool SawBack { get; private set; }
 
         public string Typed { get; private set; } = string.Empty;
+
+        /// <summary>An object this activates once it has seen that many frames.</summary>
+        public (GameObject Target, int AfterFrames)? Reveal { get; set; }
 
         public string Text => "Press me";
 
@@ -178,6 +194,11 @@ public sealed class ScriptRunTests : IDisposable
 
             SawBack |= Input.GetKeyDown(KeyCode.Escape);
             Typed += Input.InputString;
+            _frames++;
+            if (Reveal is { } reveal && _frames == reveal.AfterFrames)
+            {
+                reveal.Target.SetActive(true);
+            }
         }
 
         protected override void OnApplicationFocus(bool focused) => Application.Add($"focus {focused}");

@@ -83,6 +83,7 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.IsInit = false;
         ProjectController.UserProfileManager = null!;
         ProjectController.LevelsManager = null!;
+        ProjectController.ConfigController = null;
         KipoAppControllerSingleton.Reset();
         SceneHelper.Reset();
     }
