@@ -9,6 +9,8 @@ using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
+using GlassSort.Game.Native.Utils;
+using GlassSort.Game.Rating;
 using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
@@ -45,8 +47,14 @@ public sealed class ProjectController : Behaviour
 
     public static UserProfileManager UserProfileManager { get; internal set; } = null!;
 
+    /// <summary>The device utilities; null while the run has none.</summary>
+    public static IKipoUtils? KipoUtils { get; internal set; }
+
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
+
+    /// <summary>The rating prompt; null while the run has none.</summary>
+    public static RateUsProjectController? RateUs { get; internal set; }
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 

@@ -84,6 +84,8 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.UserProfileManager = null!;
         ProjectController.LevelsManager = null!;
         ProjectController.ConfigController = null;
+        ProjectController.KipoUtils = null;
+        ProjectController.RateUs = null;
         KipoAppControllerSingleton.Reset();
         SceneHelper.Reset();
     }
