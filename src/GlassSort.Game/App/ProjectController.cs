@@ -7,8 +7,10 @@ using GlassSort.Engine.Timing;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Native.Ab;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
+using GlassSort.Game.Native.Support;
 using GlassSort.Game.Native.Utils;
 using GlassSort.Game.Rating;
 using GlassSort.Game.Screens.Notices;
@@ -47,14 +49,15 @@ public sealed class ProjectController : Behaviour
 
     public static UserProfileManager UserProfileManager { get; internal set; } = null!;
 
-    /// <summary>The device utilities; null while the run has none.</summary>
-    public static IKipoUtils? KipoUtils { get; internal set; }
+    public static IKipoUtils KipoUtils { get; internal set; } = null!;
 
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
 
     /// <summary>The rating prompt; null while the run has none.</summary>
     public static RateUsProjectController? RateUs { get; internal set; }
+
+    public static KipoZendesk KipoZendesk { get; internal set; } = null!;
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 
@@ -131,9 +134,12 @@ public sealed class ProjectController : Behaviour
         UserProfileManager = new UserProfileManager(DataProvider);
         SaveProblemNotice.Install();
 
-        // The device utilities take their place here, before the remote configuration; the ads,
-        // rate prompt, sleep control, support desk and status bar follow it, each as one step.
+        CreateDeviceUtilities();
         ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
+        // The ads and the rate prompt take their places here, each as one step, then sleep control.
+        CreateSupportDesk(ConfigController);
+        KipoUtils.StatusBar = StatusBarStyle.Dark;
+        KipoUtils.ShowStatusBar();
         KipoAppController.RemoveUserData += OnRemoveUserData;
     }
 
@@ -144,6 +150,20 @@ public sealed class ProjectController : Behaviour
         localizationProvider.Initialize();
         LocalizationController = new LocalizationController<LocalizationTextRichFile>(localizationProvider);
         LocalizationController.Initialize();
+    }
+
+    private static void CreateDeviceUtilities()
+    {
+        var kipoUtils = new KipoUtils();
+        KipoUtils = kipoUtils;
+        kipoUtils.Initialize(false);
+    }
+
+    private void CreateSupportDesk(IConfigController configController)
+    {
+        KipoZendesk = new KipoZendesk();
+        var abController = new AbController(DataProvider, configController, _moduleVersion, false);
+        KipoZendesk.Initialize(abController, _moduleVersion);
     }
 
     private static void CreateDataProviders()

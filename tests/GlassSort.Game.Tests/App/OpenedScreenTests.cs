@@ -1,6 +1,5 @@
 using GlassSort.Game.App;
 using GlassSort.Game.Native.Bridge;
-using GlassSort.Game.Native.Utils;
 using GlassSort.Game.Scenes.Menu;
 using GlassSort.Game.Scenes.Tutorial;
 using Xunit;
@@ -10,23 +9,19 @@ namespace GlassSort.Game.Tests.App;
 public sealed class OpenedScreenTests
 {
     [Fact]
-    public void Each_scene_tells_the_device_utilities_the_screen_it_opens_and_does_without_them()
+    public void Each_scene_tells_the_device_utilities_the_screen_it_opens()
     {
         using var services = new ServicesFixture();
         MenuScene.Register();
         TutorialScene.Register();
 
-        // Without device utilities the menu still opens.
         SceneHelper.LoadScene(ProjectScenes.Menu);
-        services.StepUntil(() => BaseSceneController.ActualSceneController is MenuSceneController { IsAlive: true }, "the menu should start");
-
-        var utils = new KipoUtils();
-        utils.Initialize(isLogEnabled: false);
-        ProjectController.KipoUtils = utils;
+        services.StepUntil(() => services.Device.CallsTo("SetAppScreen").Any(), "the menu should report its screen");
         SceneHelper.LoadScene(ProjectScenes.Tutorial);
-        services.StepUntil(() => services.Device.CallsTo("SetAppScreen").Any(), "the tutorial should report its screen");
+        services.StepUntil(() => services.Device.CallsTo("SetAppScreen").Count() == 2, "the tutorial should report its screen");
 
-        var reported = services.Device.CallsTo("SetAppScreen").Single();
-        Assert.Equal((AndroidPluginClasses.Ads, Constants.Screens.Tutorial), (reported.ClassName, (string)reported.Arguments[0]!));
+        var reported = services.Device.CallsTo("SetAppScreen").ToList();
+        Assert.All(reported, call => Assert.Equal(AndroidPluginClasses.Ads, call.ClassName));
+        Assert.Equal([Constants.Screens.Main, Constants.Screens.Tutorial], reported.Select(call => (string)call.Arguments[0]!));
     }
 }
