@@ -55,8 +55,8 @@ public sealed class ProjectController : Behaviour
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
 
-    /// <summary>The rating prompt, whose decision the game scene asks at every win.</summary>
-    public static RateUsProjectController RateUs { get; internal set; } = null!;
+    /// <summary>The rating prompt; null while the run has none.</summary>
+    public static RateUsProjectController? RateUs { get; internal set; }
 
     public static KipoZendesk KipoZendesk { get; internal set; } = null!;
 
