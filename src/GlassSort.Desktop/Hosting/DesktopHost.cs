@@ -12,6 +12,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
+using GlassSort.Game.Core;
 using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Scenes.Board;
 using GlassSort.Game.Scenes.Bootstrap;
@@ -209,6 +210,7 @@ internal sealed class DesktopHost
             try
             {
                 window.Resized += ScreenChanged;
+                ApplicationUtils.MoveTaskToBack = window.Minimize;
                 AttachSystems(host, window.Renderer);
                 SceneManager.LoadScene(startScene);
                 return script is null
@@ -222,6 +224,8 @@ internal sealed class DesktopHost
                 {
                     host.Quit();
                 }
+
+                ApplicationUtils.MoveTaskToBack = null;
             }
         }
     }
