@@ -19,9 +19,18 @@ public sealed class GeneratorSceneTests : IDisposable
 
     public GeneratorSceneTests()
     {
-        GeneratorScene.Register(16);
-        SceneManager.LoadScene(GeneratorScene.Name);
-        WaitForBoard();
+        // A constructor that throws is never disposed: the host would outlive the test.
+        try
+        {
+            GeneratorScene.Register(16);
+            SceneManager.LoadScene(GeneratorScene.Name);
+            WaitForBoard();
+        }
+        catch
+        {
+            _services.Dispose();
+            throw;
+        }
     }
 
     public void Dispose() => _services.Dispose();

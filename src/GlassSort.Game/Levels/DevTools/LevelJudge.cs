@@ -57,7 +57,9 @@ public static class LevelJudge
     {
         ArgumentNullException.ThrowIfNull(levels);
         var counts = new int[levels.Count];
-        Parallel.For(0, levels.Count, new ParallelOptions { CancellationToken = cancellationToken }, order =>
+        // Half the cores, so the frames of the scene that asked keep their pace.
+        var options = new ParallelOptions { CancellationToken = cancellationToken, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.For(0, levels.Count, options, order =>
         {
             if (levels[order] is { Zones.Count: > 0 } level && LevelLimits.Check(level) is null)
             {

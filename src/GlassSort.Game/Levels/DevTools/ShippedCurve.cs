@@ -57,6 +57,17 @@ public static class ShippedCurve
         });
     }
 
-    /// <summary>Forgets a waiting scene's callback, so a reloaded scene is never called.</summary>
-    public static void Forget(Action onReady) => _waiting -= onReady;
+    /// <summary>
+    /// Forgets a waiting scene's callback, so a reloaded scene is never called; with nobody left
+    /// waiting, the solving stops rather than hold the cores for a curve nobody reads.
+    /// </summary>
+    public static void Forget(Action onReady)
+    {
+        _waiting -= onReady;
+        if (_waiting is null)
+        {
+            _job?.Dispose();
+            _job = null;
+        }
+    }
 }
