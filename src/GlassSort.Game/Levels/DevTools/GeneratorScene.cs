@@ -72,9 +72,11 @@ public static class GeneratorScene
     {
         var home = At("Menu Button", tools, Vector2.One, new Vector2(-70f, -70f), new Vector2(84f));
         var open = IconButton(home, "home", DesignPanelsBuilder.Light);
-        var (root, card) = DesignPanelsBuilder.Card(tools, "Main Menu", 84f + 88f, "Куда?");
+        var (root, card) = DesignPanelsBuilder.Card(tools, "Main Menu", 84f + 88f + 76f, "Куда?");
         var view = root.GameObject.AddComponent<MainMenuView>();
-        DesignPanelsBuilder.Buttons(card, 84f, ("Play", "Игра", ButtonStyle.Primary, view.OnPlayButtonClicked), ("Generator", "Генератор", ButtonStyle.Blue, view.OnGeneratorButtonClicked),
+        var developer = DeveloperPanelBuilder.Build(tools);
+        DesignPanelsBuilder.Buttons(card, 84f, ("Play", "Игра", ButtonStyle.Primary, view.OnPlayButtonClicked), ("Generator", "Генератор", ButtonStyle.Blue, view.OnGeneratorButtonClicked));
+        DesignPanelsBuilder.Buttons(card, 84f + 76f, ("Developer", "Разработчик", ButtonStyle.Blue, () => developer.SetActive(true)),
             ("Close", "Закрыть", ButtonStyle.Secondary, () => root.GameObject.SetActive(false)));
         root.GameObject.SetActive(false);
         open.OnClick.AddListener(() => root.GameObject.SetActive(true));
