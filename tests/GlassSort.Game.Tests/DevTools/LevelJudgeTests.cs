@@ -19,7 +19,7 @@ public sealed class LevelJudgeTests
         Assert.Equal(1, verdict.CurveOrder);
         Assert.Equal(0.25, verdict.HarderThan);
         Assert.Contains("Проходится за 3 ходов", verdict.Describe(), StringComparison.Ordinal);
-        Assert.Contains("уровень 2", verdict.Describe(), StringComparison.Ordinal);
+        Assert.Contains("уровня 2", verdict.Describe(), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -134,8 +134,8 @@ internal static class DesignPanelsBuilder
         return (root, card);
     }
 
-    /// <summary>A row of equal buttons across the card, <paramref name="top"/> below its top edge.</summary>
-    public static void Buttons(RectTransform card, float top, params (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons)
+    /// <summary>A row of equal buttons across the card, <paramref name="top"/> below its top edge; returns the row.</summary>
+    public static RectTransform Buttons(RectTransform card, float top, params (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons)
     {
         var row = TopStrip("Buttons", card, top, 64f, Side, Side);
         for (var i = 0; i < buttons.Length; i++)
@@ -144,6 +144,8 @@ internal static class DesignPanelsBuilder
             var rect = Rect(name, row, new Vector2((float)i / buttons.Length, 0f), new Vector2((float)(i + 1) / buttons.Length, 1f), Vector2.Zero, new Vector2(-10f, 0f));
             TextButton(rect, style, label, style == ButtonStyle.Secondary ? Ink : Light, 20f).OnClick.AddListener(onClick);
         }
+
+        return row;
     }
 
     private static InputField Field(RectTransform rect, string name, InputContentType type)

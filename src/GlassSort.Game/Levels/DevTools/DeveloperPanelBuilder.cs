@@ -23,7 +23,7 @@ public static class DeveloperPanelBuilder
         var panel = root.GameObject.AddComponent<DeveloperPanel>();
         var top = 84f;
         DesignPanelsBuilder.Buttons(card, top, ("Clear Data", "Стереть", ButtonStyle.Blue, panel.OnClearDataClicked),
-            ("Crash", "Падение", ButtonStyle.Blue, panel.OnDebugCrashClicked), ("Non Fatal", "Ошибка", ButtonStyle.Blue, panel.OnDebugNonFatalClicked));
+            ("Crash", "Падение", ButtonStyle.Blue, panel.OnDebugCrashClicked), ("Non Fatal", "Ошибка", ButtonStyle.Blue, panel.OnDebugNonFatalClicked)).GameObject.Name = "Data";
         top += Row + Gap + 12f;
         var range = Label(TopStrip("Level Range", card, top, 26f, DesignPanelsBuilder.Side, DesignPanelsBuilder.Side), string.Empty, 18f, DesignPanelsBuilder.SoftInk, bold: false);
         top += 30f;
@@ -39,7 +39,7 @@ public static class DeveloperPanelBuilder
         top += Row + Gap;
 
         DesignPanelsBuilder.Buttons(card, top, ("Restart Level", "Заново", ButtonStyle.Blue, panel.OnRestartLevelClicked),
-            ("Next Level", "Дальше", ButtonStyle.Blue, panel.OnNextLevelClicked), ("Win Level", "Победа", ButtonStyle.Primary, panel.OnWinLevelClicked));
+            ("Next Level", "Дальше", ButtonStyle.Blue, panel.OnNextLevelClicked), ("Win Level", "Победа", ButtonStyle.Primary, panel.OnWinLevelClicked)).GameObject.Name = "Level";
         top += Row + Gap + 12f;
 
         var free = TopStrip("Free Hints", card, top, Row, DesignPanelsBuilder.Side, DesignPanelsBuilder.Side);

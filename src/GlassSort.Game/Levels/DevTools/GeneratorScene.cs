@@ -19,8 +19,11 @@ public static class GeneratorScene
     public const string Name = "Generator";
 
     private const int DesignOrder = 20;
-    private const float ToolbarTop = 132f;
-    private const float ToolbarHeight = 56f;
+    private const float ToolbarTop = 128f;
+    private const float ToolbarHeight = 48f;
+
+    // World units the camera rises so a two-row board clears the toolbar and the verdict card.
+    private const float CameraLift = 1.3f;
 
     public static void Register(int buildIndex) => SceneManager.Register(buildIndex, Name, Build);
 
@@ -33,17 +36,18 @@ public static class GeneratorScene
         var tools = Stretch("Tools", canvas);
         var panels = Stretch("Panels", canvas);
         var loading = DesignPanelsBuilder.BuildLoading(canvas);
-        var parts = GameScene.BuildBoard("Генератор", loading.Process);
+        var parts = GameScene.BuildBoard("Генератор", loading.Process, CameraLift);
         var table = GameSceneArt.Shared.ElementsTable;
         var generatorSettings = DesignPanelsBuilder.BuildGenerator(panels, table, loading);
         var settings = DesignPanelsBuilder.BuildSettings(panels);
 
         // The card's picture keeps its shadow 16 units inside each edge; the texts sit on its face.
-        var card = TopStrip("Verdict", tools, ToolbarTop + ToolbarHeight - 4f, 136f, 4f, 4f);
+        // Kept above the top row of a two-row board; the picture's shadow lies 16 units inside each edge.
+        var card = TopStrip("Verdict", tools, ToolbarTop + ToolbarHeight - 10f, 104f, 4f, 4f);
         Panel(card);
-        var verdictText = Label(Stretch("Text", card, new Vector2(32f, 52f), new Vector2(32f, 24f)), string.Empty, 18f, DesignPanelsBuilder.Ink);
+        var verdictText = Label(Stretch("Text", card, new Vector2(30f, 38f), new Vector2(30f, 18f)), string.Empty, 16f, DesignPanelsBuilder.Ink);
         verdictText.WrappingMode = TextWrappingModes.Normal;
-        var saveText = Label(Stretch("Saved", card, new Vector2(32f, 22f), new Vector2(32f, 86f)), string.Empty, 15f, DesignPanelsBuilder.Ink, bold: false);
+        var saveText = Label(Stretch("Saved", card, new Vector2(30f, 16f), new Vector2(30f, 66f)), string.Empty, 13f, DesignPanelsBuilder.Ink, bold: false);
         saveText.WrappingMode = TextWrappingModes.Normal;
         var verdict = card.GameObject.AddComponent<LevelVerdictView>();
         verdict.Bind(parts.Installer, verdictText, saveText);
@@ -60,7 +64,7 @@ public static class GeneratorScene
         {
             var (name, label, style, onClick) = buttons[i];
             var rect = Rect(name, toolbar, new Vector2((float)i / buttons.Length, 0f), new Vector2((float)(i + 1) / buttons.Length, 1f), Vector2.Zero, new Vector2(-8f, 0f));
-            TextButton(rect, style, label, DesignPanelsBuilder.Light, 17f).OnClick.AddListener(onClick);
+            TextButton(rect, style, label, DesignPanelsBuilder.Light, 16f).OnClick.AddListener(onClick);
         }
 
         BuildMenu(tools);
@@ -77,7 +81,7 @@ public static class GeneratorScene
         var developer = DeveloperPanelBuilder.Build(tools);
         DesignPanelsBuilder.Buttons(card, 84f, ("Play", "Игра", ButtonStyle.Primary, view.OnPlayButtonClicked), ("Generator", "Генератор", ButtonStyle.Blue, view.OnGeneratorButtonClicked));
         DesignPanelsBuilder.Buttons(card, 84f + 76f, ("Developer", "Разработчик", ButtonStyle.Blue, () => developer.SetActive(true)),
-            ("Close", "Закрыть", ButtonStyle.Secondary, () => root.GameObject.SetActive(false)));
+            ("Close", "Закрыть", ButtonStyle.Secondary, () => root.GameObject.SetActive(false))).GameObject.Name = "More";
         root.GameObject.SetActive(false);
         open.OnClick.AddListener(() => root.GameObject.SetActive(true));
     }

@@ -24,7 +24,7 @@ public sealed record LevelVerdict(bool IsSolvable, int Moves, bool IsShortest, i
             $"Проходится за {(IsShortest ? string.Empty : "~")}{Moves} ходов · досок просмотрено {Explored:N0}");
         if (CurveOrder is { } order && HarderThan is { } share)
         {
-            text += string.Create(CultureInfo.InvariantCulture, $"\nСложность ≈ уровень {order + 1} · труднее {share:P0} уровней");
+            text += string.Create(CultureInfo.InvariantCulture, $"\nСложность как у уровня {order + 1} · труднее {share:P0} уровней");
         }
 
         return text;

@@ -69,7 +69,7 @@ public sealed class LevelVerdictView : Behaviour
             var writer = new DesignedLevelWriter(folder);
             var id = writer.Add(_dealt);
             _saveText.Color = Good;
-            _saveText.Text = $"Сохранён как уровень {id} в levels/content/{DesignedLevelWriter.DesignedFile}; glass-sort-levels build упакует его";
+            _saveText.Text = $"Сохранён: уровень {id} в levels/content/{DesignedLevelWriter.DesignedFile}";
             Log.Info($"[Design] Level {id} written to {writer.ContentFile} and appended to {writer.BalanceFile}.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)

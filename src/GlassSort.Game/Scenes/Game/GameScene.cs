@@ -82,13 +82,14 @@ public static class GameScene
     /// <summary>The board with its camera, backdrops, interface, popups, scene controller and gameplay installer.</summary>
     /// <param name="levelText">The label above the board.</param>
     /// <param name="loadingView">Shown while a level is generated; none where levels never are.</param>
-    internal static GameSceneParts BuildBoard(string levelText, GameObject? loadingView)
+    /// <param name="cameraLift">Raises the camera, so the board sits lower and leaves room for tools above it.</param>
+    internal static GameSceneParts BuildBoard(string levelText, GameObject? loadingView, float cameraLift = 0f)
     {
         var art = GameSceneArt.Shared;
         var material = new PhysicsMaterial("Element");
         GameplayTemplates.Register(art.Board, material);
 
-        var camera = BoardScene.CreateCamera(CameraPosition);
+        var camera = BoardScene.CreateCamera(CameraPosition + new Vector3(0f, cameraLift, 0f));
         var backdrop = camera.GameObject.AddComponent<CameraBackdrop>();
         backdrop.Bind(camera, Backdrop(art, "Background", "background_board", active: true), Backdrop(art, "Win Background", "background_win", active: false), BackdropDepth);
 
