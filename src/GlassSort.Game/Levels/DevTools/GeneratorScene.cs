@@ -22,6 +22,9 @@ public static class GeneratorScene
     private const float ToolbarTop = 128f;
     private const float ToolbarHeight = 48f;
 
+    // As wide as a phone's screen allows; wider screens centre it over the board.
+    private const float ToolsWidth = 508f;
+
     // World units the camera rises so a two-row board clears the toolbar and the verdict card.
     private const float CameraLift = 1.3f;
 
@@ -43,7 +46,7 @@ public static class GeneratorScene
 
         // The card's picture keeps its shadow 16 units inside each edge; the texts sit on its face.
         // Kept above the top row of a two-row board; the picture's shadow lies 16 units inside each edge.
-        var card = TopStrip("Verdict", tools, ToolbarTop + ToolbarHeight - 10f, 104f, 4f, 4f);
+        var card = Strip("Verdict", tools, ToolbarTop + ToolbarHeight - 10f, 104f, ToolsWidth + 24f);
         Panel(card);
         var verdictText = Label(Stretch("Text", card, new Vector2(30f, 38f), new Vector2(30f, 18f)), string.Empty, 16f, DesignPanelsBuilder.Ink);
         verdictText.WrappingMode = TextWrappingModes.Normal;
@@ -52,7 +55,7 @@ public static class GeneratorScene
         var verdict = card.GameObject.AddComponent<LevelVerdictView>();
         verdict.Bind(parts.Installer, verdictText, saveText);
 
-        var toolbar = TopStrip("Toolbar", tools, ToolbarTop, ToolbarHeight, 16f, 16f);
+        var toolbar = Strip("Toolbar", tools, ToolbarTop, ToolbarHeight, ToolsWidth);
         (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons =
         [
             ("Generator", "Генератор", ButtonStyle.Blue, generatorSettings.Show),
@@ -70,6 +73,9 @@ public static class GeneratorScene
         BuildMenu(tools);
         return parts.SceneObject;
     }
+
+    private static RectTransform Strip(string name, Transform parent, float top, float height, float width) =>
+        At(name, parent, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(width, height), new Vector2(0.5f, 1f));
 
     // A home button at the top right that opens the designer's menu: the game or a fresh design scene.
     private static void BuildMenu(Transform tools)
