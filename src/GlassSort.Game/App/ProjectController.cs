@@ -6,6 +6,8 @@ using GlassSort.Engine.Timing;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Monetisation.Ads;
+using GlassSort.Game.Native.Config;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -36,6 +38,11 @@ public sealed class ProjectController : Behaviour
     public static IDataProvider DataProvider { get; internal set; } = null!;
 
     public static UserProfileManager UserProfileManager { get; internal set; } = null!;
+
+    /// <summary>The remote configuration; null in a run without one, where every value is its default.</summary>
+    public static IConfigController? ConfigController { get; internal set; }
+
+    public static AdsTemplateManager AdsManager { get; internal set; } = null!;
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 
@@ -83,6 +90,7 @@ public sealed class ProjectController : Behaviour
         JsonProvider = new FullJsonProvider();
         DataProvider = new PlayerPrefsDataProvider(JsonProvider);
         UserProfileManager = new UserProfileManager(DataProvider);
+        AdsManager = AdsTemplateManager.Create(DataProvider, ConfigController, _moduleVersion);
 
         yield return StartCoroutine(LoadLevels());
         IsInit = true;
