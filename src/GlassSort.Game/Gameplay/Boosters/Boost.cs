@@ -297,11 +297,11 @@ public abstract class Boost : Behaviour
 
     private void OnPopupClosed()
     {
+        var earned = _popupRewardEarned;
         ListenToPopup(false);
         GameplayController.IsInputLocked = false;
-        if (_popupRewardEarned)
+        if (earned)
         {
-            _popupRewardEarned = false;
             OnRewardCompletedRun();
         }
 
