@@ -1,3 +1,4 @@
+using GlassSort.Desktop.Device.Ads;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
 using GlassSort.Game.Core;
@@ -16,15 +17,18 @@ namespace GlassSort.Desktop.Device;
 /// </remarks>
 internal sealed class DesktopDevice
 {
-    public DesktopDevice(string dataFolder, TimeProvider? clock = null, Func<string>? locale = null)
+    public DesktopDevice(string dataFolder, TimeProvider? clock = null, Func<string>? locale = null, AdNetworkSettings? ads = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var time = clock ?? TimeProvider.System;
         DataFolder = dataFolder;
         EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), locale ?? DesktopLocale.FromEnvironment);
         Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
+        AdNetwork = new SimulatedAdNetwork(ads ?? new AdNetworkSettings());
         Classes.Register(EngineUtils);
         Classes.Register(Analytics);
+        Classes.Register(new DesktopAdsPlugin(AdNetwork));
+        Classes.Register(new DesktopCrossPromoPlugin(AdNetwork));
     }
 
     public string DataFolder { get; }
@@ -34,6 +38,9 @@ internal sealed class DesktopDevice
     public DesktopEngineUtilsPlugin EngineUtils { get; }
 
     public DesktopAnalyticsPlugin Analytics { get; }
+
+    /// <summary>The ads the ads and cross-promotion classes show, drawn by an <see cref="AdOverlay"/>.</summary>
+    public SimulatedAdNetwork AdNetwork { get; }
 
     /// <summary>Makes this device the one behind the bridge.</summary>
     public NativeBridge Install() => NativeBridge.Install(Classes);

@@ -77,4 +77,9 @@ public enum LocalizationKeys
     tutorial_step_3_title = 67,
     tutorial_step_3_descr = 68,
     tutorial_step_3 = 69,
+    ad_label = 70,
+    ad_play_now = 71,
+    ad_more_games = 72,
+    ad_reward_watch = 73,
+    ad_reward_earned = 74,
 }

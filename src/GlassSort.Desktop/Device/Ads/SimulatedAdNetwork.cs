@@ -55,6 +55,9 @@ internal sealed partial class SimulatedAdNetwork
     /// <summary>The banner strip is on the screen.</summary>
     public bool BannerVisible => BannerRequested && _banner.Filled && Current is null;
 
+    /// <summary>The game has sent the plugin its init message.</summary>
+    public bool IsInitialized => _adsObject is not null;
+
     public bool IsCrossPromoInitialized => _crossPromoObject is not null;
 
     /// <summary>Seconds left before the interstitial may be closed; 0 once it may.</summary>
