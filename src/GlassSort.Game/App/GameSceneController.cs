@@ -3,6 +3,7 @@ using GlassSort.Engine.Scheduling;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
 using Pellor.UserData;
 
@@ -62,6 +63,7 @@ public sealed class GameSceneController : BaseSceneController
             _elapsedTimeInLevelCounter.IsActivated = false;
         }
 
+        ProjectController.AdsManager.HideBanner();
         TarvixAnalytics.Create(AnalyticsNames.GameFinish)
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Time1S, _userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
@@ -73,7 +75,11 @@ public sealed class GameSceneController : BaseSceneController
         AdvanceLevelOrder();
     }
 
-    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and loads the next level after the won board has been on show.</summary>
+    /// <summary>
+    /// Raises <see cref="GameWin"/>, keeps the board locked and, after the won board has been on
+    /// show, shows the "game_win" interstitial (once the player has reached its start level) and
+    /// loads the next level when it has closed, or at once without one.
+    /// </summary>
     public void CompleteLevel()
     {
         GameWin?.Invoke();
@@ -82,9 +88,35 @@ public sealed class GameSceneController : BaseSceneController
         _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
         {
             _nextLevel = null;
-            GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
-            SceneHelper.LoadScene(ProjectScenes.Game);
+            AfterInterstitial(AdsPlacements.InterstitialWin, () =>
+            {
+                GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
+                SceneHelper.LoadScene(ProjectScenes.Game);
+            });
         });
+    }
+
+    /// <summary>Shows the interstitial of <paramref name="placement"/> and runs <paramref name="next"/> once it has closed, or at once when none shows.</summary>
+    public static void AfterInterstitial(string placement, Action next)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        var ads = ProjectController.AdsManager;
+        if (!ads.ShowInterstitial(placement))
+        {
+            next();
+            return;
+        }
+
+        void OnState(AdState state)
+        {
+            if (state == AdState.closed)
+            {
+                ads.InterstitialStateChanged -= OnState;
+                next();
+            }
+        }
+
+        ads.InterstitialStateChanged += OnState;
     }
 
     /// <summary>
@@ -120,6 +152,7 @@ public sealed class GameSceneController : BaseSceneController
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Placement, GameCounter.GameStartPlacement)
             .Send(false);
+        ProjectController.AdsManager.ShowBanner(KipoBannerPosition.bottom, AdsPlacements.BannerBottom);
         GameStarted?.Invoke();
     }
 

@@ -1,3 +1,4 @@
+using GlassSort.Engine.Automation;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
@@ -20,6 +21,9 @@ internal sealed class AdOverlay : Behaviour, IInputSource
 {
     public const string ObjectName = "AdNetwork";
 
+    /// <summary>Name of the automation probe that reports what the network shows.</summary>
+    public const string ProbeName = "ads.network";
+
     /// <summary>Above every canvas of the game.</summary>
     private const int SortingOrder = 30000;
 
@@ -36,11 +40,21 @@ internal sealed class AdOverlay : Behaviour, IInputSource
         DontDestroyOnLoad(canvas.GameObject);
         var overlay = canvas.GameObject.AddComponent<AdOverlay>();
         overlay._network = network;
+        StateProbes.Register(ProbeName, () => Probe(network));
         return overlay;
     }
 
     /// <summary>True while a full-screen ad covers the game.</summary>
     public bool IsCovering => _network.Current is not null;
+
+    private static object Probe(SimulatedAdNetwork network) => new
+    {
+        showing = network.Current?.Kind.ToString(),
+        placement = network.Current?.Placement,
+        completed = network.Current?.Completed ?? false,
+        canClose = network.CanClose,
+        bannerVisible = network.BannerVisible,
+    };
 
     public void ReadInput(InputFeed feed)
     {
