@@ -160,8 +160,9 @@ internal sealed partial class SimulatedAdNetwork
             _send(_adsObject, "EASdkInitialized", string.Empty);
         }
 
+        // The next ad is asked for once the one on the screen has gone, so its reports never interleave.
         var latency = Settings.Instant ? 0f : (float)Settings.Latency.TotalSeconds;
-        if (Settings.Enabled)
+        if (Settings.Enabled && Current is null)
         {
             foreach (var kind in (ReadOnlySpan<AdKind>)[AdKind.Interstitial, AdKind.Rewarded])
             {
