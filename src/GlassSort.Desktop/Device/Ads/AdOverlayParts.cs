@@ -4,6 +4,8 @@ using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
+using GlassSort.Game.App;
+using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Ui.Kit;
 
@@ -15,11 +17,12 @@ internal sealed class AdOverlayParts
     /// <summary>A phone banner of 50 dp on a screen 360 dp wide, in canvas units of the 540-unit-wide canvas.</summary>
     public const float BannerUnits = 75f;
 
-    private static readonly Color Backdrop = new(0.05f, 0.04f, 0.12f, 0.94f);
+    private static readonly Color Backdrop = new(0.05f, 0.04f, 0.12f, 1f);
     private static readonly Color BannerColor = new(0.16f, 0.12f, 0.34f, 1f);
     private static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
     private static readonly Color Light = new(0.96f, 0.95f, 1f, 1f);
 
+    private RectTransform _content = null!;
     private GameObject _banner = null!;
     private GameObject _blocker = null!;
     private GameObject _interstitial = null!;
@@ -32,9 +35,12 @@ internal sealed class AdOverlayParts
     private GameObject _rewardWatching = null!;
     private GameObject _rewardEarned = null!;
 
-    public static AdOverlayParts Build(RectTransform canvas, SimulatedAdNetwork network)
+    public static AdOverlayParts Build(RectTransform root, SimulatedAdNetwork network)
     {
         var parts = new AdOverlayParts();
+        // Everything stands in one rectangle, mirrored as a window is for a right-to-left language.
+        var canvas = UiFactory.Stretch("Content", root);
+        parts._content = canvas;
         parts._banner = Banner(canvas);
 
         // The backdrop takes every press meant for the game while an ad is up.
@@ -59,6 +65,9 @@ internal sealed class AdOverlayParts
 
     public void Refresh(SimulatedAdNetwork network)
     {
+        var mirrored = ProjectController.LocalizationController.IsArabic() ? -1f : 1f;
+        _content.LocalScale = new Vector3(mirrored, 1f, 1f);
+        _countdownText.Transform.LocalScale = _content.LocalScale;
         var ad = network.Current;
         _banner.SetActive(network.BannerVisible);
         _blocker.SetActive(ad is not null);

@@ -45,7 +45,7 @@ public sealed class NoAdsPopupView : RewardPopupView
 
         var top = new Vector2(0.5f, 1f);
         UiFactory.LocalizedLabel(UiFactory.At("Title", panel, top, new Vector2(0f, -88f), new Vector2(340f, 52f)), "reward_popup_title", 36f, Ink, ProjectFontStyle.DisplayBold);
-        var close = UiFactory.At("Close", panel, Vector2.One, new Vector2(-64f, -64f), new Vector2(76f, 76f));
+        var close = UiFactory.At("Close", panel, Vector2.One, new Vector2(-72f, -72f), new Vector2(68f, 68f));
         UiFactory.IconButton(close, "close", Ink, light: true);
 
         var states = new[]

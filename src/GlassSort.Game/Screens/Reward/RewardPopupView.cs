@@ -36,7 +36,12 @@ public abstract class RewardPopupView : AbstractWindowView
         _rewardBtn.Subscribe(onReward);
     }
 
-    public void SetTimerText(string text) => _timerText.Text = text;
+    /// <summary>Shows the countdown; the digits stay upright when the window is mirrored for a right-to-left language.</summary>
+    public void SetTimerText(string text)
+    {
+        _timerText.Text = text;
+        _timerText.Transform.LocalScale = new System.Numerics.Vector3(MathF.Sign(Transform.LocalScale.X), 1f, 1f);
+    }
 
     /// <summary>Shows <paramref name="state"/>; the state already shown changes nothing.</summary>
     public void SetState(RewardPopupState state)
