@@ -24,7 +24,7 @@ public sealed class AdsRunTests : IDisposable
         var script = new StringBuilder(StartUp);
         for (var i = 0; i < 3; i++)
         {
-            script.Append(Taps(moves.Take(1))).AppendLine("click Canvas/Buttons/Undo").AppendLine("wait 1");
+            script.Append(ShippedLevels.Taps(moves.Take(1))).AppendLine("click Canvas/Buttons/Undo").AppendLine("wait 1");
         }
 
         script.AppendLine(Dump("empty"))
@@ -37,7 +37,7 @@ public sealed class AdsRunTests : IDisposable
             .AppendLine("back")
             .AppendLine("wait 0.5")
             .AppendLine(Dump("refilled"))
-            .Append(Taps(moves.Take(1)))
+            .Append(ShippedLevels.Taps(moves.Take(1)))
             .AppendLine("click Canvas/Buttons/Undo")
             .AppendLine("wait 1")
             .AppendLine(Dump("undone"));
@@ -66,7 +66,7 @@ public sealed class AdsRunTests : IDisposable
         var script = new StringBuilder(StartUp);
         for (var i = 0; i < 3; i++)
         {
-            script.Append(Taps(ShippedLevels.Solve(levels[i])))
+            script.Append(ShippedLevels.Taps(ShippedLevels.Solve(levels[i])))
                 .AppendLine("wait 2.3")
                 .AppendLine(Dump($"after-{i}"))
                 .AppendLine("wait 3");
@@ -90,20 +90,6 @@ public sealed class AdsRunTests : IDisposable
         var next = Probe("next", "gameplay.board");
         Assert.Equal(3, next.GetProperty("levelOrder").GetInt32());
         Assert.False(next.GetProperty("levelCompleted").GetBoolean(), "the fourth level should be open for play after the interstitial");
-    }
-
-    private static string Taps(IEnumerable<SortMove> moves)
-    {
-        var text = new StringBuilder();
-        foreach (var move in moves)
-        {
-            text.AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
-                .AppendLine("frames 3")
-                .AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
-                .AppendLine("wait 0.8");
-        }
-
-        return text.ToString();
     }
 
     private JsonElement Probe(string dump, string probe)

@@ -4,6 +4,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Screens.Popups;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Transitions;
@@ -25,21 +26,9 @@ public sealed class NoAdsPopupView : RewardPopupView
 
     public static GameObject Build(Transform? parent)
     {
-        var root = GameObject.CreateWith<RectTransform>("NoAdsPopup", parent);
-        var rect = (RectTransform)root.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        root.AddComponent<CanvasGroup>();
-        var view = root.AddComponent<NoAdsPopupView>();
-
-        // The dim takes the presses meant for the board while the popup is open.
-        var dim = UiFactory.DimOverlay(rect);
-        dim.GameObject.AddComponent<CanvasGroup>();
-        var content = UiFactory.Stretch("Content", rect);
-        var contentGroup = content.GameObject.AddComponent<CanvasGroup>();
+        var (view, dim, content) = PopupFrame.Build<NoAdsPopupView>(parent, "NoAdsPopup");
+        var root = view.GameObject;
+        var contentGroup = content.GameObject.GetComponent<CanvasGroup>()!;
         var panel = UiFactory.At("Panel", content, new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
         UiFactory.Panel(panel);
 
