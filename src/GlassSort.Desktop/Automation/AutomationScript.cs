@@ -24,10 +24,15 @@ internal sealed class AutomationScript
         ["screenshot"] = ScriptVerb.Screenshot,
         ["dump"] = ScriptVerb.Dump,
         ["expect"] = ScriptVerb.Expect,
+        ["until"] = ScriptVerb.Until,
         ["log"] = ScriptVerb.Log,
         ["scene"] = ScriptVerb.Scene,
+        ["focus"] = ScriptVerb.Focus,
         ["quit"] = ScriptVerb.Quit,
     };
+
+    /// <summary>The longest a wait or a frame count may last: a day of script frames. Anything longer is a typo that would never end.</summary>
+    public const int MaxFrames = 24 * 60 * 60 * ScriptRunner.FramesPerSecond;
 
     private AutomationScript(string source, IReadOnlyList<ScriptCommand> commands)
     {
@@ -109,21 +114,21 @@ internal sealed class AutomationScript
                 return new ScriptCommand(line, verb, rest, size);
             case ScriptVerb.Wait:
                 var seconds = Numbers(rest, 1);
-                if (seconds is null || seconds[0] < 0f)
+                if (seconds is null || seconds[0] < 0f || seconds[0] > MaxFrames / ScriptRunner.FramesPerSecond)
                 {
-                    throw Fail("SECONDS (0 or more)");
+                    throw Fail($"SECONDS (0 or more, at most a day: {MaxFrames / ScriptRunner.FramesPerSecond})");
                 }
 
                 return new ScriptCommand(line, verb, rest, seconds);
             case ScriptVerb.Frames:
                 var frames = Numbers(rest, 1);
-                if (frames is null || frames[0] < 0f || frames[0] != MathF.Floor(frames[0]))
+                if (frames is null || frames[0] < 0f || frames[0] != MathF.Floor(frames[0]) || frames[0] > MaxFrames)
                 {
-                    throw Fail("N (a whole number of frames, 0 or more)");
+                    throw Fail($"N (a whole number of frames, 0 or more, at most a day: {MaxFrames})");
                 }
 
                 return new ScriptCommand(line, verb, rest, frames);
-            case ScriptVerb.Expect:
+            case ScriptVerb.Expect or ScriptVerb.Until:
                 var last = rest.LastIndexOfAny([' ', '\t']);
                 var state = last < 0 ? string.Empty : rest[(last + 1)..].ToLowerInvariant();
                 if (last < 0 || state is not ("active" or "inactive"))
@@ -132,6 +137,9 @@ internal sealed class AutomationScript
                 }
 
                 return new ScriptCommand(line, verb, rest[..last].Trim(), []) { ExpectActive = state == "active" };
+            case ScriptVerb.Focus:
+                var focus = rest.ToLowerInvariant();
+                return focus is "on" or "off" ? new ScriptCommand(line, verb, focus, []) : throw Fail("on|off");
             case ScriptVerb.Back or ScriptVerb.Quit:
                 return rest.Length == 0 ? new ScriptCommand(line, verb, string.Empty, []) : throw Fail("nothing");
             case ScriptVerb.Screenshot:

@@ -16,6 +16,9 @@ internal sealed partial class ScriptRunner
 
     private const int ResizeSettleFrames = 10;
 
+    /// <summary>Real time an <c>until</c> waits: start-up work runs on worker threads, whatever script time says.</summary>
+    private static readonly TimeSpan UntilLimit = TimeSpan.FromSeconds(10);
+
     private void Execute(ScriptCommand command)
     {
         switch (command.Verb)
@@ -62,6 +65,9 @@ internal sealed partial class ScriptRunner
             case ScriptVerb.Expect:
                 Expect(command.Text, command.ExpectActive);
                 break;
+            case ScriptVerb.Until:
+                Until(command.Text, command.ExpectActive);
+                break;
             case ScriptVerb.Log:
                 Say(command.Text);
                 break;
@@ -74,10 +80,33 @@ internal sealed partial class ScriptRunner
                 SceneManager.LoadScene(command.Text);
                 StepFrames(1);
                 break;
+            case ScriptVerb.Focus:
+                SetInForeground(command.Text == "on");
+                break;
             case ScriptVerb.Quit:
                 Quit();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Sends the window to the background as minimising it does (focus lost, then paused), or
+    /// brings it back (resumed, then focused), and runs one frame.
+    /// </summary>
+    private void SetInForeground(bool foreground)
+    {
+        if (foreground)
+        {
+            _host.SetPaused(false);
+            _host.SetFocused(true);
+        }
+        else
+        {
+            _host.SetFocused(false);
+            _host.SetPaused(true);
+        }
+
+        StepFrames(1);
     }
 
     /// <summary>A press this frame and its release the next, at a point in pixels from the lower-left corner.</summary>
@@ -192,11 +221,25 @@ internal sealed partial class ScriptRunner
         }
     }
 
+    private void Until(string path, bool active)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((Lookup(path)?.ActiveInHierarchy == true) != active)
+        {
+            if (clock.Elapsed > UntilLimit)
+            {
+                throw Fail($"\"{path}\" did not become {(active ? "active" : "inactive")} within {UntilLimit.TotalSeconds:0} seconds");
+            }
+
+            StepFrames(1);
+        }
+    }
+
     /// <summary>An object by path ("Root/Child") or, without a '/', by root name then by any object's name.</summary>
-    private GameObject Find(string pathOrName) =>
-        SceneQuery.FindByPath(pathOrName)
-        ?? (pathOrName.Contains('/', StringComparison.Ordinal) ? null : SceneQuery.FindByName(pathOrName))
-        ?? throw Fail($"no object \"{pathOrName}\" in the scene");
+    private GameObject Find(string pathOrName) => Lookup(pathOrName) ?? throw Fail($"no object \"{pathOrName}\" in the scene");
+
+    private static GameObject? Lookup(string pathOrName) =>
+        SceneQuery.FindByPath(pathOrName) ?? (pathOrName.Contains('/', StringComparison.Ordinal) ? null : SceneQuery.FindByName(pathOrName));
 
     private GameObject FindActive(string pathOrName)
     {

@@ -15,7 +15,9 @@ internal enum ScriptVerb
     Screenshot,
     Dump,
     Expect,
+    Until,
     Log,
     Scene,
+    Focus,
     Quit,
 }

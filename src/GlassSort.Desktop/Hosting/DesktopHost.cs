@@ -12,6 +12,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
+using GlassSort.Game.App;
 using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
@@ -28,6 +29,9 @@ internal sealed class DesktopHost
     public const int ExitUsage = 2;
 
     private static readonly Vector2 DefaultScreen = new(540f, 960f);
+
+    /// <summary>The window draws at the display's usual rate; a phone's 40 would look stiff on a desktop monitor.</summary>
+    private const int WindowFrameRate = 60;
 
     private readonly TextWriter _output;
     private readonly TextWriter _error;
@@ -69,11 +73,17 @@ internal sealed class DesktopHost
         }
 
         SceneCatalog.RegisterAll();
+        ProjectControllerTemplate.TargetFrameRate = WindowFrameRate;
         BoardScene.LevelFile = options.LevelPath;
         var startScene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneManager.IsRegistered(startScene))
         {
             _error.WriteLine($"GlassSort: no scene is called \"{startScene}\"; the scenes are {string.Join(", ", SceneCatalog.Names)}.");
+            return ExitUsage;
+        }
+
+        if (options.DataDirectory is { } dataDirectory && !CanMake(dataDirectory))
+        {
             return ExitUsage;
         }
 
@@ -83,6 +93,7 @@ internal sealed class DesktopHost
         var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null, ads: ads);
         device.Install();
         device.CatchUnhandledExceptions();
+        device.RemoteConfig.Start(RemoteConfigService.AddressFrom(Application.StreamingAssetsPath));
         if (options.Device is { } profile)
         {
             device.Emulate(profile);
@@ -93,15 +104,19 @@ internal sealed class DesktopHost
             Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         }
 
+        StartupFailure.Reset();
         using var host = new GameHost(new GameHostOptions());
+        var startup = new StartupWatch(host);
+        host.AddSystem(startup);
         Application.QuitRequested += host.Quit;
         // Every set is durable already; this only checkpoints the store's journal on the way out.
         host.Quitting += PlayerPrefs.Save;
         try
         {
-            return options.Headless
+            var exit = options.Headless
                 ? RunHeadless(host, device, options, script, startScene)
                 : RunInWindow(host, device, options, script, startScene);
+            return exit == ExitOk ? startup.ExitCode : exit;
         }
         finally
         {
@@ -130,6 +145,21 @@ internal sealed class DesktopHost
         }
 
         return scripted && settings.Seed is null ? settings with { Seed = 0 } : settings;
+    }
+
+    // A folder named on the command line that cannot exist is the user's mistake: one line, no trace.
+    private bool CanMake(string dataDirectory)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _error.WriteLine($"GlassSort: --data-dir {dataDirectory} cannot be made: {e.Message}");
+            return false;
+        }
     }
 
     private static Vector2 ScreenOf(LaunchOptions options) =>

@@ -75,25 +75,12 @@ public sealed class GameSceneController : BaseSceneController
         AdvanceLevelOrder();
     }
 
-    /// <summary>
-    /// Raises <see cref="GameWin"/>, keeps the board locked and, after the won board has been on
-    /// show, shows the "game_win" interstitial (once the player has reached its start level) and
-    /// loads the next level when it has closed, or at once without one.
-    /// </summary>
+    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and ends the level with the win screen.</summary>
     public void CompleteLevel()
     {
         GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
-        _nextLevel?.Dispose();
-        _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
-        {
-            _nextLevel = null;
-            AfterInterstitial(AdsPlacements.InterstitialWin, () =>
-            {
-                GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
-                SceneHelper.LoadScene(ProjectScenes.Game);
-            });
-        });
+        ShowWinScreen();
     }
 
     /// <summary>Shows the interstitial of <paramref name="placement"/> and runs <paramref name="next"/> once it has closed, or at once when none shows.</summary>
@@ -117,6 +104,25 @@ public sealed class GameSceneController : BaseSceneController
         }
 
         ads.InterstitialStateChanged += OnState;
+    }
+
+    /// <summary>
+    /// What follows a won level. Until the game has a win screen, the won board stays on show for
+    /// <see cref="NextLevelDelay"/> real seconds, the "game_win" interstitial shows (once the
+    /// player has reached its start level) and the next level loads when it has closed.
+    /// </summary>
+    private void ShowWinScreen()
+    {
+        _nextLevel?.Dispose();
+        _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
+        {
+            _nextLevel = null;
+            AfterInterstitial(AdsPlacements.InterstitialWin, () =>
+            {
+                GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
+                SceneHelper.LoadScene(ProjectScenes.Game);
+            });
+        });
     }
 
     /// <summary>
@@ -173,8 +179,12 @@ public sealed class GameSceneController : BaseSceneController
                 .Send(false);
         }
 
-        userSettings.CurrentLevelOrder = _levelsManager.NextLevelOrder(current);
-        userSettings.ProgressiveLevelOrder++;
-        _userProfileManager.ResetLevelProgress();
+        // Together, so a game killed at the win neither replays the won board nor skips a level.
+        _userProfileManager.SaveTogether(() =>
+        {
+            userSettings.CurrentLevelOrder = _levelsManager.NextLevelOrder(current);
+            userSettings.ProgressiveLevelOrder++;
+            _userProfileManager.ResetLevelProgress();
+        });
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
@@ -7,7 +8,9 @@ using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
 using GlassSort.Game.Monetisation.Ads;
+using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
+using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -21,15 +24,19 @@ namespace GlassSort.Game.App;
 /// </summary>
 /// <remarks>
 /// Main thread only. The properties are written during start-up and only read afterwards; a
-/// reader that runs before <see cref="IsInit"/> sees nulls.
+/// reader that runs before <see cref="IsInit"/> sees nulls. A service whose step has not been
+/// built into this start-up stays null for the whole run, and its readers do without it.
 /// </remarks>
 public sealed class ProjectController : Behaviour
 {
     private LocalizationRichFiles _localizationRichFiles = null!;
-    private int _targetFrameRate = 40;
+    private int _targetFrameRate = ProjectControllerTemplate.DefaultTargetFrameRate;
     private bool _enableMultiTouch;
     private string _moduleVersion = string.Empty;
     private ILanguageDetector? _languageDetector;
+    private bool _languagesLoaded;
+
+    public static KipoAppController KipoAppController { get; internal set; } = null!;
 
     public static LocalizationController<LocalizationTextRichFile> LocalizationController { get; internal set; } = null!;
 
@@ -39,7 +46,7 @@ public sealed class ProjectController : Behaviour
 
     public static UserProfileManager UserProfileManager { get; internal set; } = null!;
 
-    /// <summary>The remote configuration; null in a run without one, where every value is its default.</summary>
+    /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
 
     public static AdsTemplateManager AdsManager { get; internal set; } = null!;
@@ -66,9 +73,21 @@ public sealed class ProjectController : Behaviour
     internal void Configure(LocalizationRichFiles localizationRichFiles, int targetFrameRate, bool enableMultiTouch, string moduleVersion)
     {
         _localizationRichFiles = localizationRichFiles ?? throw new ArgumentNullException(nameof(localizationRichFiles));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(targetFrameRate);
         _targetFrameRate = targetFrameRate;
         _enableMultiTouch = enableMultiTouch;
         _moduleVersion = moduleVersion ?? throw new ArgumentNullException(nameof(moduleVersion));
+    }
+
+    /// <summary>
+    /// Wipes the player's records when the privacy pages ask for it, then completes the request.
+    /// No scene is reloaded and no service is made again.
+    /// </summary>
+    internal static void OnRemoveUserData(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        UserProfileManager.ClearAllUserData();
+        callback();
     }
 
     protected override void Start()
@@ -80,20 +99,53 @@ public sealed class ProjectController : Behaviour
 
     private IEnumerator Initialize()
     {
-        // Everything up to the levels manager is built synchronously in this one frame.
+        // A service that cannot be made stops the start-up: IsInit stays false, and the failure
+        // is reported so the host shows it instead of a scene that waits for ever.
+        try
+        {
+            CreateServices();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[ProjectController] The start-up stopped: {exception}");
+            StartupFailure.Report(exception, _languagesLoaded);
+            yield break;
+        }
+
+        yield return StartCoroutine(LoadLevels());
+        IsInit = true;
+    }
+
+    // Everything up to the levels manager is made synchronously in this one frame, in this order.
+    private void CreateServices()
+    {
+        KipoAppController = KipoAppControllerSingleton.Instance;
+        CreateLocalization();
+        _languagesLoaded = true;
+        CreateDataProviders();
+        UserProfileManager = new UserProfileManager(DataProvider);
+        SaveProblemNotice.Install();
+
+        // The device utilities take their place here, before the remote configuration; the ads,
+        // rate prompt, sleep control, support desk and status bar follow it, each as one step.
+        ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
+        AdsManager = AdsTemplateManager.Create(DataProvider, ConfigController, _moduleVersion);
+        KipoAppController.RemoveUserData += OnRemoveUserData;
+    }
+
+    private void CreateLocalization()
+    {
         _languageDetector = new LanguageDetectorAndroid();
         var localizationProvider = new LocalizationTextFileProvider<LocalizationTextRichFile>(_languageDetector, _localizationRichFiles);
         localizationProvider.Initialize();
         LocalizationController = new LocalizationController<LocalizationTextRichFile>(localizationProvider);
         LocalizationController.Initialize();
+    }
 
+    private static void CreateDataProviders()
+    {
         JsonProvider = new FullJsonProvider();
         DataProvider = new PlayerPrefsDataProvider(JsonProvider);
-        UserProfileManager = new UserProfileManager(DataProvider);
-        AdsManager = AdsTemplateManager.Create(DataProvider, ConfigController, _moduleVersion);
-
-        yield return StartCoroutine(LoadLevels());
-        IsInit = true;
     }
 
     private IEnumerator LoadLevels()

@@ -83,5 +83,8 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.IsInit = false;
         ProjectController.UserProfileManager = null!;
         ProjectController.LevelsManager = null!;
+        ProjectController.ConfigController = null;
+        KipoAppControllerSingleton.Reset();
+        SceneHelper.Reset();
     }
 }

@@ -2,13 +2,18 @@ using GlassSort.Game.Native.Bridge;
 
 namespace GlassSort.Desktop.Device.Ads;
 
-/// <summary>The ads plugin class of the desktop: the game's calls, answered by the simulated network.</summary>
+/// <summary>
+/// The ads plugin class of the desktop: the game's ad calls, answered by the simulated network, and
+/// the screen reports, handed to the screen recorder.
+/// </summary>
 internal sealed class DesktopAdsPlugin : NativePluginClass
 {
-    public DesktopAdsPlugin(SimulatedAdNetwork network)
+    public DesktopAdsPlugin(SimulatedAdNetwork network, DesktopAppScreenPlugin appScreen)
         : base(AndroidPluginClasses.Ads)
     {
         ArgumentNullException.ThrowIfNull(network);
+        ArgumentNullException.ThrowIfNull(appScreen);
+        Define("SetAppScreen", call => appScreen.CallStatic(call.Method, [call.Text(0)]));
         Define("AdsInit", call => network.Init(call.Text(0)));
         Define("EnableBanner", _ => network.EnableBanner(true));
         Define("DisableBanner", _ => network.EnableBanner(false));
