@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using GlassSort.Game.Levels.Solving;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.EndToEnd;

@@ -47,15 +47,6 @@ internal sealed class AdOverlay : Behaviour, IInputSource
     /// <summary>True while a full-screen ad covers the game.</summary>
     public bool IsCovering => _network.Current is not null;
 
-    private static object Probe(SimulatedAdNetwork network) => new
-    {
-        showing = network.Current?.Kind.ToString(),
-        placement = network.Current?.Placement,
-        completed = network.Current?.Completed ?? false,
-        canClose = network.CanClose,
-        bannerVisible = network.BannerVisible,
-    };
-
     public void ReadInput(InputFeed feed)
     {
         ArgumentNullException.ThrowIfNull(feed);
@@ -82,4 +73,13 @@ internal sealed class AdOverlay : Behaviour, IInputSource
 
         _parts?.Refresh(_network);
     }
+
+    private static object Probe(SimulatedAdNetwork network) => new
+    {
+        showing = network.Current?.Kind.ToString(),
+        placement = network.Current?.Placement,
+        completed = network.Current?.Completed ?? false,
+        canClose = network.CanClose,
+        bannerVisible = network.BannerVisible,
+    };
 }
