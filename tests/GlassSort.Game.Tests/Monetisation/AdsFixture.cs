@@ -29,7 +29,7 @@ internal sealed class AdsFixture : IDisposable
 
     public RecordingDevice Device { get; }
 
-    public FakeConfig Config { get; } = new();
+    public Rating.FakeConfigController Config { get; } = new();
 
     public MemoryDataProvider Data { get; } = new();
 

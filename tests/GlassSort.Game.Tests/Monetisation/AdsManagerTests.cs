@@ -25,7 +25,7 @@ public sealed class AdsManagerTests
     public void The_start_level_comes_from_the_remote_configuration()
     {
         using var ads = new AdsFixture { LevelOrder = 0 };
-        ads.Config.Values["interstitial_startlevel"] = 1;
+        ads.Config.Values["interstitial_startlevel"] = "1";
 
         Assert.True(ads.Ads.InterStartLevelReached);
     }
