@@ -83,29 +83,6 @@ public sealed class GameSceneController : BaseSceneController
         ShowWinScreen();
     }
 
-    /// <summary>Shows the interstitial of <paramref name="placement"/> and runs <paramref name="next"/> once it has closed, or at once when none shows.</summary>
-    public static void AfterInterstitial(string placement, Action next)
-    {
-        ArgumentNullException.ThrowIfNull(next);
-        var ads = ProjectController.AdsManager;
-        if (!ads.ShowInterstitial(placement))
-        {
-            next();
-            return;
-        }
-
-        void OnState(AdState state)
-        {
-            if (state == AdState.closed)
-            {
-                ads.InterstitialStateChanged -= OnState;
-                next();
-            }
-        }
-
-        ads.InterstitialStateChanged += OnState;
-    }
-
     /// <summary>
     /// What follows a won level. Until the game has a win screen, the won board stays on show for
     /// <see cref="NextLevelDelay"/> real seconds, the "game_win" interstitial shows (once the
@@ -117,7 +94,7 @@ public sealed class GameSceneController : BaseSceneController
         _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
         {
             _nextLevel = null;
-            AfterInterstitial(AdsPlacements.InterstitialWin, () =>
+            ProjectController.AdsManager.ShowInterstitialThen(AdsPlacements.InterstitialWin, () =>
             {
                 GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
                 SceneHelper.LoadScene(ProjectScenes.Game);

@@ -118,6 +118,24 @@ public sealed class AdsManagerTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(5, true)]
+    public void A_screen_goes_on_past_an_interstitial_once_it_has_closed_or_at_once_without_one(int levelOrder, bool shown)
+    {
+        using var ads = new AdsFixture { LevelOrder = levelOrder };
+        var went = 0;
+
+        ads.Ads.ShowInterstitialThen(AdsPlacements.InterstitialStart, () => went++);
+        Assert.Equal(shown ? 0 : 1, went);
+        ads.Interstitial(AdState.shown);
+        ads.Interstitial(AdState.closed);
+        ads.Interstitial(AdState.showing);
+        ads.Interstitial(AdState.closed);
+
+        Assert.Equal(1, went);
+    }
+
+    [Theory]
     [InlineData("{\"state\":\"completed\"}", true)]
     [InlineData("{\"state\":\"5\"}", true)]
     [InlineData("{\"state\":5}", true)]

@@ -42,7 +42,7 @@ public sealed class AreYouSurePopupController : AbstractWindowController<AreYouS
 
         _restarting = true;
         Tweens.KillAll();
-        GameSceneController.AfterInterstitial(AdsPlacements.InterstitialRestart, GameSceneController.RestartLevel);
+        ProjectController.AdsManager.ShowInterstitialThen(AdsPlacements.InterstitialRestart, GameSceneController.RestartLevel);
     }
 
     private void OnCancel() => _manager?.Back(null);
