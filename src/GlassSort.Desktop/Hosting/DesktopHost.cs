@@ -13,6 +13,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
+using GlassSort.Game.Core;
 using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
@@ -225,6 +226,7 @@ internal sealed class DesktopHost
             try
             {
                 window.Resized += ScreenChanged;
+                ApplicationUtils.MoveTaskToBack = window.Minimize;
                 AttachSystems(host, window.Renderer);
                 var overlay = AdOverlay.Create(device.AdNetwork);
                 SceneManager.LoadScene(startScene);
@@ -239,6 +241,8 @@ internal sealed class DesktopHost
                 {
                     host.Quit();
                 }
+
+                ApplicationUtils.MoveTaskToBack = null;
             }
         }
     }

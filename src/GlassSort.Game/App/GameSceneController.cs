@@ -5,6 +5,7 @@ using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
+using GlassSort.Game.Rating;
 using Pellor.UserData;
 
 namespace GlassSort.Game.App;
@@ -26,6 +27,8 @@ public sealed class GameSceneController : BaseSceneController
     private UserProfileManager _userProfileManager = null!;
     private LevelsManager _levelsManager = null!;
     private ElapsedTimeInLevelCounter? _elapsedTimeInLevelCounter;
+    private RateUsLogicController? _rateUsController;
+    private bool _rateNeeded;
     private IDisposable? _nextLevel;
     private int _levelId;
 
@@ -43,6 +46,7 @@ public sealed class GameSceneController : BaseSceneController
     {
         _userProfileManager = ProjectController.UserProfileManager;
         _levelsManager = ProjectController.LevelsManager;
+        _rateUsController = ProjectController.RateUs?.RateUsController;
         _elapsedTimeInLevelCounter?.Dispose();
         _elapsedTimeInLevelCounter = new ElapsedTimeInLevelCounter(this, _userProfileManager.AnalyticSettings) { IsActivated = true };
     }
@@ -64,6 +68,8 @@ public sealed class GameSceneController : BaseSceneController
         }
 
         ProjectController.AdsManager.HideBanner();
+        KipoUtils?.HideStatusBar();
+
         TarvixAnalytics.Create(AnalyticsNames.GameFinish)
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Time1S, _userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
@@ -75,12 +81,23 @@ public sealed class GameSceneController : BaseSceneController
         AdvanceLevelOrder();
     }
 
-    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and ends the level with the win screen.</summary>
+    /// <summary>
+    /// Raises <see cref="GameWin"/>, keeps the board locked, registers the win with the rating
+    /// prompt and ends the level with the win screen, followed by the rating dialog when it is due.
+    /// </summary>
     public void CompleteLevel()
     {
         GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
+
+        // The prompt is asked before the win counts, so the n-th win is decided as the n-th.
+        _rateNeeded = _rateUsController?.NeedShowRateUs() ?? false;
+        _rateUsController?.RegisterEvent(RateEventType.Success);
         ShowWinScreen();
+        if (_rateNeeded)
+        {
+            KipoUtils?.ShowRateDialog(0);
+        }
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using GlassSort.Game.App;
 using GlassSort.Game.Native.Config;
+using GlassSort.Game.Native.Utils;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
@@ -42,10 +43,14 @@ public sealed class AdsTemplateManager : AdsManager
         _topWindow = topWindow ?? throw new ArgumentNullException(nameof(topWindow));
     }
 
-    /// <summary>The run's ads manager, with its plugin asked to start (without plugin logs).</summary>
-    public static AdsTemplateManager Create(IDataProvider dataProvider, IConfigController? configController, string moduleVersion)
+    /// <summary>
+    /// The run's ads manager: the device's status bar follows its full-screen ads, then its plugin
+    /// is asked to start (without plugin logs).
+    /// </summary>
+    public static AdsTemplateManager Create(IDataProvider dataProvider, IConfigController? configController, string moduleVersion, IKipoUtils utils)
     {
         var manager = new AdsTemplateManager(dataProvider, configController);
+        AdStatusBar.Follow(manager, utils);
         manager.Initialize(moduleVersion, isLog: false);
         return manager;
     }

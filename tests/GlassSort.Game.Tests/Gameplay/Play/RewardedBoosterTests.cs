@@ -28,6 +28,20 @@ public sealed class RewardedBoosterTests
     }
 
     [Fact]
+    public void The_status_bar_hides_while_the_video_is_up_and_comes_back_when_it_closes()
+    {
+        using var ads = new RewardedGame(GameSceneFixture.Level(4, 0, 0, Board)) { Ready = true };
+        var undo = ads.Game.Installer.UndoBooster;
+        var utils = Game.App.ProjectController.KipoUtils;
+
+        undo.OnClick(undo.OnClickAction);
+        Assert.False(utils.IsStatusBarShowLastInvoke, "a full-screen ad covers the status bar");
+        ads.Rewarded(AdState.shown, AdState.completed, AdState.closed);
+
+        Assert.True(utils.IsStatusBarShowLastInvoke);
+    }
+
+    [Fact]
     public void A_watched_undo_video_only_refills_the_stock()
     {
         using var ads = new RewardedGame(GameSceneFixture.Level(4, 0, 0, Board)) { Ready = true };
