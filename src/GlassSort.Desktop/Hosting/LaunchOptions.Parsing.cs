@@ -1,5 +1,6 @@
 using System.Globalization;
 using GlassSort.Desktop.Device;
+using GlassSort.Desktop.Device.Ads;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -19,6 +20,8 @@ internal sealed partial record LaunchOptions
           --frames N            run N frames and quit; with --script, the most frames the script may take
           --screenshots A-B     take a picture of every level order from A to B into ScreenshotMaker/ of the data folder, then quit
           --dev                 show the developer tools (level switcher, developer settings); the level-design scene is --scene Generator
+          --ads SETTINGS        the simulated ad network: off, instant, offline, or fill=0.7,latency=2s
+                                (also video=15s, countdown=5s, seed=N); over data/Configs/ads_network.json
           --help                show this text
 
         Without a display, run it under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24" ./run.sh
@@ -55,6 +58,7 @@ internal sealed partial record LaunchOptions
                 "--frames" => options with { Frames = ParseFrames(Value()) },
                 "--dev" => options with { Developer = true },
                 "--screenshots" => options with { Screenshots = ParseRange(Value()) },
+                "--ads" => options with { Ads = CheckAds(Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option \"{name}\"."),
             };
@@ -77,6 +81,13 @@ internal sealed partial record LaunchOptions
             && from <= to
                 ? (from, to)
                 : throw new FormatException($"--screenshots expects two level orders FROM-TO with FROM at most TO, got \"{text}\".");
+    }
+
+    // Checked here so a mistake is a usage error before anything starts.
+    private static string CheckAds(string text)
+    {
+        AdNetworkSettings.Parse(text);
+        return text;
     }
 
     private static int ParseFrames(string text) =>

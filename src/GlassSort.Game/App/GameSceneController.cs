@@ -5,6 +5,7 @@ using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Levels.DevTools;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Rating;
 using Pellor.UserData;
@@ -71,6 +72,7 @@ public sealed class GameSceneController : BaseSceneController
             _elapsedTimeInLevelCounter.IsActivated = false;
         }
 
+        ProjectController.AdsManager.HideBanner();
         KipoUtils?.HideStatusBar();
 
         TarvixAnalytics.Create(AnalyticsNames.GameFinish)
@@ -98,9 +100,11 @@ public sealed class GameSceneController : BaseSceneController
         GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
 
-        // The prompt is asked before the win counts, so the n-th win is decided as the n-th.
-        _rateNeeded = _rateUsController?.NeedShowRateUs() ?? false;
-        _rateUsController?.RegisterEvent(RateEventType.Success);
+        // The prompt is asked before the win counts, so the n-th win is decided as the n-th;
+        // a level won in the level-design scene is no player's success.
+        var rating = IsDesignScene ? null : _rateUsController;
+        _rateNeeded = rating?.NeedShowRateUs() ?? false;
+        rating?.RegisterEvent(RateEventType.Success);
         ShowWinScreen();
         if (_rateNeeded)
         {
@@ -110,7 +114,8 @@ public sealed class GameSceneController : BaseSceneController
 
     /// <summary>
     /// What follows a won level. Until the game has a win screen, the won board stays on show for
-    /// <see cref="NextLevelDelay"/> real seconds and the next level loads.
+    /// <see cref="NextLevelDelay"/> real seconds, the "game_win" interstitial shows (once the
+    /// player has reached its start level) and the next level loads when it has closed.
     /// </summary>
     private void ShowWinScreen()
     {
@@ -118,14 +123,17 @@ public sealed class GameSceneController : BaseSceneController
         _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
         {
             _nextLevel = null;
-            GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
             if (IsDesignScene)
             {
                 SceneManager.LoadScene(SceneManager.ActiveScene.Name);
                 return;
             }
 
-            SceneHelper.LoadScene(ProjectScenes.Game);
+            ProjectController.AdsManager.ShowInterstitialThen(AdsPlacements.InterstitialWin, () =>
+            {
+                GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
+                SceneHelper.LoadScene(ProjectScenes.Game);
+            });
         });
     }
 
@@ -162,6 +170,7 @@ public sealed class GameSceneController : BaseSceneController
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Placement, GameCounter.GameStartPlacement)
             .Send(false);
+        ProjectController.AdsManager.ShowBanner(KipoBannerPosition.bottom, AdsPlacements.BannerBottom);
         GameStarted?.Invoke();
     }
 

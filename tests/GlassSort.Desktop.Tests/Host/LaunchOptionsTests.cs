@@ -41,6 +41,8 @@ public class LaunchOptionsTests
     [InlineData("--screenshots", "7-3")]
     [InlineData("--screenshots", "3")]
     [InlineData("--screenshots", "-3-5")]
+    [InlineData("--ads", "fill=2")]
+    [InlineData("--ads")]
     public void Mistakes_are_refused_with_a_reason(params string[] args)
     {
         var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
