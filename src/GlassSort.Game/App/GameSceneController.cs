@@ -164,6 +164,15 @@ public sealed class GameSceneController : BaseSceneController
     protected override IEnumerator OnSceneStart()
     {
         yield return StartCoroutine(base.OnSceneStart());
+
+        // The level-design scene is a tool: no ad covers its board and its levels are no player's.
+        if (IsDesignScene)
+        {
+            ProjectController.AdsManager.HideBanner();
+            GameStarted?.Invoke();
+            yield break;
+        }
+
         var userSettings = _userProfileManager.UserSettings;
         _levelId = _levelsManager.GetLevelId(userSettings.CurrentLevelOrder);
         TarvixAnalytics.Create(AnalyticsNames.GameStart)

@@ -26,7 +26,7 @@ public static class GeneratorScene
     private const float ToolsWidth = 508f;
 
     // World units the camera rises so a two-row board clears the toolbar and the verdict card.
-    private const float CameraLift = 1.3f;
+    private const float CameraLift = 0.7f;
 
     public static void Register(int buildIndex) => SceneManager.Register(buildIndex, Name, Build);
 
