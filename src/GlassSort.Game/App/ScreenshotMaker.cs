@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
@@ -55,6 +56,30 @@ public sealed class ScreenshotMaker
     public static string PicturePath(int order) =>
         Path.Combine(OutputFolder, string.Format(CultureInfo.InvariantCulture, "{0}.png", order));
 
+    /// <summary>The page that shows the pictures side by side, each under its level order and balance id.</summary>
+    public static string ReviewPagePath => Path.Combine(OutputFolder, "index.html");
+
+    // Only numbers go into the page, so nothing in it needs escaping.
+    private static void WriteReviewPage(int from, int to)
+    {
+        var page = new StringBuilder("<!doctype html>\n<meta charset=\"utf-8\">\n<title>Levels</title>\n")
+            .Append("<style>body{font-family:sans-serif;background:#223;color:#eef}figure{display:inline-block;margin:8px}img{width:270px}</style>\n");
+        for (var order = from; order <= to; order++)
+        {
+            page.Append(CultureInfo.InvariantCulture,
+                $"<figure><img src=\"{order}.png\"><figcaption>order {order}, id {ProjectController.LevelsManager.GetLevelId(order)}</figcaption></figure>\n");
+        }
+
+        try
+        {
+            File.WriteAllText(ReviewPagePath, page.ToString());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[ScreenshotMaker] The review page cannot be written: {exception.Message}");
+        }
+    }
+
     private static IEnumerator Make(int from, int to, Action? onDone)
     {
         var profile = ProjectController.UserProfileManager;
@@ -75,6 +100,7 @@ public sealed class ScreenshotMaker
 
         // The last picture is drawn with the frame after the request.
         yield return null;
+        WriteReviewPage(from, to);
         SceneHelper.LoadScene(ProjectScenes.Menu);
         onDone?.Invoke();
     }

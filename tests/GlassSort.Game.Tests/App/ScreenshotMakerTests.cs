@@ -27,7 +27,8 @@ public sealed class ScreenshotMakerTests
         Assert.Equal(["Game 497", "Game 498", "Game 499", "Menu"], scenes);
         Assert.Equal(new[] { 497, 498, 499 }.Select(ScreenshotMaker.PicturePath), backend.OfKind(RenderCallKind.CaptureFrame).Select(call => call.Path));
         Assert.Null(ProjectController.UserProfileManager.LevelSettings.LevelData);
-        Assert.True(Directory.Exists(ScreenshotMaker.OutputFolder));
+        var page = File.ReadAllText(ScreenshotMaker.ReviewPagePath);
+        Assert.Contains("<img src=\"499.png\"><figcaption>order 499, id 500</figcaption>", page, StringComparison.Ordinal);
     }
 
     [Fact]
