@@ -86,7 +86,9 @@ internal sealed class DesktopHost
             device.Emulate(profile);
         }
 
-        using var host = new GameHost(new GameHostOptions());
+        var seed = options.Seed ?? Random.Shared.Next();
+        Log.Info($"[Run] seed {seed} (repeat this run with --seed {seed})");
+        using var host = new GameHost(new GameHostOptions { Seed = seed });
         Application.QuitRequested += host.Quit;
         // Every set is durable already; this only checkpoints the store's journal on the way out.
         host.Quitting += PlayerPrefs.Save;

@@ -12,11 +12,12 @@ internal sealed partial record LaunchOptions
           --data-dir DIR        keep saved data in DIR instead of the user's data folder
           --screen WxH[@dpi]    emulate a screen of W x H pixels (and its dots per inch)
           --device NAME         emulate a device: phone, tall phone, tablet
-          --scene NAME          start in the named scene (default: Showcase)
+          --scene NAME          start in the named scene (default: Game)
           --level FILE.json     the level the Board scene plays (default: five glasses built in)
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)
           --frames N            run N frames and quit; with --script, the most frames the script may take
+          --seed N              seed every random draw of the run with N (default: a new seed, logged)
           --help                show this text
 
         Without a display, run it under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24" ./run.sh
@@ -51,6 +52,7 @@ internal sealed partial record LaunchOptions
                 "--lang" => options with { Language = Value() },
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
+                "--seed" => options with { Seed = ParseSeed(Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option \"{name}\"."),
             };
@@ -63,6 +65,11 @@ internal sealed partial record LaunchOptions
 
         return options;
     }
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new FormatException($"--seed expects a whole number from {int.MinValue} to {int.MaxValue}, got \"{text}\".");
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0

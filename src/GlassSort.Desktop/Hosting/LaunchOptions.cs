@@ -23,5 +23,8 @@ internal sealed partial record LaunchOptions
     /// <summary>Without a script: how many frames to run before quitting. With one: the most frames it may take.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Seeds every random draw of the run; null draws a seed, which the run logs.</summary>
+    public int? Seed { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -1,5 +1,6 @@
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
+using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Routines;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Scheduling;
@@ -36,6 +37,7 @@ public sealed partial class GameHost : IDisposable
 
         _options = options;
         ResetEngineState();
+        EngineRandom.InitState(options.Seed);
         Current = this;
     }
 

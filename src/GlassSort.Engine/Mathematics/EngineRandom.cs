@@ -1,8 +1,10 @@
 namespace GlassSort.Engine.Mathematics;
 
 /// <summary>
-/// The engine's uniform random source. One shared sequence; <see cref="InitState"/> makes it
-/// repeatable. Main thread expected; a lock keeps the sequence intact when workers use it too.
+/// The engine's uniform random source: every draw of a run comes from it, so one seed repeats
+/// the run. Each host seeds it from its options. Main thread expected; a lock keeps the sequence
+/// intact when workers use it too, but a worker should draw from <see cref="Fork"/> instead, as
+/// the order of draws across threads is not repeatable.
 /// </summary>
 public static class EngineRandom
 {
@@ -16,6 +18,12 @@ public static class EngineRandom
             _random = new Random(seed);
         }
     }
+
+    /// <summary>
+    /// A generator of its own, seeded from this sequence, for work on another thread. Call it on
+    /// the main thread, where the order of draws is the run's.
+    /// </summary>
+    public static Random Fork() => new(Range(int.MinValue, int.MaxValue));
 
     /// <summary>A number from 0 to 1, both included.</summary>
     public static float Value

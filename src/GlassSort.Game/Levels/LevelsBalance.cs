@@ -1,5 +1,6 @@
 using System.Text;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Mathematics;
 using GlassSort.Game.Levels.Package;
 using GlassSort.Game.Storage.Serialization;
 
@@ -25,12 +26,12 @@ public sealed partial class LevelsBalance
     private readonly string _persistentDataPath;
     private readonly string _streamingAssetsPath;
     private readonly string? _remoteBalanceUrl;
-    private readonly Random _random;
+    private readonly Random? _random;
 
     /// <param name="persistentDataPath">The writable data folder that holds the cached balance.</param>
     /// <param name="streamingAssetsPath">The read-only data folder with the shipped balance.</param>
     /// <param name="remoteBalanceUrl">The remote balance fetched on a launch without a cache; none to stay offline.</param>
-    /// <param name="random">Picks a level for an order the table lacks.</param>
+    /// <param name="random">Picks a level for an order the table lacks; the engine's random source when none.</param>
     public LevelsBalance(string persistentDataPath, string streamingAssetsPath, string? remoteBalanceUrl, Random? random = null)
     {
         ArgumentNullException.ThrowIfNull(persistentDataPath);
@@ -38,7 +39,7 @@ public sealed partial class LevelsBalance
         _persistentDataPath = persistentDataPath;
         _streamingAssetsPath = streamingAssetsPath;
         _remoteBalanceUrl = remoteBalanceUrl;
-        _random = random ?? Random.Shared;
+        _random = random;
     }
 
     public string CachedBalanceFilePath => Path.Combine(_persistentDataPath, CachedBalanceFileName);
@@ -111,7 +112,7 @@ public sealed partial class LevelsBalance
         }
 
         Log.Error(LogTag + "there is no level id for level order " + levelOrder.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return _ordersDict.Count == 0 ? -1 : _ordersDict.Values.ElementAt(_random.Next(_ordersDict.Count));
+        return _ordersDict.Count == 0 ? -1 : _ordersDict.Values.ElementAt(_random?.Next(_ordersDict.Count) ?? EngineRandom.Range(0, _ordersDict.Count));
     }
 
     /// <summary>
