@@ -67,6 +67,9 @@ internal sealed class DesktopHost
             return ExitOk;
         }
 
+        // The run's engine state starts with the host; everything below is set up inside it.
+        var seed = options.Seed ?? Random.Shared.Next();
+        using var host = new GameHost(new GameHostOptions { Seed = seed });
         SceneCatalog.RegisterAll();
         BoardScene.LevelFile = options.LevelPath;
         var startScene = options.Scene ?? SceneCatalog.DefaultScene;
@@ -86,9 +89,7 @@ internal sealed class DesktopHost
             device.Emulate(profile);
         }
 
-        var seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"[Run] seed {seed} (repeat this run with --seed {seed})");
-        using var host = new GameHost(new GameHostOptions { Seed = seed });
         Application.QuitRequested += host.Quit;
         // Every set is durable already; this only checkpoints the store's journal on the way out.
         host.Quitting += PlayerPrefs.Save;

@@ -1,6 +1,5 @@
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
-using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Routines;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Scheduling;
@@ -12,8 +11,10 @@ namespace GlassSort.Engine.Hosting;
 
 /// <summary>
 /// Owns the frame loop. <see cref="Step"/> runs one frame with the delta it is given, so a
-/// headless run is deterministic. One host per process; create, step and dispose it on the
-/// main thread. A new host starts from an empty world and fresh time.
+/// headless run is deterministic. One host at a time per process; create, step and dispose it
+/// on the main thread. A new host starts from a fresh <see cref="EngineContext"/>: what is set
+/// before it (scenes registered, the screen, the data folder) belongs to the ambient context
+/// and is gone, so set it up after creating the host.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
@@ -30,18 +31,15 @@ public sealed partial class GameHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentOutOfRangeException.ThrowIfLessThan(options.MaxFixedStepsPerFrame, 1, nameof(options));
-        if (Current is not null)
-        {
-            throw new InvalidOperationException("A game host is already running in this process; dispose it before creating another.");
-        }
-
         _options = options;
-        ResetEngineState();
-        EngineRandom.InitState(options.Seed);
-        Current = this;
+        Context = EngineContext.StartRun(this, options.Seed);
     }
 
-    public static GameHost? Current { get; private set; }
+    /// <summary>The host of the current run, if one is running.</summary>
+    public static GameHost? Current => EngineContext.Current.Host;
+
+    /// <summary>This run's engine state; disposed with the host.</summary>
+    public EngineContext Context { get; }
 
     /// <summary>True once <see cref="Quit"/> was called; the window host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
@@ -120,21 +118,8 @@ public sealed partial class GameHost : IDisposable
         }
         finally
         {
-            ResetEngineState();
-            Current = null;
+            Context.Dispose();
         }
-    }
-
-    private static void ResetEngineState()
-    {
-        EngineWorld.Reset();
-        RoutineRunner.Reset();
-        Time.Reset();
-        Engine.Input.Input.Reset();
-        MainThread.Reset();
-        Scheduler.Reset();
-        Tweens.Reset();
-        SceneManager.ResetRuntime();
     }
 
     private static bool AddIf<T>(List<T> list, object system)

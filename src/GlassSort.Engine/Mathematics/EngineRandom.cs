@@ -1,3 +1,5 @@
+using GlassSort.Engine.Hosting;
+
 namespace GlassSort.Engine.Mathematics;
 
 /// <summary>
@@ -8,14 +10,13 @@ namespace GlassSort.Engine.Mathematics;
 /// </summary>
 public static class EngineRandom
 {
-    private static readonly object Gate = new();
-    private static Random _random = new();
+    private static State S => EngineContext.Current.RandomState;
 
     public static void InitState(int seed)
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            _random = new Random(seed);
+            S.Random = new Random(seed);
         }
     }
 
@@ -30,10 +31,10 @@ public static class EngineRandom
     {
         get
         {
-            lock (Gate)
+            lock (S.Gate)
             {
                 // Next() is below int.MaxValue, so dividing by its largest result reaches 1 exactly.
-                return (float)(_random.Next() / (double)(int.MaxValue - 1));
+                return (float)(S.Random.Next() / (double)(int.MaxValue - 1));
             }
         }
     }
@@ -46,12 +47,19 @@ public static class EngineRandom
             return minInclusive;
         }
 
-        lock (Gate)
+        lock (S.Gate)
         {
-            return _random.Next(minInclusive, maxExclusive);
+            return S.Random.Next(minInclusive, maxExclusive);
         }
     }
 
     /// <summary>A number from <paramref name="minInclusive"/> to <paramref name="maxInclusive"/>, both included.</summary>
     public static float Range(float minInclusive, float maxInclusive) => minInclusive + ((maxInclusive - minInclusive) * Value);
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State(int seed)
+    {
+        public readonly object Gate = new();
+        public Random Random = new(seed);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Platform;
 
 namespace GlassSort.Engine.Preferences;
@@ -10,28 +11,36 @@ namespace GlassSort.Engine.Preferences;
 /// </summary>
 public static class PlayerPrefs
 {
+    private static State S => EngineContext.Current.PreferencesState;
+
     public const string FileName = "prefs.sqlite";
 
-    private static readonly object Gate = new();
-    private static IPreferenceStore? _store;
-
-    /// <summary>The store in use. Setting it does not dispose the previous one; the caller owns what it sets.</summary>
+    /// <summary>The store in use: the data folder's, opened on first use and closed with the run, unless one was set. Setting it does not dispose the previous one; the caller owns what it sets.</summary>
     [AllowNull]
     public static IPreferenceStore Store
     {
         get
         {
-            lock (Gate)
+            lock (S.Gate)
             {
-                return _store ??= new SqlitePreferenceStore(Path.Combine(Application.PersistentDataPath, FileName));
+                var state = S;
+                if (state.Store is null)
+                {
+                    state.Store = new SqlitePreferenceStore(Path.Combine(Application.PersistentDataPath, FileName));
+                    state.OwnsStore = true;
+                }
+
+                return state.Store;
             }
         }
 
         set
         {
-            lock (Gate)
+            lock (S.Gate)
             {
-                _store = value;
+                var state = S;
+                state.Store = value;
+                state.OwnsStore = false;
             }
         }
     }
@@ -58,4 +67,14 @@ public static class PlayerPrefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static void Save() => Store.Save();
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly object Gate = new();
+        public IPreferenceStore? Store;
+
+        /// <summary>True when the store was opened here, on first use, and so closes with the run.</summary>
+        public bool OwnsStore;
+    }
 }

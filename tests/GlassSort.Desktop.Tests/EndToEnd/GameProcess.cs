@@ -60,8 +60,6 @@ internal sealed class GameProcess : IDisposable
             Thread.Sleep(20);
         }
 
-        // The dump is written before the next command runs; give the writer a moment to close it.
-        Thread.Sleep(200);
         if (process.HasExited)
         {
             throw new Xunit.Sdk.XunitException($"The run {name} ended (code {process.ExitCode}) before it could be killed.");

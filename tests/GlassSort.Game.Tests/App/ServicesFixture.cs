@@ -15,8 +15,6 @@ namespace GlassSort.Game.Tests.App;
 /// </summary>
 internal sealed class ServicesFixture : IDisposable
 {
-    private readonly StorageSandbox _storage = new();
-
     /// <param name="startServices">False leaves the run without a project controller, as a scene opened first finds it.</param>
     public ServicesFixture(bool startServices = true)
     {
@@ -31,6 +29,9 @@ internal sealed class ServicesFixture : IDisposable
     }
 
     public HeadlessHost Host { get; } = new();
+
+    // After the host: the sandbox installs its store into the host's run.
+    private readonly StorageSandbox _storage = new();
 
     public RecordingDevice Device { get; }
 

@@ -11,8 +11,9 @@ namespace GlassSort.Game.Tests.Counters;
 
 public sealed class ElapsedTimeInLevelCounterTests : IDisposable
 {
-    private readonly StorageSandbox _sandbox = new();
+    // The host first: the sandbox installs its store into the host's run.
     private readonly HeadlessHost _host = new();
+    private readonly StorageSandbox _sandbox = new();
     private readonly UserProfileManager _profile = new(new RecordingDataProvider());
     private readonly ElapsedTimeInLevelCounter _counter;
 

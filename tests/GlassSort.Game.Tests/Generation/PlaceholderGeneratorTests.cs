@@ -15,8 +15,9 @@ namespace GlassSort.Game.Tests.Generation;
 
 public sealed class PlaceholderGeneratorTests : IDisposable
 {
-    private readonly StorageSandbox _sandbox = new();
+    // The host first: the sandbox installs its store into the host's run.
     private readonly HeadlessHost _host = new();
+    private readonly StorageSandbox _sandbox = new();
     private readonly RecordingDataProvider _provider = new();
     private readonly LevelsManager _levels;
 

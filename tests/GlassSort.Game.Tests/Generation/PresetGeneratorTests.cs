@@ -11,8 +11,9 @@ namespace GlassSort.Game.Tests.Generation;
 
 public sealed class PresetGeneratorTests : IDisposable
 {
-    private readonly StorageSandbox _sandbox = new();
+    // The host first: the sandbox installs its store into the host's run.
     private readonly HeadlessHost _host = new();
+    private readonly StorageSandbox _sandbox = new();
 
     public void Dispose()
     {
