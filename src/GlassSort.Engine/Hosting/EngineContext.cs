@@ -33,6 +33,8 @@ public sealed class EngineContext : IDisposable
 {
     private static EngineContext _current = new();
 
+    private readonly Dictionary<Type, object> _services = [];
+
     internal EngineContext(int seed = 0) => RandomState = new EngineRandom.State(seed);
 
     /// <summary>The context the facades use now: the running host's, else the ambient one.</summary>
@@ -85,6 +87,25 @@ public sealed class EngineContext : IDisposable
     internal LayoutRebuilder.State LayoutState { get; } = new();
 
     internal UiFrameSystem.State UiFrameState { get; } = new();
+
+    /// <summary>
+    /// This run's one <typeparamref name="T"/>, made on first use: how the layers above the engine
+    /// keep their own per-run state (the game's session) without statics of their own.
+    /// </summary>
+    public T Service<T>()
+        where T : class, new()
+    {
+        lock (_services)
+        {
+            if (!_services.TryGetValue(typeof(T), out var service))
+            {
+                service = new T();
+                _services.Add(typeof(T), service);
+            }
+
+            return (T)service;
+        }
+    }
 
     /// <summary>Makes a fresh context current for <paramref name="host"/>; the one it replaces must not belong to a running host.</summary>
     internal static EngineContext StartRun(GameHost host, int seed)

@@ -5,6 +5,7 @@ using GlassSort.Engine.Physics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Board;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Elements;
@@ -31,7 +32,11 @@ public static class BoardScene
     private static ElementsTable? _catalogue;
 
     /// <summary>The level file the next load of the scene plays; null plays the built-in level.</summary>
-    public static string? LevelFile { get; set; }
+    public static string? LevelFile
+    {
+        get => GameSession.Current.BoardLevelFile;
+        set => GameSession.Current.BoardLevelFile = value;
+    }
 
     /// <summary>Three colours of four balls mixed over three glasses, and two empty glasses.</summary>
     public static LevelData DefaultLevel() => new()
