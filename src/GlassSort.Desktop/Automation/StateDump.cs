@@ -99,6 +99,8 @@ internal static class StateDump
         if (gameObject.GetComponent<ITextSource>() is { } text)
         {
             json.WriteString("text", text.Text);
+            // A text whose scales multiply to a negative width is drawn mirror-written.
+            json.WriteBoolean("mirrored", gameObject.Transform.LossyScale.X < 0f);
         }
 
         if (gameObject.Transform.ChildCount > 0)

@@ -16,8 +16,8 @@ using GlassSort.Game.Screens.AreYouSure;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
+using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
-using GlassSort.Game.Localization.RightToLeft;
 using GlassSort.Engine.Text;
 
 namespace GlassSort.Game.Scenes.Game;
@@ -105,8 +105,7 @@ public static class GameScene
     {
         var localization = ProjectController.LocalizationController;
         var level = ProjectController.UserProfileManager.UserSettings.ProgressiveLevelOrder + 1;
-        var text = $"{localization.GetValueByKey("common_level")} {level.ToString(CultureInfo.InvariantCulture)}";
-        return localization.IsArabic() ? ArabicShaper.Fix(text, false, true) : text;
+        return DisplayText.For($"{localization.GetValueByKey("common_level")} {level.ToString(CultureInfo.InvariantCulture)}", localization);
     }
 
     private static FontAsset LanguageFont() =>
