@@ -5,14 +5,14 @@ namespace GlassSort.Desktop.Hosting;
 
 internal sealed partial record LaunchOptions
 {
-    public const string Usage = """
+    public const string Usage = $"""
         Usage: GlassSort [options]
 
           --headless            run without a window (needs --script or --frames)
           --data-dir DIR        keep saved data in DIR instead of the user's data folder
           --screen WxH[@dpi]    emulate a screen of W x H pixels (and its dots per inch)
           --device NAME         emulate a device: phone, tall phone, tablet
-          --scene NAME          start in the named scene (default: Game)
+          --scene NAME          start in the named scene (default: {SceneCatalog.DefaultScene})
           --level FILE.json     the level the Board scene plays (default: five glasses built in)
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)

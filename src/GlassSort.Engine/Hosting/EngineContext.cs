@@ -27,7 +27,7 @@ namespace GlassSort.Engine.Hosting;
 /// A <see cref="GameHost"/> makes a fresh context current when it starts and disposes it when it
 /// ends, which makes another fresh one current. Outside any host (tools, tests of single types)
 /// the facades use that ambient context. The log is not part of it: its sinks are the process's.
-/// Main thread only, except <see cref="MainThread.Post"/> and the worker subscriptions.
+/// Main thread only, except <see cref="Post"/>, <see cref="MainThread.Post"/> and the worker subscriptions.
 /// </remarks>
 public sealed class EngineContext : IDisposable
 {
@@ -89,6 +89,20 @@ public sealed class EngineContext : IDisposable
     internal UiFrameSystem.State UiFrameState { get; } = new();
 
     /// <summary>
+    /// Queues <paramref name="action"/> for this run's main thread; after the run ended it is
+    /// dropped. Thread-safe: work started under a run reports back through it, so a result that
+    /// arrives late cannot land in the next run.
+    /// </summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (!IsDisposed)
+        {
+            MainThreadState.Queue.Enqueue(action);
+        }
+    }
+
+    /// <summary>
     /// This run's one <typeparamref name="T"/>, made on first use: how the layers above the engine
     /// keep their own per-run state (the game's session) without statics of their own.
     /// </summary>
@@ -111,9 +125,17 @@ public sealed class EngineContext : IDisposable
     internal static EngineContext StartRun(GameHost host, int seed)
     {
         // A context with a host stays current only until that host disposes it.
-        if (Current.Host is not null)
+        var ambient = Current;
+        if (ambient.Host is not null)
         {
             throw new InvalidOperationException("A game host is already running in this process; dispose it before creating another.");
+        }
+
+        // Set-up made before the host would be silently left behind, and the run would use the
+        // user's own data folder instead: refuse it, so the set-up moves after the host.
+        if (ambient.PreferencesState is { Store: not null, OwnsStore: false } || ambient.ApplicationState.DataDirectoryOverride is not null)
+        {
+            throw new InvalidOperationException("A preference store or data folder was set before the game host started; the host's run would not use it. Create the host first, then set them up.");
         }
 
         var context = new EngineContext(seed) { Host = host };

@@ -6,41 +6,65 @@ namespace GlassSort.Engine.Preferences;
 
 /// <summary>
 /// The engine's preference store as the game sees it. Backed by <see cref="Store"/>, which is
-/// opened on first use as "prefs.sqlite" in <see cref="Application.PersistentDataPath"/>.
+/// opened on first use as "prefs.sqlite" in <see cref="Application.PersistentDataPath"/>. The
+/// store never fails the caller: what the file refuses stays in memory (see
+/// <see cref="ResilientPreferenceStore"/>) and <see cref="SaveProblemChanged"/> tells why.
+/// The store belongs to the run's <see cref="EngineContext"/>: one opened here closes with it.
 /// Main thread expected; the store guards itself with a lock.
 /// </summary>
 public static class PlayerPrefs
 {
-    private static State S => EngineContext.Current.PreferencesState;
-
     public const string FileName = "prefs.sqlite";
 
-    /// <summary>The store in use: the data folder's, opened on first use and closed with the run, unless one was set. Setting it does not dispose the previous one; the caller owns what it sets.</summary>
+    /// <summary>Raised with the new problem when saving stops, and with none when it resumes; on the thread that wrote.</summary>
+    public static event Action<SaveProblem?>? SaveProblemChanged
+    {
+        add => S.SaveProblemChanged += value;
+        remove => S.SaveProblemChanged -= value;
+    }
+
+    private static State S => EngineContext.Current.PreferencesState;
+
+    /// <summary>
+    /// The store in use. A store that is set is wrapped so that its failures keep the session
+    /// going. Setting it does not dispose the previous one; the caller owns what it sets.
+    /// </summary>
     [AllowNull]
     public static IPreferenceStore Store
     {
-        get
-        {
-            lock (S.Gate)
-            {
-                var state = S;
-                if (state.Store is null)
-                {
-                    state.Store = new SqlitePreferenceStore(Path.Combine(Application.PersistentDataPath, FileName));
-                    state.OwnsStore = true;
-                }
-
-                return state.Store;
-            }
-        }
+        get => Resilient;
 
         set
         {
-            lock (S.Gate)
+            var state = S;
+            lock (state.Gate)
             {
-                var state = S;
-                state.Store = value;
+                Replace(state, value is null ? null : value as ResilientPreferenceStore ?? new ResilientPreferenceStore(value));
                 state.OwnsStore = false;
+            }
+        }
+    }
+
+    /// <summary>Why changes are not reaching the disk now; none while they are.</summary>
+    public static SaveProblem? SaveProblem => Resilient.SaveProblem;
+
+    /// <summary>Why the preference file could not be opened at all, so this session keeps its progress in memory; none when it was.</summary>
+    public static string? OpenProblem => Resilient.OpenProblem;
+
+    private static ResilientPreferenceStore Resilient
+    {
+        get
+        {
+            var state = S;
+            lock (state.Gate)
+            {
+                if (state.Store is null)
+                {
+                    Replace(state, PreferenceFile.Open(Path.Combine(Application.PersistentDataPath, FileName)));
+                    state.OwnsStore = true;
+                }
+
+                return state.Store!;
             }
         }
     }
@@ -66,15 +90,35 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Runs <paramref name="writes"/> as one: either all of them are stored or none, even if the process ends half-way.</summary>
+    public static void RunAtomically(Action writes) => Store.RunAtomically(writes);
+
     public static void Save() => Store.Save();
+
+    private static void Replace(State state, ResilientPreferenceStore? store)
+    {
+        if (state.Store is not null)
+        {
+            state.Store.SaveProblemChanged -= state.OnSaveProblemChanged;
+        }
+
+        state.Store = store;
+        if (store is not null)
+        {
+            store.SaveProblemChanged += state.OnSaveProblemChanged;
+        }
+    }
 
     /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
     internal sealed class State
     {
         public readonly object Gate = new();
-        public IPreferenceStore? Store;
+        public ResilientPreferenceStore? Store;
+        public Action<SaveProblem?>? SaveProblemChanged;
 
         /// <summary>True when the store was opened here, on first use, and so closes with the run.</summary>
         public bool OwnsStore;
+
+        public void OnSaveProblemChanged(SaveProblem? problem) => SaveProblemChanged?.Invoke(problem);
     }
 }

@@ -55,6 +55,8 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => S.ByName.ContainsKey(name);
 
+    public static bool IsRegistered(int buildIndex) => S.ByIndex.ContainsKey(buildIndex);
+
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {
         if (!S.ByIndex.TryGetValue(buildIndex, out var entry))

@@ -19,8 +19,7 @@ public static class MainThread
     /// <summary>Thread-safe.</summary>
     public static void Post(Action action)
     {
-        ArgumentNullException.ThrowIfNull(action);
-        S.Queue.Enqueue(action);
+        EngineContext.Current.Post(action);
     }
 
     /// <summary>Runs what was posted before this call began; actions they post wait for the next frame.</summary>

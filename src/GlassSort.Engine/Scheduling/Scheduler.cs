@@ -35,7 +35,8 @@ public static class Scheduler
     {
         ArgumentNullException.ThrowIfNull(work);
         ArgumentNullException.ThrowIfNull(onResult);
-        var subscription = new WorkerSubscription(EngineContext.Current);
+        var run = EngineContext.Current;
+        var subscription = new WorkerSubscription(run);
         var token = subscription.Token;
         _ = Task.Run(() =>
         {
@@ -50,7 +51,7 @@ public static class Scheduler
             }
             catch (Exception exception)
             {
-                MainThread.Post(() =>
+                run.Post(() =>
                 {
                     if (subscription.IsActive)
                     {
@@ -60,7 +61,7 @@ public static class Scheduler
                 return;
             }
 
-            MainThread.Post(() =>
+            run.Post(() =>
             {
                 if (subscription.IsActive)
                 {

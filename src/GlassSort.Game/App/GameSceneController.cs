@@ -73,11 +73,20 @@ public sealed class GameSceneController : BaseSceneController
         AdvanceLevelOrder();
     }
 
-    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and loads the next level after the won board has been on show.</summary>
+    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and ends the level with the win screen.</summary>
     public void CompleteLevel()
     {
         GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
+        ShowWinScreen();
+    }
+
+    /// <summary>
+    /// What follows a won level. Until the game has a win screen, the won board stays on show for
+    /// <see cref="NextLevelDelay"/> real seconds and the next level loads.
+    /// </summary>
+    private void ShowWinScreen()
+    {
         _nextLevel?.Dispose();
         _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
         {
@@ -140,8 +149,12 @@ public sealed class GameSceneController : BaseSceneController
                 .Send(false);
         }
 
-        userSettings.CurrentLevelOrder = _levelsManager.NextLevelOrder(current);
-        userSettings.ProgressiveLevelOrder++;
-        _userProfileManager.ResetLevelProgress();
+        // Together, so a game killed at the win neither replays the won board nor skips a level.
+        _userProfileManager.SaveTogether(() =>
+        {
+            userSettings.CurrentLevelOrder = _levelsManager.NextLevelOrder(current);
+            userSettings.ProgressiveLevelOrder++;
+            _userProfileManager.ResetLevelProgress();
+        });
     }
 }

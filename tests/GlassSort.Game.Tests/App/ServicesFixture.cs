@@ -84,5 +84,7 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.IsInit = false;
         ProjectController.UserProfileManager = null!;
         ProjectController.LevelsManager = null!;
+        KipoAppControllerSingleton.Reset();
+        SceneHelper.Reset();
     }
 }
