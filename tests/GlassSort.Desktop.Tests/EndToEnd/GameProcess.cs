@@ -73,6 +73,14 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Stores <paramref name="text"/> under <paramref name="key"/> in the data folder's preferences, as a damaged or older store holds it.</summary>
+    public void SavePreference(string key, string text)
+    {
+        Directory.CreateDirectory(DataFolder);
+        using var store = new SqlitePreferenceStore(Path.Combine(DataFolder, PlayerPrefs.FileName));
+        store.SetString(key, text);
+    }
+
     /// <summary>Stores <paramref name="level"/> as the level in progress in the data folder, as a game closed mid-level leaves it.</summary>
     public void SaveLevel(LevelData level)
     {
