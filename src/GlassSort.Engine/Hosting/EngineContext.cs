@@ -24,8 +24,9 @@ namespace GlassSort.Engine.Hosting;
 /// current context, so a run cannot see what an earlier run left behind.
 /// </summary>
 /// <remarks>
-/// A <see cref="GameHost"/> makes a fresh context current when it starts and disposes it when it
-/// ends, which makes another fresh one current. Outside any host (tools, tests of single types)
+/// A <see cref="GameHost"/> makes a fresh context current when it starts (taking over only the
+/// configuration chosen before it) and disposes it when it ends, which makes another fresh one
+/// current. Outside any host (tools, tests of single types)
 /// the facades use that ambient context. The log is not part of it: its sinks are the process's.
 /// Main thread only, except <see cref="Post"/>, <see cref="MainThread.Post"/> and the worker subscriptions.
 /// </remarks>
@@ -122,6 +123,7 @@ public sealed class EngineContext : IDisposable
     }
 
     /// <summary>Makes a fresh context current for <paramref name="host"/>; the one it replaces must not belong to a running host.</summary>
+    /// <exception cref="InvalidOperationException">Another host is running.</exception>
     internal static EngineContext StartRun(GameHost host, int seed)
     {
         // A context with a host stays current only until that host disposes it.
@@ -131,16 +133,21 @@ public sealed class EngineContext : IDisposable
             throw new InvalidOperationException("A game host is already running in this process; dispose it before creating another.");
         }
 
-        // Set-up made before the host would be silently left behind, and the run would use the
-        // user's own data folder instead: refuse it, so the set-up moves after the host.
-        if (ambient.PreferencesState is { Store: not null, OwnsStore: false } || ambient.ApplicationState.DataDirectoryOverride is not null)
-        {
-            throw new InvalidOperationException("A preference store or data folder was set before the game host started; the host's run would not use it. Create the host first, then set them up.");
-        }
-
         var context = new EngineContext(seed) { Host = host };
+        context.AdoptConfiguration(ambient);
         Volatile.Write(ref _current, context);
         return context;
+    }
+
+    // What was chosen before the host (the command line's data folder, an emulated screen, a
+    // test's preference store, the registered scenes) configures the run the host starts; the
+    // rest (objects, time, work, settings a run changes) starts fresh.
+    private void AdoptConfiguration(EngineContext ambient)
+    {
+        ApplicationState.AdoptConfiguration(ambient.ApplicationState);
+        ScreenState.AdoptConfiguration(ambient.ScreenState);
+        ScenesState.AdoptRegistrations(ambient.ScenesState);
+        PlayerPrefs.MoveStore(ambient.PreferencesState, PreferencesState);
     }
 
     /// <summary>Ends the run: forgets its objects, closes what it opened and makes a fresh ambient context current.</summary>

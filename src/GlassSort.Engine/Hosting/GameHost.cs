@@ -12,9 +12,9 @@ namespace GlassSort.Engine.Hosting;
 /// <summary>
 /// Owns the frame loop. <see cref="Step"/> runs one frame with the delta it is given, so a
 /// headless run is deterministic. One host at a time per process; create, step and dispose it
-/// on the main thread. A new host starts from a fresh <see cref="EngineContext"/>: what is set
-/// before it (scenes registered, the screen, the data folder) belongs to the ambient context
-/// and is gone, so set it up after creating the host.
+/// on the main thread. A new host starts from a fresh <see cref="EngineContext"/>: of what was
+/// set before it, only the configuration (data folder, screen, a preference store that was set,
+/// registered scenes) carries into its run; objects, time, work and settings start anew.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {

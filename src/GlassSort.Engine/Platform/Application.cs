@@ -152,5 +152,12 @@ public static class Application
         public string? Version;
         public Action? QuitRequested;
         public NetworkReachability? InternetReachabilityOverride;
+
+        public void AdoptConfiguration(State chosen)
+        {
+            DataDirectoryOverride = chosen.DataDirectoryOverride;
+            Version = chosen.Version;
+            InternetReachabilityOverride = chosen.InternetReachabilityOverride;
+        }
     }
 }

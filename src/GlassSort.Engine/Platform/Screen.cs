@@ -76,5 +76,7 @@ public static class Screen
         public int Width = 1080;
         public int Height = 1920;
         public float Dpi = DefaultDpi;
+
+        public void AdoptConfiguration(State chosen) => (SafeArea, Width, Height, Dpi) = (chosen.SafeArea, chosen.Width, chosen.Height, chosen.Dpi);
     }
 }

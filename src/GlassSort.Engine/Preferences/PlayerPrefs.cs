@@ -95,6 +95,16 @@ public static class PlayerPrefs
 
     public static void Save() => Store.Save();
 
+    /// <summary>Hands a store that was set (not one opened here) from one run's state to another's.</summary>
+    internal static void MoveStore(State from, State to)
+    {
+        if (from is { Store: { } store, OwnsStore: false })
+        {
+            Replace(from, null);
+            Replace(to, store);
+        }
+    }
+
     private static void Replace(State state, ResilientPreferenceStore? store)
     {
         if (state.Store is not null)

@@ -145,5 +145,14 @@ public static class SceneManager
         public LoadSceneMode PendingMode;
         public Action<Scene, LoadSceneMode>? SceneLoaded;
         public Scene ActiveScene = NoScene;
+
+        public void AdoptRegistrations(State chosen)
+        {
+            foreach (var (index, entry) in chosen.ByIndex)
+            {
+                ByIndex[index] = entry;
+                ByName[entry.Scene.Name] = entry;
+            }
+        }
     }
 }

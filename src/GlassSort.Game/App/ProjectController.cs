@@ -9,6 +9,7 @@ using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
+using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -32,6 +33,7 @@ public sealed class ProjectController : Behaviour
     private bool _enableMultiTouch;
     private string _moduleVersion = string.Empty;
     private ILanguageDetector? _languageDetector;
+    private bool _languagesLoaded;
 
     public static KipoAppController KipoAppController { get; internal set; } = null!;
 
@@ -94,8 +96,8 @@ public sealed class ProjectController : Behaviour
 
     private IEnumerator Initialize()
     {
-        // A service that cannot be made stops the start-up: IsInit stays false and the scene
-        // waiting for it keeps showing what it shows, rather than running on half a registry.
+        // A service that cannot be made stops the start-up: IsInit stays false, and the failure
+        // is reported so the host shows it instead of a scene that waits for ever.
         try
         {
             CreateServices();
@@ -103,6 +105,7 @@ public sealed class ProjectController : Behaviour
         catch (Exception exception)
         {
             Log.Error($"[ProjectController] The start-up stopped: {exception}");
+            StartupFailure.Report(exception, _languagesLoaded);
             yield break;
         }
 
@@ -115,11 +118,14 @@ public sealed class ProjectController : Behaviour
     {
         KipoAppController = KipoAppControllerSingleton.Instance;
         CreateLocalization();
+        _languagesLoaded = true;
         CreateDataProviders();
         UserProfileManager = new UserProfileManager(DataProvider);
+        SaveProblemNotice.Install();
 
-        // The device utilities, remote configuration, ads, rate prompt, sleep control, support
-        // desk and status bar take their places here, in that order, each as one step.
+        // The device utilities take their place here, before the remote configuration; the ads,
+        // rate prompt, sleep control, support desk and status bar follow it, each as one step.
+        ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
         KipoAppController.RemoveUserData += OnRemoveUserData;
     }
 

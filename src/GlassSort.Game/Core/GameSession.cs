@@ -6,7 +6,7 @@ namespace GlassSort.Game.Core;
 
 /// <summary>
 /// The game's own state of one run: the board's selection and locks, the placement of the next
-/// game start, the level file the board scene plays. It lives in the run's engine context, so a
+/// game start, the level file the board scene plays, why the start-up failed. It lives in the run's engine context, so a
 /// new host starts with a fresh session; the static members that read it keep their names.
 /// </summary>
 /// <remarks>Main thread only.</remarks>
@@ -33,4 +33,8 @@ public sealed class GameSession
     public string? GameStartPlacement { get; set; }
 
     public string? BoardLevelFile { get; set; }
+
+    public Exception? StartupError { get; set; }
+
+    public bool StartupLanguagesLoaded { get; set; }
 }

@@ -48,6 +48,6 @@ public class LaunchOptionsTests
     [Fact]
     public void The_help_names_the_scene_a_run_starts_in()
     {
-        Assert.Contains($"(default: {SceneCatalog.DefaultScene})", LaunchOptions.Usage, StringComparison.Ordinal);
+        Assert.Contains($"(default: {SceneCatalog.DefaultScene},", LaunchOptions.Usage, StringComparison.Ordinal);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.Automation;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Physics;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
@@ -63,6 +64,22 @@ public sealed class EngineContextTests
         Assert.False(kept.IsAlive, "an object of the ended run should be dead");
         Assert.DoesNotContain(kept, EngineWorld.Roots);
         Assert.False(delivered, "a worker's result should not reach a later run");
+    }
+
+    [Fact]
+    public void Set_up_chosen_before_a_host_configures_its_run_and_nothing_else_carries_over()
+    {
+        Screen.SetSize(300, 200, 160f);
+        SceneManager.Register(3, "Chosen", _ => { });
+        PhysicsFacade.Gravity = Vector3.Zero;
+        Time.TimeScale = 0.5f;
+        new GameObject("made before the host");
+
+        using var fixture = new HostFixture();
+
+        Assert.Equal((300, 200, 160f), (Screen.Width, Screen.Height, Screen.Dpi));
+        Assert.True(SceneManager.IsRegistered("Chosen"));
+        Assert.Equal((PhysicsWorld.DefaultGravity, 1f, 0), (PhysicsFacade.Gravity, Time.TimeScale, EngineWorld.Roots.Count));
     }
 
     [Fact]
