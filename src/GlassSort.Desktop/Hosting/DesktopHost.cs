@@ -12,7 +12,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
-using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Sandbox.Board;
 
 namespace GlassSort.Desktop.Hosting;
 

@@ -1,6 +1,6 @@
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
-using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Sandbox.Board;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Core;
