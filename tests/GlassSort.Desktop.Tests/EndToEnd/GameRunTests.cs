@@ -6,7 +6,6 @@ using GlassSort.Desktop.Tests.Rendering;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Game.Levels.Solving;
-using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.EndToEnd;

@@ -3,7 +3,6 @@ using System.Text;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Networking;
 using GlassSort.Engine.Scheduling;
-using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Engine.Tests.Networking;

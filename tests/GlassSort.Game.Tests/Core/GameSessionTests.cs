@@ -10,7 +10,7 @@ public sealed class GameSessionTests
     [Fact]
     public void A_new_host_starts_without_the_flags_of_the_one_before()
     {
-        using (new HeadlessHost())
+        using (new HostFixture())
         {
             GameplayController.IsInputLocked = true;
             GameplayController.LevelCompleted = true;
@@ -19,7 +19,7 @@ public sealed class GameSessionTests
             BoardScene.LevelFile = "left-over.json";
         }
 
-        using var next = new HeadlessHost();
+        using var next = new HostFixture();
         Assert.Equal(
             (false, false, 1f, (string?)null, (string?)null),
             (GameplayController.IsInputLocked, GameplayController.LevelCompleted, GameplayController.SpeedMultiplier, GameCounter.GameStartPlacement, BoardScene.LevelFile));

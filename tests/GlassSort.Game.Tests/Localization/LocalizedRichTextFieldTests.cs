@@ -15,7 +15,7 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
 {
     private const string Arabic = "هل تريد إعادة بدء المستوى؟";
 
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly FontAsset _arabicFont = FontAsset.Load(Path.Combine(AppContext.BaseDirectory, "data", "fonts", "NotoSansArabic-Bold.ttf"));
     private readonly LocalizationController<LocalizationTextRichFile> _controller;
 
@@ -65,7 +65,7 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
 
         // A window shown mirrored after its texts were set.
         text.Transform.Parent!.LocalScale = new Vector3(-1f, 1f, 1f);
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.True(field.Transform.LossyScale.X > 0f, "the text should undo its window's mirroring");
     }
@@ -94,7 +94,7 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
         var (field, text) = Field(Vector3.One, TextAlignmentOptions.Left);
 
         EngineObject.Destroy(field.GameObject);
-        _host.Step();
+        _host.AdvanceFrames(1);
         _controller.SetLanguage("ar");
 
         Assert.Equal("Restart the level?", text.Text);
@@ -116,7 +116,7 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
         field.Key = "are_you_sure_title";
         field.FontStyle = ProjectFontStyle.TextBold;
         configure?.Invoke(field);
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Equal("Restart the level?", text.Text);
         return (field, text);
     }

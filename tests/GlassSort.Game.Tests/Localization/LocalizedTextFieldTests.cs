@@ -12,7 +12,7 @@ public sealed class LocalizedTextFieldTests : IDisposable
 {
     private const string Arabic = "المستوى 12";
 
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly LocalizationController<LocalizationTextFile> _controller;
 
     public LocalizedTextFieldTests()
@@ -68,7 +68,7 @@ public sealed class LocalizedTextFieldTests : IDisposable
         Assert.Equal(Vector3.One, field.Transform.LocalScale);
 
         EngineObject.Destroy(field.GameObject);
-        _host.Step();
+        _host.AdvanceFrames(1);
         _controller.SetLanguage("en");
 
         Assert.Equal(Arabic, label.Text);
@@ -87,7 +87,7 @@ public sealed class LocalizedTextFieldTests : IDisposable
         var field = rect.GameObject.AddComponent<LocalizedTextField>();
         field.Key = "common_level";
         configure?.Invoke(field);
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Equal("Level 12", label.Text);
         return (field, label);
     }

@@ -1,6 +1,5 @@
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Preferences;
-using GlassSort.Engine.Tests.Hosting;
 using GlassSort.Game.Monetisation.Store;
 using GlassSort.Game.Tests.TestSupport;
 using Xunit;

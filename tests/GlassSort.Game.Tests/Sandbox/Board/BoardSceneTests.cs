@@ -16,7 +16,7 @@ public sealed class BoardSceneTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("board-scene-").FullName;
     private readonly List<LogMessage> _log = [];
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
 
     public BoardSceneTests()
     {
@@ -59,7 +59,7 @@ public sealed class BoardSceneTests : IDisposable
         Assert.All(balls, ball => Assert.Equal(1f, ball.Picture.Color.A));
 
         Press(stage.Zones[0]);
-        _host.Step(40);
+        _host.AdvanceFrames(40);
         Press(stage.Zones[1]);
         Assert.Equal([[3], [1, 1], []], stage.Contents());
         Assert.Contains(_log, message => message.Text == "[Board] Step 1: element 1 from glass 0 (id 7) to glass 1 (id 8).");
@@ -120,7 +120,7 @@ public sealed class BoardSceneTests : IDisposable
 
         BoardScene.LevelFile = path;
         SceneManager.LoadScene(BoardScene.Name);
-        _host.Step(60);
+        _host.AdvanceFrames(60);
         return EngineObject.FindObjectOfType<BoardStage>()!;
     }
 

@@ -1,4 +1,4 @@
-namespace GlassSort.Engine.Tests.TestSupport;
+namespace GlassSort.Testing;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted with everything in it on dispose.</summary>
 public sealed class TempDirectory : IDisposable

@@ -1,7 +1,7 @@
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
 
-namespace GlassSort.Engine.Tests.Hosting;
+namespace GlassSort.Testing;
 
 /// <summary>
 /// A headless host for one test, with the log recorded. Dispose it at the end of the test

@@ -2,11 +2,10 @@ using System.Numerics;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Rendering;
-using GlassSort.Engine.Tests.Hosting;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 
-namespace GlassSort.Engine.Tests.UI;
+namespace GlassSort.Testing;
 
 /// <summary>
 /// A headless host with a root canvas (a 1 to 1 scale unless a scaler is added), an event system

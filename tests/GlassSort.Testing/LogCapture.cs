@@ -1,6 +1,6 @@
 using GlassSort.Engine.Diagnostics;
 
-namespace GlassSort.Engine.Tests.TestSupport;
+namespace GlassSort.Testing;
 
 /// <summary>Collects what is logged while it lives.</summary>
 public sealed class LogCapture : IDisposable

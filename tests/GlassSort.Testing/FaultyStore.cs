@@ -1,6 +1,6 @@
 using GlassSort.Engine.Preferences;
 
-namespace GlassSort.Engine.Tests.Preferences;
+namespace GlassSort.Testing;
 
 /// <summary>
 /// A real store whose writes fail on request: refused as on a read-only disk while
@@ -8,7 +8,7 @@ namespace GlassSort.Engine.Tests.Preferences;
 /// (that write and every later one never happen; a transaction they belong to is never committed).
 /// Disposing it leaves the inner store to its owner.
 /// </summary>
-internal sealed class FaultyStore(IPreferenceStore inner) : IPreferenceStore
+public sealed class FaultyStore(IPreferenceStore inner) : IPreferenceStore
 {
     private int _writesLeft = int.MaxValue;
     private string _counted = string.Empty;

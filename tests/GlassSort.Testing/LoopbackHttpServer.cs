@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace GlassSort.Tests.Networking;
+namespace GlassSort.Testing;
 
 /// <summary>
 /// A raw HTTP/1.1 server on 127.0.0.1 for tests. The handler answers each request, or returns
@@ -11,7 +11,7 @@ namespace GlassSort.Tests.Networking;
 /// response writes whatever it likes. The server
 /// stops by itself after 30 seconds at the latest.
 /// </summary>
-internal sealed class LoopbackHttpServer : IDisposable
+public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new(TimeSpan.FromSeconds(30));
