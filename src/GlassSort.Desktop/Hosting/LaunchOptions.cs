@@ -25,6 +25,8 @@ internal sealed partial record LaunchOptions
 
     /// <summary>Seeds every random draw of the run; null draws a seed, which the run logs.</summary>
     public int? Seed { get; init; }
+    /// <summary>The simulated ad network's settings from --ads, over the settings file's; null leaves the file's alone.</summary>
+    public string? Ads { get; init; }
 
     public bool ShowHelp { get; init; }
 }

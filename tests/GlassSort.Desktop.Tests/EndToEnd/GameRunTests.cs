@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using GlassSort.Desktop.Device;
@@ -25,7 +24,7 @@ public sealed class GameRunTests : IDisposable
         var levels = ShippedLevels.First(2);
         var script = new StringBuilder(StartUp)
             .AppendLine(Dump("start"))
-            .Append(Taps(ShippedLevels.Solve(levels[0])))
+            .Append(ShippedLevels.Taps(ShippedLevels.Solve(levels[0])))
             .AppendLine(Dump("won"))
             .AppendLine("wait 0.8")
             .AppendLine(Dump("ended"))
@@ -66,10 +65,10 @@ public sealed class GameRunTests : IDisposable
     {
         var moves = ShippedLevels.Solve(ShippedLevels.First(1)[0]);
         var script = new StringBuilder(StartUp)
-            .Append(Taps(moves.Take(2)))
+            .Append(ShippedLevels.Taps(moves.Take(2)))
             .AppendLine("click Canvas/Buttons/AddGlass")
             .AppendLine("wait 1.5")
-            .Append(Taps([new SortMove(moves[2].From, 5)]))
+            .Append(ShippedLevels.Taps([new SortMove(moves[2].From, 5)]))
             .AppendLine(Dump("before"))
             .AppendLine("wait 600");
 
@@ -97,7 +96,7 @@ public sealed class GameRunTests : IDisposable
             .AppendLine("click Canvas/Buttons/AddGlass")
             .AppendLine("wait 1.5")
             .AppendLine($"screenshot {Shot("two-row")}")
-            .Append(Taps(moves))
+            .Append(ShippedLevels.Taps(moves))
             .AppendLine("wait 1.6")
             .AppendLine($"screenshot {Shot("won")}")
             .AppendLine("quit");
@@ -114,7 +113,7 @@ public sealed class GameRunTests : IDisposable
         // band above it and the one below it; the won board stands on its warm backdrop.
         var middle = new Region(60, 440, 240, 50);
         var upper = new Region(160, 250, 220, 140);
-        var lower = new Region(150, 640, 240, 60);
+        var lower = new Region(150, 625, 240, 55);
         var sky = new Region(0, 140, 540, 60);
         Assert.True(Count(oneRow, middle, IsBall) > 1500, $"one row: balls should fill the middle of the screen, found {Count(oneRow, middle, IsBall)} ball pixels");
         Assert.True(Count(twoRows, middle, IsBall) < 20, $"two rows: the middle between the rows should be empty, found {Count(twoRows, middle, IsBall)} ball pixels");
@@ -155,21 +154,6 @@ public sealed class GameRunTests : IDisposable
     private static Game.Gameplay.Data.ZoneData Zone(int id, List<int> elements) => new() { Id = id, Elements = elements, MaxSize = 4, CompleteSize = 4 };
 
     private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
-
-    // A move is a tap on each glass; the second waits for the flight and the drop.
-    private static string Taps(IEnumerable<SortMove> moves)
-    {
-        var text = new StringBuilder();
-        foreach (var move in moves)
-        {
-            text.AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
-                .AppendLine("frames 3")
-                .AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
-                .AppendLine("wait 0.8");
-        }
-
-        return text.ToString();
-    }
 
     // A ball's colour: strong red or green with the blue well below; not the night sky, not the glass's white.
     private static bool IsBall(Color c) => Math.Max(c.R, c.G) > 0.6f && Math.Min(c.R, Math.Min(c.G, c.B)) < 0.45f && c.B < Math.Max(c.R, c.G) - 0.25f;

@@ -39,6 +39,8 @@ public class LaunchOptionsTests
     [InlineData("--fullscreen")]
     [InlineData("--seed", "1.5")]
     [InlineData("--seed", "99999999999")]
+    [InlineData("--ads", "fill=2")]
+    [InlineData("--ads")]
     public void Mistakes_are_refused_with_a_reason(params string[] args)
     {
         var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));

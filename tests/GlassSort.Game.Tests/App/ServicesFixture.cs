@@ -87,6 +87,7 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.ConfigController = null;
         ProjectController.KipoUtils = null!;
         ProjectController.KipoZendesk = null!;
+        ProjectController.RateUs = null;
         KipoAppControllerSingleton.Reset();
         SceneHelper.Reset();
     }

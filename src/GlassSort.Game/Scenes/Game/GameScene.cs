@@ -16,6 +16,7 @@ using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
+using GlassSort.Game.Screens.Reward;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
@@ -123,6 +124,7 @@ public static class GameScene
         var settings = new UiSceneSettings();
         settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(AddGlassWindowView.Build));
         settings.Phone.Windows.Add(UiTemplate.Of<AreYouSurePopupView>(AreYouSurePopupView.Build));
+        settings.Phone.Windows.Add(UiTemplate.Of<NoAdsPopupView>(NoAdsPopupView.Build));
         manager.Settings = settings;
         return manager;
     }
