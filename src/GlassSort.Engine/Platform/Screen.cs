@@ -1,3 +1,4 @@
+using System.Numerics;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 
@@ -77,6 +78,10 @@ public static class Screen
         public int Height = 1920;
         public float Dpi = DefaultDpi;
 
-        public void AdoptConfiguration(State chosen) => (SafeArea, Width, Height, Dpi) = (chosen.SafeArea, chosen.Width, chosen.Height, chosen.Dpi);
+        /// <summary>The window's drawing surface, behind <see cref="Rendering.RenderSurface"/>.</summary>
+        public Vector2 SurfaceSize = new(540f, 960f);
+
+        public void AdoptConfiguration(State chosen) =>
+            (SafeArea, Width, Height, Dpi, SurfaceSize) = (chosen.SafeArea, chosen.Width, chosen.Height, chosen.Dpi, chosen.SurfaceSize);
     }
 }
