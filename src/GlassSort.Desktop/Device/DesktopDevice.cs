@@ -1,3 +1,4 @@
+using GlassSort.Desktop.Device.Ads;
 using GlassSort.Desktop.Device.Consent;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
@@ -17,21 +18,40 @@ namespace GlassSort.Desktop.Device;
 /// </remarks>
 internal sealed class DesktopDevice
 {
-    public DesktopDevice(string dataFolder, TimeProvider? clock = null, Func<string>? locale = null)
+    /// <param name="links">The addresses to open; the shipped settings when none are given.</param>
+    /// <param name="openUrl">Opens an address; the engine's opener when none is given.</param>
+    /// <param name="ads">How the simulated ad network behaves; its defaults when none are given.</param>
+    public DesktopDevice(
+        string dataFolder, TimeProvider? clock = null, Func<string>? locale = null, DeviceLinks? links = null, Func<string, bool>? openUrl = null, AdNetworkSettings? ads = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var time = clock ?? TimeProvider.System;
+        var localeOf = locale ?? DesktopLocale.FromEnvironment;
+        var addresses = links ?? DeviceLinks.Load(Application.StreamingAssetsPath);
+        var opener = openUrl ?? Application.OpenUrl;
         DataFolder = dataFolder;
-        EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), locale ?? DesktopLocale.FromEnvironment);
+        RemoteConfig = new RemoteConfigService(new RemoteConfigCache(dataFolder));
+        EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), localeOf, new DesktopSupportDesk(addresses, opener, localeOf, RemoteConfig));
         Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
         Consent = new DesktopConsent(dataFolder, time, Analytics);
         Lifecycle = new DesktopLifecyclePlugin(dataFolder, time);
+        Config = new DesktopConfigPlugin(RemoteConfig);
+        AbTests = new DesktopAbTestPlugin(RemoteConfig);
+        Rate = new DesktopRatePlugin(addresses.RatingPage, opener);
+        AppScreen = new DesktopAppScreenPlugin(Analytics);
+        AdNetwork = new SimulatedAdNetwork(ads ?? new AdNetworkSettings());
         Classes.Register(EngineUtils);
         Classes.Register(Analytics);
         Classes.Register(Lifecycle);
         // Every consent variant's class answers, the older name and the newest one alike.
         Classes.Register(new DesktopConsentPlugin(AndroidPluginClasses.Consent, Consent));
         Classes.Register(new DesktopConsentPlugin(AndroidPluginClasses.Consent2, Consent));
+        Classes.Register(Config);
+        Classes.Register(AbTests);
+        Classes.Register(Rate);
+        // The ads class answers the screen reports too, through the screen recorder.
+        Classes.Register(new DesktopAdsPlugin(AdNetwork, AppScreen));
+        Classes.Register(new DesktopCrossPromoPlugin(AdNetwork));
     }
 
     public string DataFolder { get; }
@@ -45,6 +65,20 @@ internal sealed class DesktopDevice
     public DesktopConsent Consent { get; }
 
     public DesktopLifecyclePlugin Lifecycle { get; }
+
+    public RemoteConfigService RemoteConfig { get; }
+
+    public DesktopConfigPlugin Config { get; }
+
+    public DesktopAbTestPlugin AbTests { get; }
+
+    public DesktopRatePlugin Rate { get; }
+
+    /// <summary>Records the screen reports that reach the ads class.</summary>
+    public DesktopAppScreenPlugin AppScreen { get; }
+
+    /// <summary>The ads the ads and cross-promotion classes show, drawn by an <see cref="AdOverlay"/>.</summary>
+    public SimulatedAdNetwork AdNetwork { get; }
 
     /// <summary>Makes this device the one behind the bridge.</summary>
     public NativeBridge Install() => NativeBridge.Install(Classes);

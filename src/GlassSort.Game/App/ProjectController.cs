@@ -1,14 +1,21 @@
 using System.Collections;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Monetisation.Ads;
+using GlassSort.Game.Native.Ab;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
+using GlassSort.Game.Native.Support;
+using GlassSort.Game.Native.Utils;
+using GlassSort.Game.Rating;
+using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -32,6 +39,7 @@ public sealed class ProjectController : Behaviour
     private bool _enableMultiTouch;
     private string _moduleVersion = string.Empty;
     private ILanguageDetector? _languageDetector;
+    private bool _languagesLoaded;
 
     public static KipoAppController KipoAppController { get; internal set; } = null!;
 
@@ -43,8 +51,17 @@ public sealed class ProjectController : Behaviour
 
     public static UserProfileManager UserProfileManager { get; internal set; } = null!;
 
+    public static IKipoUtils KipoUtils { get; internal set; } = null!;
+
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
+
+    public static AdsTemplateManager AdsManager { get; internal set; } = null!;
+
+    /// <summary>The rating prompt; null while the run has none.</summary>
+    public static RateUsProjectController? RateUs { get; internal set; }
+
+    public static KipoZendesk KipoZendesk { get; internal set; } = null!;
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 
@@ -94,8 +111,8 @@ public sealed class ProjectController : Behaviour
 
     private IEnumerator Initialize()
     {
-        // A service that cannot be made stops the start-up: IsInit stays false and the scene
-        // waiting for it keeps showing what it shows, rather than running on half a registry.
+        // A service that cannot be made stops the start-up: IsInit stays false, and the failure
+        // is reported so the host shows it instead of a scene that waits for ever.
         try
         {
             CreateServices();
@@ -103,6 +120,7 @@ public sealed class ProjectController : Behaviour
         catch (Exception exception)
         {
             Log.Error($"[ProjectController] The start-up stopped: {exception}");
+            StartupFailure.Report(exception, _languagesLoaded);
             yield break;
         }
 
@@ -115,11 +133,19 @@ public sealed class ProjectController : Behaviour
     {
         KipoAppController = KipoAppControllerSingleton.Instance;
         CreateLocalization();
+        _languagesLoaded = true;
         CreateDataProviders();
         UserProfileManager = new UserProfileManager(DataProvider);
+        SaveProblemNotice.Install();
 
-        // The device utilities, remote configuration, ads, rate prompt, sleep control, support
-        // desk and status bar take their places here, in that order, each as one step.
+        CreateDeviceUtilities();
+        ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
+        AdsManager = AdsTemplateManager.Create(DataProvider, ConfigController, _moduleVersion, KipoUtils);
+        // Sleep control follows the rate prompt.
+        CreateRatePrompt(ConfigController);
+        CreateSupportDesk(ConfigController);
+        KipoUtils.StatusBar = StatusBarStyle.Dark;
+        KipoUtils.ShowStatusBar();
         KipoAppController.RemoveUserData += OnRemoveUserData;
     }
 
@@ -130,6 +156,31 @@ public sealed class ProjectController : Behaviour
         localizationProvider.Initialize();
         LocalizationController = new LocalizationController<LocalizationTextRichFile>(localizationProvider);
         LocalizationController.Initialize();
+    }
+
+    private static void CreateDeviceUtilities()
+    {
+        var kipoUtils = new KipoUtils();
+        KipoUtils = kipoUtils;
+        kipoUtils.Initialize(false);
+    }
+
+    // The device utilities know the last crash and freeze, each of which holds the prompt back for a few days.
+    private static void CreateRatePrompt(IConfigController configController)
+    {
+        RateUs = new RateUsProjectController(
+            RateUsConfig.LoadAsset(Application.StreamingAssetsPath),
+            configController,
+            KipoAppController,
+            new NativeRateUsProviderAndroid(KipoUtils.SecondsFromLastAnr, KipoUtils.SecondsFromLastCrash));
+        RateUs.Initialize();
+    }
+
+    private void CreateSupportDesk(IConfigController configController)
+    {
+        KipoZendesk = new KipoZendesk();
+        var abController = new AbController(DataProvider, configController, _moduleVersion, false);
+        KipoZendesk.Initialize(abController, _moduleVersion);
     }
 
     private static void CreateDataProviders()

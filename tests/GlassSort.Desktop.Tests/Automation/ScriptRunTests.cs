@@ -69,6 +69,14 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void Focus_off_and_on_send_the_game_to_the_background_and_back_as_minimising_does()
+    {
+        Run("focus off\nfocus on");
+
+        Assert.Equal(["focus False", "pause True", "pause False", "focus True"], _recorder.Application);
+    }
+
+    [Fact]
     public void Wait_and_frames_step_the_fixed_time()
     {
         var runner = Run("wait 0.5\nframes 4");
@@ -172,6 +180,9 @@ public sealed class ScriptRunTests : IDisposable
 
         public string Text => "Press me";
 
+        /// <summary>The application notifications in order: "focus False", "pause True", ….</summary>
+        public List<string> Application { get; } = [];
+
         public Rect GetScreenRect() => new(50f, 30f, 100f, 40f);
 
         protected override void Update()
@@ -189,5 +200,9 @@ public sealed class ScriptRunTests : IDisposable
                 reveal.Target.SetActive(true);
             }
         }
+
+        protected override void OnApplicationFocus(bool focused) => Application.Add($"focus {focused}");
+
+        protected override void OnApplicationPause(bool paused) => Application.Add($"pause {paused}");
     }
 }

@@ -1,9 +1,10 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using GlassSort.Desktop.Device;
 using GlassSort.Desktop.Tests.Rendering;
 using GlassSort.Engine.Rendering;
 using GlassSort.Game.Levels.Solving;
+using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.EndToEnd;
@@ -23,7 +24,7 @@ public sealed class GameRunTests : IDisposable
         var levels = ShippedLevels.First(2);
         var script = new StringBuilder(StartUp)
             .AppendLine(Dump("start"))
-            .Append(Taps(ShippedLevels.Solve(levels[0])))
+            .Append(ShippedLevels.Taps(ShippedLevels.Solve(levels[0])))
             .AppendLine(Dump("won"))
             .AppendLine("wait 0.8")
             .AppendLine(Dump("ended"))
@@ -47,14 +48,27 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void The_undo_stock_of_a_fresh_level_follows_the_configuration_server()
+    {
+        using (var server = new LoopbackHttpServer(_ => new LoopbackHttpServer.Response("200 OK", Encoding.UTF8.GetBytes("{\"undo_default_count\":6}"))))
+        {
+            _game.Variables[RemoteConfigService.EnvironmentVariable] = server.Address;
+            _game.RunScript("online", StartUp + Dump("online") + "\n");
+        }
+
+        Assert.Equal(6, Board("online").UndoCount);
+        Assert.True(File.Exists(Path.Combine(_game.DataFolder, RemoteConfigCache.FileName)), "the answer should be cached");
+    }
+
+    [Fact]
     public void A_game_killed_in_the_middle_of_a_level_comes_back_exactly()
     {
         var moves = ShippedLevels.Solve(ShippedLevels.First(1)[0]);
         var script = new StringBuilder(StartUp)
-            .Append(Taps(moves.Take(2)))
+            .Append(ShippedLevels.Taps(moves.Take(2)))
             .AppendLine("click Canvas/Buttons/AddGlass")
             .AppendLine("wait 1.5")
-            .Append(Taps([new SortMove(moves[2].From, 5)]))
+            .Append(ShippedLevels.Taps([new SortMove(moves[2].From, 5)]))
             .AppendLine(Dump("before"))
             .AppendLine("wait 600");
 
@@ -82,7 +96,7 @@ public sealed class GameRunTests : IDisposable
             .AppendLine("click Canvas/Buttons/AddGlass")
             .AppendLine("wait 1.5")
             .AppendLine($"screenshot {Shot("two-row")}")
-            .Append(Taps(moves))
+            .Append(ShippedLevels.Taps(moves))
             .AppendLine("wait 1.6")
             .AppendLine($"screenshot {Shot("won")}")
             .AppendLine("quit");
@@ -93,7 +107,7 @@ public sealed class GameRunTests : IDisposable
         {
             using var picture = Texture2D.LoadFromFile(Shot(name));
             Assert.Equal((540, 960), (picture.Width, picture.Height));
-            Assert.True(Colours(picture) > 200, $"the {name} picture should show the scene, not a flat fill");
+            Assert.True(PictureChecks.Colours(picture) > 200, $"the {name} picture should show the scene, not a flat fill");
         }
     }
 
@@ -123,36 +137,6 @@ public sealed class GameRunTests : IDisposable
     private static Game.Gameplay.Data.ZoneData Zone(int id, List<int> elements) => new() { Id = id, Elements = elements, MaxSize = 4, CompleteSize = 4 };
 
     private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
-
-    // A move is a tap on each glass; the second waits for the flight and the drop.
-    private static string Taps(IEnumerable<SortMove> moves)
-    {
-        var text = new StringBuilder();
-        foreach (var move in moves)
-        {
-            text.AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
-                .AppendLine("frames 3")
-                .AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
-                .AppendLine("wait 0.8");
-        }
-
-        return text.ToString();
-    }
-
-    private static int Colours(Texture2D picture)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < picture.Height; y += 8)
-        {
-            for (var x = 0; x < picture.Width; x += 8)
-            {
-                var c = picture.GetPixel(x, y);
-                colours.Add(((int)(c.R * 31) << 10) | ((int)(c.G * 31) << 5) | (int)(c.B * 31));
-            }
-        }
-
-        return colours.Count;
-    }
 
     private string Dump(string name) => $"dump {_game.PathOf(name + ".json")}";
 

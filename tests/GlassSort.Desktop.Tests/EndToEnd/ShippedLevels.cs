@@ -11,7 +11,13 @@ namespace GlassSort.Desktop.Tests.EndToEnd;
 internal static class ShippedLevels
 {
     /// <summary>The level documents of the first <paramref name="count"/> level orders of the shipped balance.</summary>
-    public static IReadOnlyList<LevelData> First(int count)
+    public static IReadOnlyList<LevelData> First(int count) => Read<LevelData>(manager => [.. Enumerable.Range(0, count).Select(order => manager.GetLevelData(order)
+        ?? throw new InvalidOperationException($"The shipped balance names no level for order {order}."))]);
+
+    /// <summary>The level ids of the first <paramref name="count"/> level orders of the shipped balance.</summary>
+    public static IReadOnlyList<int> FirstIds(int count) => Read<int>(manager => [.. Enumerable.Range(0, count).Select(manager.GetLevelId)]);
+
+    private static IReadOnlyList<T> Read<T>(Func<LevelsManager, IReadOnlyList<T>> read)
     {
         var cache = Path.Combine(Path.GetTempPath(), "glass-sort-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(cache);
@@ -26,8 +32,7 @@ internal static class ShippedLevels
                 Thread.Sleep(1);
             }
 
-            return [.. Enumerable.Range(0, count).Select(order => manager.GetLevelData(order)
-                ?? throw new InvalidOperationException($"The shipped balance names no level for order {order}."))];
+            return read(manager);
         }
         finally
         {
@@ -44,5 +49,20 @@ internal static class ShippedLevels
 
     private sealed class RoutineHost : Behaviour
     {
+    }
+
+    /// <summary>The script lines of <paramref name="moves"/>: a tap on each glass, the second after the lift and followed by the flight and the drop.</summary>
+    public static string Taps(IEnumerable<SortMove> moves)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var move in moves)
+        {
+            text.AppendLine(System.Globalization.CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
+                .AppendLine("frames 3")
+                .AppendLine(System.Globalization.CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
+                .AppendLine("wait 0.8");
+        }
+
+        return text.ToString();
     }
 }

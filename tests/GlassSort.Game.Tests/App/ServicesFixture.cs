@@ -83,6 +83,10 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.IsInit = false;
         ProjectController.UserProfileManager = null!;
         ProjectController.LevelsManager = null!;
+        ProjectController.ConfigController = null;
+        ProjectController.KipoUtils = null!;
+        ProjectController.KipoZendesk = null!;
+        ProjectController.RateUs = null;
         KipoAppControllerSingleton.Reset();
         SceneHelper.Reset();
     }
