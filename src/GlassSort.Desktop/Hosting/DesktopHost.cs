@@ -15,7 +15,7 @@ using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Core;
 using GlassSort.Game.Levels.DevTools;
-using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Sandbox.Board;
 using GlassSort.Game.Scenes.Bootstrap;
 
 namespace GlassSort.Desktop.Hosting;
@@ -75,6 +75,9 @@ internal sealed class DesktopHost
             return ExitOk;
         }
 
+        // The run's engine state starts with the host; everything below is set up inside it.
+        var seed = options.Seed ?? Random.Shared.Next();
+        using var host = new GameHost(new GameHostOptions { Seed = seed });
         SceneCatalog.RegisterAll();
         ProjectControllerTemplate.TargetFrameRate = WindowFrameRate;
         BoardScene.LevelFile = options.LevelPath;
@@ -110,8 +113,7 @@ internal sealed class DesktopHost
             Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         }
 
-        StartupFailure.Reset();
-        using var host = new GameHost(new GameHostOptions());
+        Log.Info($"[Run] seed {seed} (repeat this run with --seed {seed})");
         var startup = new StartupWatch(host);
         host.AddSystem(startup);
         Application.QuitRequested += host.Quit;

@@ -28,6 +28,8 @@ internal sealed partial record LaunchOptions
 
     /// <summary>The level orders to take pictures of, both inclusive; none for a normal run.</summary>
     public (int From, int To)? Screenshots { get; init; }
+    /// <summary>Seeds every random draw of the run; null draws a seed, which the run logs.</summary>
+    public int? Seed { get; init; }
     /// <summary>The simulated ad network's settings from --ads, over the settings file's; null leaves the file's alone.</summary>
     public string? Ads { get; init; }
 

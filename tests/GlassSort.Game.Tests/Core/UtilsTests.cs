@@ -3,6 +3,7 @@ using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Core;
+using GlassSort.Testing;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Core;
@@ -12,7 +13,7 @@ public sealed class UtilsTests
     [Fact]
     public void The_world_rect_is_centred_on_the_rectangle_and_as_large_as_it_whatever_its_pivot()
     {
-        using var host = new HeadlessHost();
+        using var host = new HostFixture();
         var rect = (RectTransform)GameObject.CreateWith<RectTransform>("Rect").Transform;
         rect.SizeDelta = new Vector2(100f, 50f);
         rect.Pivot = new Vector2(0f, 1f);
