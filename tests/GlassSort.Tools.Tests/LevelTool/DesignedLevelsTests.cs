@@ -8,6 +8,8 @@ namespace GlassSort.Tools.Tests.LevelTool;
 /// <summary>A level saved from the level-design scene ships with the next build.</summary>
 public sealed class DesignedLevelsTests : IDisposable
 {
+    private const string Balance = "{\"name\": \"test\", \"ids\": [7], \"orders\": [0]}";
+
     private readonly string _levels = Directory.CreateTempSubdirectory("glass-sort-designed-").FullName;
 
     public void Dispose() => Directory.Delete(_levels, recursive: true);
@@ -15,10 +17,7 @@ public sealed class DesignedLevelsTests : IDisposable
     [Fact]
     public void Saved_levels_take_the_next_free_ids_join_the_balance_and_are_packed_and_verified_by_the_build()
     {
-        Directory.CreateDirectory(Path.Combine(_levels, LevelSources.ContentFolder));
-        Directory.CreateDirectory(Path.Combine(_levels, "balance"));
-        File.WriteAllText(Path.Combine(_levels, LevelSources.ContentFolder, "a.json"), "{\"levels\": [{\"id\": 7, \"capacity\": 2, \"glasses\": [[1,2],[2,1],[]]}]}");
-        File.WriteAllText(Path.Combine(_levels, LevelSources.BalanceFile), "{\"name\": \"test\", \"ids\": [7], \"orders\": [0]}");
+        WriteSources("{\"levels\": [{\"id\": 7, \"capacity\": 2, \"glasses\": [[1,2],[2,1],[]]}]}");
         var writer = new DesignedLevelWriter(_levels);
 
         Assert.Equal(8, writer.Add(Level([0, 1, 0, 1], [1, 0, 1, 0], [])));
@@ -43,16 +42,20 @@ public sealed class DesignedLevelsTests : IDisposable
     [Fact]
     public void An_unreadable_source_stops_the_save_before_anything_is_written()
     {
-        Directory.CreateDirectory(Path.Combine(_levels, LevelSources.ContentFolder));
-        Directory.CreateDirectory(Path.Combine(_levels, "balance"));
-        File.WriteAllText(Path.Combine(_levels, LevelSources.ContentFolder, "a.json"), "{\"levels\": [{\"id\": 7, ");
-        const string Balance = "{\"name\": \"test\", \"ids\": [7], \"orders\": [0]}";
-        File.WriteAllText(Path.Combine(_levels, LevelSources.BalanceFile), Balance);
+        WriteSources("{\"levels\": [{\"id\": 7, ");
 
         Assert.Throws<InvalidDataException>(() => new DesignedLevelWriter(_levels).Add(Level([0, 1], [1, 0], [])));
 
         Assert.False(File.Exists(Path.Combine(_levels, LevelSources.ContentFolder, DesignedLevelWriter.DesignedFile)));
         Assert.Equal(Balance, File.ReadAllText(Path.Combine(_levels, LevelSources.BalanceFile)));
+    }
+
+    private void WriteSources(string content)
+    {
+        Directory.CreateDirectory(Path.Combine(_levels, LevelSources.ContentFolder));
+        Directory.CreateDirectory(Path.Combine(_levels, "balance"));
+        File.WriteAllText(Path.Combine(_levels, LevelSources.ContentFolder, "a.json"), content);
+        File.WriteAllText(Path.Combine(_levels, LevelSources.BalanceFile), Balance);
     }
 
     private static LevelData Level(params int[][] glasses) => new()
