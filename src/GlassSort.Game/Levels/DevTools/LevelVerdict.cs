@@ -17,7 +17,8 @@ public sealed record LevelVerdict(bool IsSolvable, int Moves, bool IsShortest, i
     {
         if (!IsSolvable)
         {
-            return "Нельзя пройти: " + (Reason ?? "решатель не нашёл ходов");
+            // Without a reason the search gave up or ran out of boards: either way no win is known.
+            return Reason is null ? "Нельзя пройти: решатель не нашёл решения" : "Нельзя пройти: " + Reason;
         }
 
         var text = string.Create(CultureInfo.InvariantCulture,

@@ -42,8 +42,11 @@ public static class ShippedCurve
             levels[order] = levelsManager.GetLevelData(order);
         }
 
+        var started = System.Diagnostics.Stopwatch.StartNew();
         _job = Scheduler.RunOnWorker(token => LevelJudge.Curve(levels, token), counts =>
         {
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"[Design] The shipped curve of {counts.Length} levels was solved in {started.Elapsed.TotalSeconds:F1} s."));
             _counts = counts;
             _job = null;
             var waiting = _waiting;
