@@ -1,4 +1,6 @@
 using System.Globalization;
+using GlassSort.Engine.Input;
+using GlassSort.Game.Gameplay.Keyboard;
 
 namespace GlassSort.Desktop.Automation;
 
@@ -17,6 +19,7 @@ internal sealed class AutomationScript
         ["tapobject"] = ScriptVerb.TapObject,
         ["click"] = ScriptVerb.Click,
         ["back"] = ScriptVerb.Back,
+        ["key"] = ScriptVerb.Key,
         ["type"] = ScriptVerb.Type,
         ["wait"] = ScriptVerb.Wait,
         ["frames"] = ScriptVerb.Frames,
@@ -137,6 +140,8 @@ internal sealed class AutomationScript
                 }
 
                 return new ScriptCommand(line, verb, rest[..last].Trim(), []) { ExpectActive = state == "active" };
+            case ScriptVerb.Key:
+                return new ScriptCommand(line, verb, rest, []) { Keys = KeysOf(rest) ?? throw Fail("a key, with modifiers before it (Space, A, 1, Ctrl+Z, Shift+1, F11)") };
             case ScriptVerb.Focus:
                 var focus = rest.ToLowerInvariant();
                 return focus is "on" or "off" ? new ScriptCommand(line, verb, focus, []) : throw Fail("on|off");
@@ -150,6 +155,36 @@ internal sealed class AutomationScript
             default:
                 return rest.Length > 0 ? new ScriptCommand(line, verb, rest, []) : throw Fail(verb == ScriptVerb.Dump ? "FILE.json" : "a name or path");
         }
+    }
+
+    private static readonly Dictionary<string, KeyCode> Modifiers = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Ctrl"] = KeyCode.LeftControl,
+        ["Shift"] = KeyCode.LeftShift,
+        ["Alt"] = KeyCode.LeftAlt,
+    };
+
+    private static List<KeyCode>? KeysOf(string text)
+    {
+        var parts = text.Split('+', StringSplitOptions.TrimEntries);
+        var keys = new List<KeyCode>();
+        foreach (var modifier in parts[..^1])
+        {
+            if (!Modifiers.TryGetValue(modifier, out var held))
+            {
+                return null;
+            }
+
+            keys.Add(held);
+        }
+
+        if (!KeyChord.TryParse(parts[^1], out var chord))
+        {
+            return null;
+        }
+
+        keys.Add(chord.Value.Key);
+        return keys;
     }
 
     private static float[]? Numbers(string text, int count)

@@ -42,6 +42,20 @@ internal sealed partial class ScriptRunner
                 _input.QueueKeyUp(KeyCode.Escape);
                 StepFrames(1);
                 break;
+            case ScriptVerb.Key:
+                foreach (var key in command.Keys)
+                {
+                    _input.QueueKeyDown(key);
+                }
+
+                StepFrames(1);
+                foreach (var key in command.Keys)
+                {
+                    _input.QueueKeyUp(key);
+                }
+
+                StepFrames(1);
+                break;
             case ScriptVerb.Type:
                 _input.QueueText(command.Text);
                 StepFrames(1);

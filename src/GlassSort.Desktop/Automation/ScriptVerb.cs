@@ -8,6 +8,7 @@ internal enum ScriptVerb
     TapObject,
     Click,
     Back,
+    Key,
     Type,
     Wait,
     Frames,

@@ -21,6 +21,9 @@ public static class Input
     /// <summary>Whether more than one pointer may act at once; the UI's event system honours it.</summary>
     public static bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>The pointer's picture the game asks for; the window applies it each frame.</summary>
+    public static CursorShape Cursor { get; set; }
+
     public static bool GetMouseButtonDown(int button) => Feed.ButtonDown(button);
 
     public static bool GetMouseButton(int button) => Feed.ButtonHeld(button);
@@ -28,6 +31,9 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => Feed.ButtonUp(button);
 
     public static bool GetKeyDown(KeyCode key) => Feed.KeyDown(key);
+
+    /// <summary>Takes this frame's press of <paramref name="key"/>: whoever asks after sees no press (a lifted ball put back keeps Escape from meaning back too).</summary>
+    public static void UseKeyDown(KeyCode key) => Feed.UseKeyDown(key);
 
     public static bool GetKey(KeyCode key) => Feed.KeyHeld(key);
 
@@ -37,5 +43,6 @@ public static class Input
     {
         Feed.Reset();
         MultiTouchEnabled = true;
+        Cursor = CursorShape.Arrow;
     }
 }

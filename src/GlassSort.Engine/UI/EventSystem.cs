@@ -75,5 +75,7 @@ public sealed partial class EventSystem : Behaviour
         EnabledSystems.Remove(this);
         CancelPress();
         Focus(null);
+        SetKeyboardFocus(null);
+        ClearHover();
     }
 }

@@ -15,8 +15,25 @@ public sealed partial class GameplayController
     /// <summary>A running level generation, or none.</summary>
     public static IDisposable? GenerationProcess { get; set; }
 
+    private static bool _isInputLocked;
+
     /// <summary>Taps on glasses are ignored (an element flies, an undo or hint plays, a level loads, a popup is open, the level is won).</summary>
-    public static bool IsInputLocked { get; set; }
+    public static bool IsInputLocked
+    {
+        get => _isInputLocked;
+        set
+        {
+            if (value)
+            {
+                InputLockCount++;
+            }
+
+            _isInputLocked = value;
+        }
+    }
+
+    /// <summary>How often anything has locked input: tells a flight's own lock from a lock taken since.</summary>
+    internal static int InputLockCount { get; private set; }
 
     /// <summary>The level is won; taps are ignored.</summary>
     public static bool LevelCompleted { get; set; }

@@ -12,6 +12,7 @@ using GlassSort.Game.Gameplay.Board;
 using GlassSort.Game.Gameplay.Boosters;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Events;
+using GlassSort.Game.Gameplay.Keyboard;
 using GlassSort.Game.Levels.Generation;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
@@ -66,6 +67,10 @@ public sealed class GameplayInstaller : Behaviour
     public Boost UndoBooster => _undo;
 
     public Boost AddGlassBooster => _addGlass;
+
+    public Button RestartButton => _restartButton;
+
+    public Button? HintButton => _hintButton;
 
     /// <summary>Reads the developer's settings, or the defaults when none (or unreadable ones) are stored.</summary>
     public static GameplaySettings LoadSettings() => LoadStored<GameplaySettings>(GameplaySettingsKey);
@@ -220,6 +225,7 @@ public sealed class GameplayInstaller : Behaviour
         _gameplayController = new GameplayController(
             _root, _gameplaySettings.GridData, _gameplaySettings, source, _elementsTable, _loadingView, _gameSceneController, _undo, _addGlass, EnableEventSystem);
         _gameplayController.LoadLevel();
+        GameObject.AddComponent<BoardKeyboard>().Bind(this, KeyBindings.Current);
     }
 
     protected override void OnEnable()

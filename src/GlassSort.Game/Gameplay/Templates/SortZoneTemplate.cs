@@ -22,6 +22,7 @@ public static class SortZoneTemplate
 
     /// <summary>Drawing orders: balls draw at 0 (1 while moving), between the body and the outline.</summary>
     public const int ShadowOrder = -30;
+    public const int HighlightOrder = -25;
     public const int GlowOrder = -20;
     public const int BodyOrder = -10;
     public const int OutlineOrder = 10;
@@ -56,6 +57,7 @@ public static class SortZoneTemplate
         var haloSize = bodySize + new Vector2(2f * BoardArt.GlassHaloPixels / BoardArt.GlassPixelsPerUnit);
 
         var shadow = Picture(view, "Shadow", art.GlassShadow, haloSize, bodyCenter, ShadowOrder);
+        var highlight = Picture(view, "Highlight", art.GlassGlow, haloSize, bodyCenter, HighlightOrder);
         var glow = Picture(view, "Glow", art.GlassGlow, haloSize, bodyCenter, GlowOrder);
         var body = Picture(view, "Body", art.GlassBody, bodySize, bodyCenter, BodyOrder);
         var outline = Picture(view, "Outline", art.GlassOutline, bodySize, bodyCenter, OutlineOrder);
@@ -89,7 +91,8 @@ public static class SortZoneTemplate
         var touchArea = view.AddComponent<BoxTouchArea>();
         touchArea.Size = outline.Size;
         touchArea.Offset = new Vector2(bodyCenter.X, bodyCenter.Y);
-        root.AddComponent<SortZone>().Bind(spawnPoint, body, outline, touchArea, [glow, badge], walls, [shadow]);
+        root.AddComponent<SortZone>().Bind(spawnPoint, body, outline, touchArea, [glow, badge], walls, [shadow, highlight]);
+        root.AddComponent<ZoneHighlight>().Bind(highlight);
         return root;
     }
 
