@@ -49,6 +49,26 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void The_first_shipped_level_is_won_by_keys_alone()
+    {
+        var level = ShippedLevels.First(1)[0];
+        var keys = new StringBuilder(StartUp);
+        foreach (var move in ShippedLevels.Solve(level))
+        {
+            keys.AppendLine(CultureInfo.InvariantCulture, $"key {GlassKey(move.From)}")
+                .AppendLine("frames 3")
+                .AppendLine(CultureInfo.InvariantCulture, $"key {GlassKey(move.To)}")
+                .AppendLine("wait 0.8");
+        }
+
+        _game.RunScript("keys", keys.AppendLine(Dump("won")).ToString());
+
+        var won = Board("won");
+        Assert.True(won.LevelCompleted, "the last key should win the level");
+        Assert.Equal(1, won.LevelOrder);
+    }
+
+    [Fact]
     public void The_undo_stock_of_a_fresh_level_follows_the_configuration_server()
     {
         using (var server = new LoopbackHttpServer(_ => new LoopbackHttpServer.Response("200 OK", Encoding.UTF8.GetBytes("{\"undo_default_count\":6}"))))
@@ -140,6 +160,8 @@ public sealed class GameRunTests : IDisposable
     private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
 
     // A move is a tap on each glass; the second waits for the flight and the drop.
+    private static string GlassKey(int index) => (index >= 10 ? "Shift+" : string.Empty) + ((index + 1) % 10).ToString(CultureInfo.InvariantCulture);
+
     private static string Taps(IEnumerable<SortMove> moves)
     {
         var text = new StringBuilder();
