@@ -64,7 +64,7 @@ public sealed class KeyBindings
     public static KeyBindings Load(string path, Action<string> report)
     {
         ArgumentNullException.ThrowIfNull(report);
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             return Default;
         }
