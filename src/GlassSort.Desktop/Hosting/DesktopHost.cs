@@ -12,6 +12,8 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
+using GlassSort.Game.Localization;
+using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
@@ -151,6 +153,8 @@ internal sealed class DesktopHost
         host.AddSystem(new RenderPipeline(renderer));
         ScreenChanged(renderer.ScreenSize);
         EventSystem.WorldPressHandler = TouchAreas.Dispatch;
+        Selectable.FocusIndicatorFactory = UiFactory.FocusRing;
+        KeyboardNavigation.IsRightToLeft = () => LocalizationController<LocalizationTextRichFile>.Instance?.IsArabic() == true;
         var events = new GameObject("EventSystem");
         events.AddComponent<EventSystem>();
         EngineObject.DontDestroyOnLoad(events);

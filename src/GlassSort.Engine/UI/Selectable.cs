@@ -42,8 +42,15 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
-    /// <summary>Shown while the control holds the keyboard focus (a ring around it); none by default.</summary>
+    /// <summary>Shown while the control holds the keyboard focus (a ring around it); made by <see cref="FocusIndicatorFactory"/> on first focus unless set.</summary>
     public GameObject? FocusIndicator { get; set; }
+
+    /// <summary>
+    /// Makes the focus indicator of a control that has none when it is first focused, so every
+    /// window's controls show their focus however they were built. Process-wide, set by the game;
+    /// none by default (the highlight tint alone shows the focus).
+    /// </summary>
+    public static Func<Selectable, GameObject>? FocusIndicatorFactory { get; set; }
 
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled
@@ -68,6 +75,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     internal void SetFocused(bool focused)
     {
         _focused = focused;
+        if (focused && FocusIndicator is null && FocusIndicatorFactory is { } factory)
+        {
+            FocusIndicator = factory(this);
+        }
+
         if (FocusIndicator is { IsAlive: true } indicator)
         {
             indicator.SetActive(focused);

@@ -21,6 +21,7 @@ public sealed class BoardKeyLabels : Behaviour
 
     // Shares of the screen height, so the labels keep their look at any window size.
     private const float FontShare = 0.02f;
+    private const int LabelsOrder = -100;
 
     // Below the completion badge, which hangs under the glass.
     private const float DropWorldUnits = 1.05f;
@@ -37,7 +38,8 @@ public sealed class BoardKeyLabels : Behaviour
     protected override void Awake()
     {
         _canvas = (RectTransform)GameObject.CreateWith<RectTransform>("Key Labels", Transform).Transform;
-        _canvas.GameObject.AddComponent<Canvas>();
+        // Under every other canvas: a popup's dim covers the labels as it covers the board.
+        _canvas.GameObject.AddComponent<Canvas>().SortingOrder = LabelsOrder;
     }
 
     protected override void LateUpdate()

@@ -5,8 +5,8 @@ using GlassSort.Engine.SceneGraph;
 namespace GlassSort.Game.Gameplay.Zones;
 
 /// <summary>
-/// The halo behind a glass for desktop play: a soft light while the pointer is over the glass and
-/// a strong gold ring while the keyboard focus is on it (the focus wins when both apply).
+/// The light of a glass for desktop play: a soft halo while the pointer is over the glass, and a
+/// gold halo with a gold rim while the keyboard focus is on it (the focus wins when both apply).
 /// </summary>
 public sealed class ZoneHighlight : Behaviour
 {
@@ -14,6 +14,7 @@ public sealed class ZoneHighlight : Behaviour
     private static readonly Color HoverColor = new(1f, 1f, 1f, 0.45f);
 
     private SpriteRenderer _halo = null!;
+    private SpriteRenderer _rim = null!;
     private bool _hovered;
     private bool _focused;
 
@@ -37,10 +38,12 @@ public sealed class ZoneHighlight : Behaviour
         }
     }
 
-    /// <summary>Sets the halo picture; called by the glass template before the object wakes.</summary>
-    internal void Bind(SpriteRenderer halo)
+    /// <summary>Sets the halo and rim pictures; called by the glass template before the object wakes.</summary>
+    internal void Bind(SpriteRenderer halo, SpriteRenderer rim)
     {
         _halo = halo;
+        _rim = rim;
+        _rim.Color = FocusColor;
         Show();
     }
 
@@ -48,5 +51,6 @@ public sealed class ZoneHighlight : Behaviour
     {
         _halo.GameObject.SetActive(_hovered || _focused);
         _halo.Color = _focused ? FocusColor : HoverColor;
+        _rim.GameObject.SetActive(_focused);
     }
 }
