@@ -12,6 +12,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Keyboard;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Ui.Kit;
@@ -95,6 +96,7 @@ internal sealed class DesktopHost
 
         Application.Configure(options.DataDirectory);
         using var logSinks = LogSetup.AttachDefaultSinks(Application.PersistentDataPath);
+        ReducedMotion.Enabled = options.ReducedMotion || DesktopSettings.Load(Path.Combine(Application.PersistentDataPath, DesktopSettings.FileName)).ReducedMotion;
         var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null);
         device.Install();
         device.CatchUnhandledExceptions();

@@ -17,6 +17,7 @@ internal sealed partial record LaunchOptions
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)
           --frames N            run N frames and quit; with --script, the most frames the script may take
+          --reduced-motion      swipes, popups, zooms and celebrations without movement (balls still fly)
           --help                show this text
 
         Without a display, run it under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24" ./run.sh
@@ -51,6 +52,7 @@ internal sealed partial record LaunchOptions
                 "--lang" => options with { Language = Value() },
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
+                "--reduced-motion" => options with { ReducedMotion = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option \"{name}\"."),
             };

@@ -194,7 +194,7 @@ public sealed class GameplayInstaller : Behaviour
 
     /// <summary>Draws the camera back for the won board.</summary>
     public void SetCameraFow() =>
-        _gameCamera.DoFieldOfView(_gameCamera.FieldOfView + _gameCameraFow, _gameCameraFowDuration).SetLink(_gameCamera.GameObject);
+        _gameCamera.DoFieldOfView(_gameCamera.FieldOfView + _gameCameraFow, ReducedMotion.Movement(_gameCameraFowDuration)).SetLink(_gameCamera.GameObject);
 
     /// <summary>Sets the scene's objects; called by the scene builder before the object wakes.</summary>
     internal void Bind(GameplaySceneObjects objects)
