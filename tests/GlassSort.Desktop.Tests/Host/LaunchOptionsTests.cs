@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var options = LaunchOptions.Parse(
-            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30"]);
+            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30", "--reduced-motion"]);
 
         Assert.Equal(
             new LaunchOptions
@@ -22,6 +22,7 @@ public class LaunchOptionsTests
                 Language = "de",
                 ScriptPath = "a.txt",
                 Frames = 30,
+                ReducedMotion = true,
             },
             options);
         Assert.Equal(2340, LaunchOptions.Parse(["--device", "tall phone"]).Device!.Height);
