@@ -3,7 +3,9 @@ using GlassSort.Engine.Scheduling;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
+using GlassSort.Game.Rating;
 using Pellor.UserData;
 
 namespace GlassSort.Game.App;
@@ -25,6 +27,8 @@ public sealed class GameSceneController : BaseSceneController
     private UserProfileManager _userProfileManager = null!;
     private LevelsManager _levelsManager = null!;
     private ElapsedTimeInLevelCounter? _elapsedTimeInLevelCounter;
+    private RateUsLogicController? _rateUsController;
+    private bool _rateNeeded;
     private IDisposable? _nextLevel;
     private int _levelId;
 
@@ -42,6 +46,7 @@ public sealed class GameSceneController : BaseSceneController
     {
         _userProfileManager = ProjectController.UserProfileManager;
         _levelsManager = ProjectController.LevelsManager;
+        _rateUsController = ProjectController.RateUs?.RateUsController;
         _elapsedTimeInLevelCounter?.Dispose();
         _elapsedTimeInLevelCounter = new ElapsedTimeInLevelCounter(this, _userProfileManager.AnalyticSettings) { IsActivated = true };
     }
@@ -62,6 +67,9 @@ public sealed class GameSceneController : BaseSceneController
             _elapsedTimeInLevelCounter.IsActivated = false;
         }
 
+        ProjectController.AdsManager.HideBanner();
+        KipoUtils?.HideStatusBar();
+
         TarvixAnalytics.Create(AnalyticsNames.GameFinish)
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Time1S, _userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
@@ -73,17 +81,29 @@ public sealed class GameSceneController : BaseSceneController
         AdvanceLevelOrder();
     }
 
-    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and ends the level with the win screen.</summary>
+    /// <summary>
+    /// Raises <see cref="GameWin"/>, keeps the board locked, registers the win with the rating
+    /// prompt and ends the level with the win screen, followed by the rating dialog when it is due.
+    /// </summary>
     public void CompleteLevel()
     {
         GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
+
+        // The prompt is asked before the win counts, so the n-th win is decided as the n-th.
+        _rateNeeded = _rateUsController?.NeedShowRateUs() ?? false;
+        _rateUsController?.RegisterEvent(RateEventType.Success);
         ShowWinScreen();
+        if (_rateNeeded)
+        {
+            KipoUtils?.ShowRateDialog(0);
+        }
     }
 
     /// <summary>
     /// What follows a won level. Until the game has a win screen, the won board stays on show for
-    /// <see cref="NextLevelDelay"/> real seconds and the next level loads.
+    /// <see cref="NextLevelDelay"/> real seconds, the "game_win" interstitial shows (once the
+    /// player has reached its start level) and the next level loads when it has closed.
     /// </summary>
     private void ShowWinScreen()
     {
@@ -91,8 +111,11 @@ public sealed class GameSceneController : BaseSceneController
         _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
         {
             _nextLevel = null;
-            GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
-            SceneHelper.LoadScene(ProjectScenes.Game);
+            ProjectController.AdsManager.ShowInterstitialThen(AdsPlacements.InterstitialWin, () =>
+            {
+                GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
+                SceneHelper.LoadScene(ProjectScenes.Game);
+            });
         });
     }
 
@@ -129,6 +152,7 @@ public sealed class GameSceneController : BaseSceneController
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Placement, GameCounter.GameStartPlacement)
             .Send(false);
+        ProjectController.AdsManager.ShowBanner(KipoBannerPosition.bottom, AdsPlacements.BannerBottom);
         GameStarted?.Invoke();
     }
 

@@ -1,14 +1,20 @@
 using System.Collections;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Monetisation.Ads;
+using GlassSort.Game.Native.Ab;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
+using GlassSort.Game.Native.Support;
+using GlassSort.Game.Native.Utils;
+using GlassSort.Game.Rating;
 using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
@@ -45,8 +51,17 @@ public sealed class ProjectController : Behaviour
 
     public static UserProfileManager UserProfileManager { get; internal set; } = null!;
 
+    public static IKipoUtils KipoUtils { get; internal set; } = null!;
+
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
+
+    public static AdsTemplateManager AdsManager { get; internal set; } = null!;
+
+    /// <summary>The rating prompt; null while the run has none.</summary>
+    public static RateUsProjectController? RateUs { get; internal set; }
+
+    public static KipoZendesk KipoZendesk { get; internal set; } = null!;
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 
@@ -123,9 +138,14 @@ public sealed class ProjectController : Behaviour
         UserProfileManager = new UserProfileManager(DataProvider);
         SaveProblemNotice.Install();
 
-        // The device utilities take their place here, before the remote configuration; the ads,
-        // rate prompt, sleep control, support desk and status bar follow it, each as one step.
+        CreateDeviceUtilities();
         ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
+        AdsManager = AdsTemplateManager.Create(DataProvider, ConfigController, _moduleVersion, KipoUtils);
+        // Sleep control follows the rate prompt.
+        CreateRatePrompt(ConfigController);
+        CreateSupportDesk(ConfigController);
+        KipoUtils.StatusBar = StatusBarStyle.Dark;
+        KipoUtils.ShowStatusBar();
         KipoAppController.RemoveUserData += OnRemoveUserData;
     }
 
@@ -136,6 +156,31 @@ public sealed class ProjectController : Behaviour
         localizationProvider.Initialize();
         LocalizationController = new LocalizationController<LocalizationTextRichFile>(localizationProvider);
         LocalizationController.Initialize();
+    }
+
+    private static void CreateDeviceUtilities()
+    {
+        var kipoUtils = new KipoUtils();
+        KipoUtils = kipoUtils;
+        kipoUtils.Initialize(false);
+    }
+
+    // The device utilities know the last crash and freeze, each of which holds the prompt back for a few days.
+    private static void CreateRatePrompt(IConfigController configController)
+    {
+        RateUs = new RateUsProjectController(
+            RateUsConfig.LoadAsset(Application.StreamingAssetsPath),
+            configController,
+            KipoAppController,
+            new NativeRateUsProviderAndroid(KipoUtils.SecondsFromLastAnr, KipoUtils.SecondsFromLastCrash));
+        RateUs.Initialize();
+    }
+
+    private void CreateSupportDesk(IConfigController configController)
+    {
+        KipoZendesk = new KipoZendesk();
+        var abController = new AbController(DataProvider, configController, _moduleVersion, false);
+        KipoZendesk.Initialize(abController, _moduleVersion);
     }
 
     private static void CreateDataProviders()

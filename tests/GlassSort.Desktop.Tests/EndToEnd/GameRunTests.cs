@@ -25,7 +25,7 @@ public sealed class GameRunTests : IDisposable
         var levels = ShippedLevels.First(2);
         var script = new StringBuilder(StartUp)
             .AppendLine(Dump("start"))
-            .Append(Taps(ShippedLevels.Solve(levels[0])))
+            .Append(ShippedLevels.Taps(ShippedLevels.Solve(levels[0])))
             .AppendLine(Dump("won"))
             .AppendLine("wait 0.8")
             .AppendLine(Dump("ended"))
@@ -86,10 +86,10 @@ public sealed class GameRunTests : IDisposable
     {
         var moves = ShippedLevels.Solve(ShippedLevels.First(1)[0]);
         var script = new StringBuilder(StartUp)
-            .Append(Taps(moves.Take(2)))
+            .Append(ShippedLevels.Taps(moves.Take(2)))
             .AppendLine("click Canvas/Buttons/AddGlass")
             .AppendLine("wait 1.5")
-            .Append(Taps([new SortMove(moves[2].From, 5)]))
+            .Append(ShippedLevels.Taps([new SortMove(moves[2].From, 5)]))
             .AppendLine(Dump("before"))
             .AppendLine("wait 600");
 
@@ -117,7 +117,7 @@ public sealed class GameRunTests : IDisposable
             .AppendLine("click Canvas/Buttons/AddGlass")
             .AppendLine("wait 1.5")
             .AppendLine($"screenshot {Shot("two-row")}")
-            .Append(Taps(moves))
+            .Append(ShippedLevels.Taps(moves))
             .AppendLine("wait 1.6")
             .AppendLine($"screenshot {Shot("won")}")
             .AppendLine("quit");
@@ -128,7 +128,7 @@ public sealed class GameRunTests : IDisposable
         {
             using var picture = Texture2D.LoadFromFile(Shot(name));
             Assert.Equal((540, 960), (picture.Width, picture.Height));
-            Assert.True(Colours(picture) > 200, $"the {name} picture should show the scene, not a flat fill");
+            Assert.True(PictureChecks.Colours(picture) > 200, $"the {name} picture should show the scene, not a flat fill");
         }
     }
 
@@ -159,37 +159,7 @@ public sealed class GameRunTests : IDisposable
 
     private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
 
-    // A move is a tap on each glass; the second waits for the flight and the drop.
     private static string GlassKey(int index) => (index >= 10 ? "Shift+" : string.Empty) + ((index + 1) % 10).ToString(CultureInfo.InvariantCulture);
-
-    private static string Taps(IEnumerable<SortMove> moves)
-    {
-        var text = new StringBuilder();
-        foreach (var move in moves)
-        {
-            text.AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
-                .AppendLine("frames 3")
-                .AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
-                .AppendLine("wait 0.8");
-        }
-
-        return text.ToString();
-    }
-
-    private static int Colours(Texture2D picture)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < picture.Height; y += 8)
-        {
-            for (var x = 0; x < picture.Width; x += 8)
-            {
-                var c = picture.GetPixel(x, y);
-                colours.Add(((int)(c.R * 31) << 10) | ((int)(c.G * 31) << 5) | (int)(c.B * 31));
-            }
-        }
-
-        return colours.Count;
-    }
 
     private string Dump(string name) => $"dump {_game.PathOf(name + ".json")}";
 

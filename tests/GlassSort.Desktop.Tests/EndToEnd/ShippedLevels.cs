@@ -50,4 +50,19 @@ internal static class ShippedLevels
     private sealed class RoutineHost : Behaviour
     {
     }
+
+    /// <summary>The script lines of <paramref name="moves"/>: a tap on each glass, the second after the lift and followed by the flight and the drop.</summary>
+    public static string Taps(IEnumerable<SortMove> moves)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var move in moves)
+        {
+            text.AppendLine(System.Globalization.CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
+                .AppendLine("frames 3")
+                .AppendLine(System.Globalization.CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
+                .AppendLine("wait 0.8");
+        }
+
+        return text.ToString();
+    }
 }

@@ -84,6 +84,9 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.UserProfileManager = null!;
         ProjectController.LevelsManager = null!;
         ProjectController.ConfigController = null;
+        ProjectController.KipoUtils = null!;
+        ProjectController.KipoZendesk = null!;
+        ProjectController.RateUs = null;
         KipoAppControllerSingleton.Reset();
         SceneHelper.Reset();
     }

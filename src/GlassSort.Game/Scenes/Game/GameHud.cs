@@ -21,6 +21,9 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
     private const float BoosterSize = 112f;
     private const float BoosterSpacing = 150f;
     private const float BoosterBottom = 78f;
+
+    /// <summary>A phone banner of 50 dp on a screen 360 dp wide, in units of the 540-unit-wide canvas.</summary>
+    private const float BannerSlot = 75f;
     private const float IconShare = 0.56f;
     private const float BadgeSize = 40f;
 
@@ -37,7 +40,8 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
         var pill = UiFactory.At("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -Margin - (TopButtonSize / 2f)), new Vector2(220f, 72f));
         var levelLabel = UiFactory.Pill(pill, levelText, 32f, Ink, font);
 
-        var buttons = UiFactory.Stretch("Buttons", root);
+        // The boosters stand above the slot the bottom banner takes.
+        var buttons = UiFactory.Stretch("Buttons", root, new Vector2(0f, BannerSlot), Vector2.Zero);
         var restart = RoundButton(buttons, "Restart", "restart", new Vector2(0f, 1f), new Vector2(Margin + (TopButtonSize / 2f), -Margin - (TopButtonSize / 2f)), TopButtonSize, out _);
 
         var bottom = new Vector2(0.5f, 0f);

@@ -13,6 +13,7 @@ using GlassSort.Game.Gameplay.Templates;
 using GlassSort.Game.Scenes.Board;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
+using GlassSort.Game.Screens.Reward;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
@@ -124,6 +125,7 @@ public static class GameScene
         var settings = new UiSceneSettings();
         settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(AddGlassWindowView.Build));
         settings.Phone.Windows.Add(UiTemplate.Of<AreYouSurePopupView>(AreYouSurePopupView.Build));
+        settings.Phone.Windows.Add(UiTemplate.Of<NoAdsPopupView>(NoAdsPopupView.Build));
         manager.Settings = settings;
         return manager;
     }

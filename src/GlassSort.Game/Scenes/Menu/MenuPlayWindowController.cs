@@ -1,11 +1,12 @@
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay.Counters;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Ui.Windows;
 
 namespace GlassSort.Game.Scenes.Menu;
 
-/// <summary>The menu's play button: the level in progress, or the next one, through the tutorial rule.</summary>
+/// <summary>The menu's play button: the "game_start" interstitial, then the level in progress, or the next one, through the tutorial rule.</summary>
 public sealed class MenuPlayWindowController : AbstractWindowController<MenuPlayWindowView>
 {
     public override string ScreenId => Constants.Screens.Main;
@@ -17,6 +18,6 @@ public sealed class MenuPlayWindowController : AbstractWindowController<MenuPlay
         GameCounter.GameStartPlacement = ProjectController.UserProfileManager.LevelSettings.IsLevelInProgress
             ? AnalyticsNames.PlacementContinueGame
             : AnalyticsNames.PlacementNewGame;
-        LevelStart.LoadGameScene();
+        ProjectController.AdsManager.ShowInterstitialThen(AdsPlacements.InterstitialStart, LevelStart.LoadGameScene);
     }
 }

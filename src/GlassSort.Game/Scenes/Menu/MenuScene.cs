@@ -1,5 +1,6 @@
 using GlassSort.Engine.Scenes;
 using GlassSort.Game.App;
+using GlassSort.Game.Core;
 using GlassSort.Game.Scenes.Flow;
 using GlassSort.Game.Ui.WindowsManager;
 
@@ -19,6 +20,11 @@ public static class MenuScene
         FlowSceneParts.AddController<MenuSceneController>(windows).BindFirstWindow(OpenFirstWindow);
     }
 
-    // The menu's first window, as a full window without transition.
-    private static void OpenFirstWindow(IWindowsManager windows) => windows.Open<MenuPlayWindowController>(isPopup: false);
+    // The menu's first window, as a full window without transition. It is the root screen: the
+    // back key sends the game to the background instead of closing it onto an empty screen.
+    private static void OpenFirstWindow(IWindowsManager windows)
+    {
+        windows.Open<MenuPlayWindowController>(isPopup: false);
+        windows.OnEscape = ApplicationUtils.GoToBackground;
+    }
 }

@@ -1,6 +1,7 @@
 using GlassSort.Engine.Tweening;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Ui.Windows;
 
 namespace GlassSort.Game.Screens.AreYouSure;
@@ -34,9 +35,14 @@ public sealed class AreYouSurePopupController : AbstractWindowController<AreYouS
 
     private void OnNewGame()
     {
+        if (_restarting)
+        {
+            return;
+        }
+
         _restarting = true;
         Tweens.KillAll();
-        GameSceneController.RestartLevel();
+        ProjectController.AdsManager.ShowInterstitialThen(AdsPlacements.InterstitialRestart, GameSceneController.RestartLevel);
     }
 
     private void OnCancel() => _manager?.Back(null);
