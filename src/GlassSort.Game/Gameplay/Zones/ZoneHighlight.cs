@@ -11,7 +11,7 @@ namespace GlassSort.Game.Gameplay.Zones;
 public sealed class ZoneHighlight : Behaviour
 {
     private static readonly Color FocusColor = new(1f, 0.82f, 0.25f, 1f);
-    private static readonly Color HoverColor = new(1f, 1f, 1f, 0.45f);
+    private static readonly Color HoverColor = new(1f, 1f, 1f, 0.7f);
 
     private SpriteRenderer _halo = null!;
     private SpriteRenderer _rim = null!;
