@@ -1,4 +1,3 @@
-using System.Numerics;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.SceneGraph;
@@ -181,21 +180,7 @@ public sealed class BoardKeyboard : Behaviour, IFrameSystem
     private void ShowFocus(IReadOnlyList<SortZone> zones)
     {
         var shown = _focus >= 0 && _focus < zones.Count ? zones[_focus].GetComponent<ZoneHighlight>() : null;
-        if (shown == _focusShown)
-        {
-            return;
-        }
-
-        if (_focusShown is { IsAlive: true } previous)
-        {
-            previous.Focused = false;
-        }
-
-        _focusShown = shown;
-        if (shown is not null)
-        {
-            shown.Focused = true;
-        }
+        Move(ref _focusShown, shown, static (highlight, on) => highlight.Focused = on);
     }
 
     private void ShowHover(IReadOnlyList<SortZone> zones)
@@ -207,20 +192,26 @@ public sealed class BoardKeyboard : Behaviour, IFrameSystem
             hovered = area.GetComponentInParent<SortZone>() is { } zone && zones.Contains(zone) ? zone.GetComponent<ZoneHighlight>() : null;
         }
 
-        if (hovered == _hoverShown)
+        Move(ref _hoverShown, hovered, static (highlight, on) => highlight.Hovered = on);
+    }
+
+    // One glass at a time wears a light: it leaves the glass it was on for the new one.
+    private static void Move(ref ZoneHighlight? shown, ZoneHighlight? next, Action<ZoneHighlight, bool> light)
+    {
+        if (next == shown)
         {
             return;
         }
 
-        if (_hoverShown is { IsAlive: true } previous)
+        if (shown is { IsAlive: true } previous)
         {
-            previous.Hovered = false;
+            light(previous, false);
         }
 
-        _hoverShown = hovered;
-        if (hovered is not null)
+        shown = next;
+        if (next is not null)
         {
-            hovered.Hovered = true;
+            light(next, true);
         }
     }
 }

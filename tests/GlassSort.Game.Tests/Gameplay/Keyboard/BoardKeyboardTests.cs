@@ -41,14 +41,7 @@ public sealed class BoardKeyboardTests : IDisposable
     [MemberData(nameof(BoosterKeys))]
     public void A_booster_key_does_what_a_tap_on_its_button_does(string booster, KeyCode[] keys)
     {
-        var byButton = Play(booster, stock: 1, () => ButtonOf(booster).OnClick.Invoke());
-        _game.Dispose();
-        _disposed = true;
-
-        using var other = new GameSceneFixture();
-        var script = new KeyScript();
-        other.Services.Host.Host.AddSystem(script);
-        var byKey = Play(other, booster, stock: 1, () => script.Press(keys));
+        var (byButton, byKey) = ButtonThenKey(booster, stock: 1, keys);
 
         Assert.Equal(byButton, byKey);
     }
@@ -58,14 +51,7 @@ public sealed class BoardKeyboardTests : IDisposable
     [InlineData("add glass", KeyCode.A)]
     public void A_booster_key_with_an_empty_stock_takes_the_rewarded_path_of_its_button(string booster, KeyCode key)
     {
-        var byButton = Play(booster, stock: 0, () => ButtonOf(booster).OnClick.Invoke());
-        _game.Dispose();
-        _disposed = true;
-
-        using var other = new GameSceneFixture();
-        var script = new KeyScript();
-        other.Services.Host.Host.AddSystem(script);
-        var byKey = Play(other, booster, stock: 0, () => script.Press(key));
+        var (byButton, byKey) = ButtonThenKey(booster, stock: 0, [key]);
 
         Assert.Equal(byButton, byKey);
         Assert.StartsWith($"{booster}: 0,1,0|1,0,1,0|1 undo 0 ", byKey, StringComparison.Ordinal);
@@ -200,8 +186,6 @@ public sealed class BoardKeyboardTests : IDisposable
 
     private BoardKeyboard Keyboard() => EngineObject.FindObjectOfType<BoardKeyboard>()!;
 
-    private Button ButtonOf(string booster) => ButtonOf(_game, booster);
-
     private static Button ButtonOf(GameSceneFixture game, string booster) => booster switch
     {
         "undo" => game.Installer.UndoBooster.Button,
@@ -210,7 +194,18 @@ public sealed class BoardKeyboardTests : IDisposable
         _ => game.Installer.RestartButton,
     };
 
-    private string Play(string booster, int stock, Action press) => Play(_game, booster, stock, press);
+    // The same level and move twice, in one fixture after the other: once the button is tapped, once its key is pressed.
+    private (string ByButton, string ByKey) ButtonThenKey(string booster, int stock, KeyCode[] keys)
+    {
+        var byButton = Play(_game, booster, stock, () => ButtonOf(_game, booster).OnClick.Invoke());
+        _game.Dispose();
+        _disposed = true;
+
+        using var other = new GameSceneFixture();
+        var script = new KeyScript();
+        other.Services.Host.Host.AddSystem(script);
+        return (byButton, Play(other, booster, stock, () => script.Press(keys)));
+    }
 
     // What a player can see after one move and the press: the board, the stocks, the locks and the top window.
     private static string Play(GameSceneFixture game, string booster, int stock, Action press)
