@@ -82,8 +82,9 @@ public sealed class BoardKeyboard : Behaviour, IFrameSystem
             ShowKeys(false);
         }
 
+        // Under a popup the ball stays up and Escape is the popup's.
         var lifted = GameplayController.ActiveZone;
-        if (lifted is not null && (EngineInput.GetKeyDown(KeyCode.Escape) || EngineInput.GetMouseButtonDown(SecondaryButton)))
+        if (lifted is not null && lifted.IsUncovered() && (EngineInput.GetKeyDown(KeyCode.Escape) || EngineInput.GetMouseButtonDown(SecondaryButton)))
         {
             EngineInput.UseKeyDown(KeyCode.Escape);
             Tap(lifted);

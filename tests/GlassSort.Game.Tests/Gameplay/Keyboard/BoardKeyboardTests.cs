@@ -82,7 +82,7 @@ public sealed class BoardKeyboardTests : IDisposable
     }
 
     [Fact]
-    public void Digit_keys_make_a_move_and_a_held_key_does_not_repeat_it()
+    public void Digit_keys_make_a_move()
     {
         Load();
 
@@ -166,6 +166,24 @@ public sealed class BoardKeyboardTests : IDisposable
         Assert.Equal([0, 1, 0, 1], _game.Contents[0]);
         Assert.Empty(_game.Steps);
         Assert.Equal(0, backs);
+    }
+
+    [Fact]
+    public void Escape_under_the_restart_question_leaves_the_lifted_ball_and_means_back()
+    {
+        Load();
+        var backs = 0;
+        new GameObject("Back").AddComponent<BackCounter>().Pressed = () => backs++;
+        _game.Tap(0);
+        _game.Step(2);
+        _game.Installer.RestartButton.OnClick.Invoke();
+        _game.StepSeconds(1f);
+
+        _keys.Press(KeyCode.Escape);
+        _game.Step(2);
+
+        Assert.NotNull(GameplayController.ActiveElement);
+        Assert.Equal(1, backs);
     }
 
     [Fact]
