@@ -1,5 +1,5 @@
-using System.Text.Json;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Desktop.Device.Ads;
 
@@ -12,26 +12,23 @@ internal static class AdNetworkSettingsFile
 {
     public const string RelativePath = "Configs/ads_network.json";
 
-    private const string Tag = "[AdNetwork] ";
+    private const string Tag = "[AdNetwork]";
 
     public static AdNetworkSettings Load(string dataRoot)
     {
         var path = Path.Combine(dataRoot, RelativePath);
-        if (!File.Exists(path))
+        if (SettingsFile.ReadText(path, "options", Tag) is not { } options)
         {
             return new AdNetworkSettings();
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            return document.RootElement.TryGetProperty("options", out var options) && options.ValueKind == JsonValueKind.String
-                ? AdNetworkSettings.Parse(options.GetString()!)
-                : new AdNetworkSettings();
+            return AdNetworkSettings.Parse(options);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (FormatException exception)
         {
-            Log.Warning($"{Tag}{path} cannot be read ({exception.Message}); the network runs with its defaults.");
+            Log.Warning($"{Tag} {path}: {exception.Message} The network runs with its defaults.");
             return new AdNetworkSettings();
         }
     }

@@ -9,7 +9,7 @@ namespace GlassSort.Game.Screens.Reward;
 
 /// <summary>
 /// The reward popup's appearance: the background darkens while the content fades in and grows to
-/// full size along its curve. Every enable starts from hidden; the show completes at once, without
+/// full size along its curve. Every enable and every show start from hidden; the show completes at once, without
 /// waiting for the tweens, which die with the popup.
 /// </summary>
 public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
@@ -29,6 +29,8 @@ public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
     public void PlayShow(Action showLogic, Action? onComplete)
     {
         ArgumentNullException.ThrowIfNull(showLogic);
+        // A popup is hidden by its canvas group, not disabled, so every show starts from hidden here too.
+        ResetToHidden();
         showLogic();
         if (_bkg is not null)
         {
@@ -51,7 +53,9 @@ public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
         _group = content ?? throw new ArgumentNullException(nameof(content));
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ResetToHidden();
+
+    private void ResetToHidden()
     {
         if (_bkg is not null)
         {
