@@ -11,7 +11,8 @@ using GlassSort.Game.Ui.Kit;
 namespace GlassSort.Game.Gameplay.Keyboard;
 
 /// <summary>
-/// Small key names under the glasses ("1" to "0", then "⇧1" for the glasses Shift picks), on a
+/// Small key names under the glasses ("1" to "0", then an up arrow before the digit for the
+/// glasses Shift picks, as the Shift key is marked), on a
 /// canvas of its own in screen pixels that takes no presses. Placed every frame, since the camera
 /// and the board move (a glass added, the window resized).
 /// </summary>
@@ -30,8 +31,16 @@ public sealed class BoardKeyLabels : Behaviour
     private Func<IReadOnlyList<SortZone>> _zones = () => [];
     private RectTransform _canvas = null!;
 
-    /// <summary>The key that picks the glass at <paramref name="index"/> in board order.</summary>
-    public static string KeyName(int index) => (index >= 10 ? "⇧" : string.Empty) + ((index + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The digit key that picks the glass at <paramref name="index"/> in board order (with Shift from the eleventh).</summary>
+    public static string DigitOf(int index) => ((index + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The back arrow turned to point up: the mark Shift keys carry. Sized by the label's font, left of the digit.
+    private static void ShiftMark(RectTransform label)
+    {
+        var mark = UiFactory.Rect("Shift", label, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One);
+        mark.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        UiFactory.Picture(mark, UiArt.Icon("back"), LabelColor).RaycastTarget = false;
+    }
 
     internal void Bind(Func<IReadOnlyList<SortZone>> zones) => _zones = zones;
 
@@ -52,7 +61,11 @@ public sealed class BoardKeyLabels : Behaviour
             if (i == _labels.Count)
             {
                 var rect = UiFactory.Rect($"Key {i + 1}", _canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-                _labels.Add(UiFactory.Label(rect, KeyName(i), 1f, LabelColor));
+                _labels.Add(UiFactory.Label(rect, DigitOf(i), 1f, LabelColor));
+                if (i >= 10)
+                {
+                    ShiftMark(rect);
+                }
             }
 
             var label = _labels[i];
@@ -67,8 +80,16 @@ public sealed class BoardKeyLabels : Behaviour
             var point = camera.WorldToScreenPoint(new Vector3(bottom, zone.Transform.Position.Z));
             var rectTransform = label.RectTransform;
             rectTransform.SizeDelta = new Vector2(height * 0.08f, height * FontShare * 1.6f);
-            rectTransform.AnchoredPosition = new Vector2(point.X, point.Y);
+            // A Shift label is the arrow and the digit side by side, centred together.
+            var shift = i >= 10 ? height * FontShare * 0.45f : 0f;
+            rectTransform.AnchoredPosition = new Vector2(point.X + shift, point.Y);
             label.FontSize = height * FontShare;
+            if (i >= 10)
+            {
+                var mark = (RectTransform)rectTransform.Find("Shift")!;
+                mark.SizeDelta = new Vector2(label.FontSize * 0.8f);
+                mark.AnchoredPosition = new Vector2(-label.FontSize * 0.9f, 0f);
+            }
         }
 
         for (var i = zones.Count; i < _labels.Count; i++)
