@@ -97,7 +97,10 @@ internal sealed class DesktopHost
 
         Application.Configure(options.DataDirectory);
         using var logSinks = LogSetup.AttachDefaultSinks(Application.PersistentDataPath);
-        ReducedMotion.Enabled = options.ReducedMotion || DesktopSettings.Load(Path.Combine(Application.PersistentDataPath, DesktopSettings.FileName)).ReducedMotion;
+        // Scripted and headless runs move as designed unless told otherwise, whatever this desktop prefers.
+        ReducedMotion.Enabled = options.ReducedMotion
+            || DesktopSettings.Load(Path.Combine(Application.PersistentDataPath, DesktopSettings.FileName)).ReducedMotion
+            || (script is null && !options.Headless && DesktopMotionSetting.AnimationsOff());
         var ads = AdSettings(options, script is not null);
         var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null, ads: ads);
         device.Install();
