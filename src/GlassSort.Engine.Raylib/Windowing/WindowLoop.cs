@@ -1,3 +1,4 @@
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Timing;
 
@@ -24,7 +25,10 @@ public sealed class WindowLoop : IDisposable
     {
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _window = window ?? throw new ArgumentNullException(nameof(window));
-        Input = new RaylibInputSource();
+        Input = new RaylibInputSource(rawButtons: true);
+        Log.Info(Input.ReadsRawButtons
+            ? "[Window] Mouse buttons come from the X server's raw events."
+            : "[Window] Mouse buttons come from the window's state at each poll; a click shorter than a poll may be missed.");
         _host.AddSystem(Input);
         _window.InputPolled += Input.Gather;
         _window.FocusChanged += _host.SetFocused;
@@ -67,5 +71,6 @@ public sealed class WindowLoop : IDisposable
         _window.FocusChanged -= _host.SetFocused;
         _window.MinimizedChanged -= _host.SetPaused;
         _host.RemoveSystem(Input);
+        Input.Dispose();
     }
 }
