@@ -9,26 +9,28 @@ namespace GlassSort.Game.Gameplay.Zones;
 /// locks input (undo, hints, popups, the win) keeps a tap: a lock taken after the flight's own
 /// drops what was kept.
 /// </summary>
-/// <remarks>Main thread only. Building a board forgets what was kept.</remarks>
-internal static class LostTaps
+/// <remarks>Main thread only; one per run, in its <see cref="Core.GameSession"/>. Building a board forgets what was kept.</remarks>
+public sealed class LostTaps
 {
     /// <summary>How old a kept tap may be when the flight lands, in real seconds.</summary>
     public const float MaxAge = 0.5f;
 
-    private static SortZone? _zone;
-    private static float _time;
-    private static int _flightLock = -1;
-    private static int _flights;
+    private SortZone? _zone;
+    private float _time;
+    private int _flightLock = -1;
+    private int _flights;
+
+    internal static LostTaps Current => Core.GameSession.Current.LostTaps;
 
     /// <summary>A flight starts; it has just locked input.</summary>
-    public static void FlightStarted()
+    internal void FlightStarted()
     {
         _flights++;
         _flightLock = GameplayController.InputLockCount;
     }
 
     /// <summary>A flight landed and unlocked input: plays the kept tap if it still may act.</summary>
-    public static void FlightLanded()
+    internal void FlightLanded()
     {
         _flights = Math.Max(0, _flights - 1);
         if (_zone is not { } zone)
@@ -45,7 +47,7 @@ internal static class LostTaps
     }
 
     /// <summary>A tap the lock refused: kept when only a flight holds the lock.</summary>
-    public static void Refused(SortZone zone)
+    internal void Refused(SortZone zone)
     {
         if (_flights > 0 && !GameplayController.LevelCompleted && _flightLock == GameplayController.InputLockCount)
         {
@@ -54,7 +56,7 @@ internal static class LostTaps
         }
     }
 
-    public static void Forget()
+    internal void Forget()
     {
         _zone = null;
         _flights = 0;

@@ -16,7 +16,7 @@ public sealed partial class SortZone
     {
         if (GameplayController.IsInputLocked || GameplayController.LevelCompleted)
         {
-            LostTaps.Refused(this);
+            LostTaps.Current.Refused(this);
             return;
         }
 

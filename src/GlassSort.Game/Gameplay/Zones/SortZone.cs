@@ -128,12 +128,12 @@ public sealed partial class SortZone : Behaviour
         }
 
         GameplayController.IsInputLocked = true;
-        LostTaps.FlightStarted();
+        LostTaps.Current.FlightStarted();
         element.DoMove(SpawnPosition, () =>
         {
             GameplayController.IsInputLocked = false;
             element.Unlock();
-            LostTaps.FlightLanded();
+            LostTaps.Current.FlightLanded();
         }, delay, Ease.Linear);
     }
 

@@ -32,7 +32,7 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
     private static readonly Color OfflineBubble = Hex("#7A7F99");
 
     /// <param name="levelText">The level label, in the language's words.</param>
-    /// <param name="font">The language's font for the level label.</param>
+    /// <param name="font">The language's font for the texts the game writes itself: the level label and the stock counts, whose digits are the language's.</param>
     public static GameHud Build(string levelText, FontAsset font)
     {
         // Expanding keeps the whole layout on screen at any window shape.
@@ -54,25 +54,27 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
         Caption(addGlassButton, "booster_add_glass");
 
         var undo = undoButton.GameObject.AddComponent<Undo>();
-        undo.Bind(Booster(undoButton, undoParts));
+        undo.Bind(Booster(undoButton, undoParts, font));
         var addGlass = addGlassButton.GameObject.AddComponent<AddGlass>();
-        addGlass.Bind(Booster(addGlassButton, addGlassParts));
+        addGlass.Bind(Booster(addGlassButton, addGlassParts, font));
         return new GameHud(root.GameObject.GetComponent<Canvas>()!, buttons.GameObject, levelLabel, restart, hint, undo, addGlass);
     }
 
     private static Color Hex(string hex) => Gameplay.Data.ElementsTable.HexToColor(hex);
 
-    private static BoostUiElements Booster(Button button, RoundIconParts parts)
+    private static BoostUiElements Booster(Button button, RoundIconParts parts, FontAsset font)
     {
         var corner = new Vector2(1f, 1f);
         var offset = new Vector2(-BadgeSize * 0.3f, -BadgeSize * 0.3f);
         var countBadge = UiFactory.At("CountBadge", button.Transform, corner, offset, new Vector2(BadgeSize));
+        var count = UiFactory.CountBadge(countBadge, "0", 24f, Ink);
+        count.Font = font;
         return new BoostUiElements
         {
             Button = button,
             ContainerImage = parts.Face,
             IconImage = parts.Icon,
-            CountText = UiFactory.CountBadge(countBadge, "0", 24f, Ink),
+            CountText = count,
             CountBadge = countBadge.GameObject,
             RewardImage = Bubble(button.Transform, "Reward", "video", RewardBubble, corner, offset),
             NoInternetImage = Bubble(button.Transform, "NoInternet", "no_wifi", OfflineBubble, corner, offset),

@@ -4,22 +4,22 @@ using GlassSort.Engine.Automation;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Physics;
 using GlassSort.Engine.Rendering;
-using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Scenes;
+using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
+using GlassSort.Game.Gameplay.Board;
 using GlassSort.Game.Gameplay.Templates;
-using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Localization;
+using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
 using GlassSort.Game.Screens.Reward;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
-using GlassSort.Game.Localization.Fonts;
-using GlassSort.Game.Localization.RightToLeft;
-using GlassSort.Engine.Text;
 
 namespace GlassSort.Game.Scenes.Game;
 
@@ -68,7 +68,7 @@ public static class GameScene
         var material = new PhysicsMaterial("Element");
         GameplayTemplates.Register(art.Board, material);
 
-        var camera = BoardScene.CreateCamera(CameraPosition);
+        var camera = BoardCamera.Create(CameraPosition);
         var backdrop = camera.GameObject.AddComponent<CameraBackdrop>();
         backdrop.Bind(camera, Backdrop(art, "Background", "background_board", active: true), Backdrop(art, "Win Background", "background_win", active: false), BackdropDepth);
 
@@ -106,8 +106,7 @@ public static class GameScene
     {
         var localization = ProjectController.LocalizationController;
         var level = ProjectController.UserProfileManager.UserSettings.ProgressiveLevelOrder + 1;
-        var text = $"{localization.GetValueByKey("common_level")} {level.ToString(CultureInfo.InvariantCulture)}";
-        return localization.IsArabic() ? ArabicShaper.Fix(text, false, true) : text;
+        return DisplayText.For($"{localization.GetValueByKey("common_level")} {level.ToString(CultureInfo.InvariantCulture)}", localization);
     }
 
     private static FontAsset LanguageFont() =>

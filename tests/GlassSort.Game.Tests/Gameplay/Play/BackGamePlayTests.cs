@@ -15,7 +15,7 @@ public sealed class BackGamePlayTests
     [InlineData(2, 1.1f, 1.35f, 13.3f)]
     public void The_win_panel_stands_over_the_row_or_between_the_rows_and_its_shadow_reaches_one_unit_further(int rows, float centreY, float y, float height)
     {
-        using var host = new HeadlessHost();
+        using var host = new HostFixture();
         var root = new GameObject("BackGamePlay");
         var back = new GameObject("Back", root.Transform).AddComponent<SpriteRenderer>();
         var shadow = new GameObject("Shadow", root.Transform).AddComponent<SpriteRenderer>();
