@@ -11,7 +11,7 @@ using GlassSort.Game.Ui.Kit;
 namespace GlassSort.Game.Gameplay.Keyboard;
 
 /// <summary>
-/// Small key names under the glasses ("1" to "0", then an up arrow before the digit for the
+/// Small key names over the glasses ("1" to "0", then an up arrow before the digit for the
 /// glasses Shift picks, as the Shift key is marked), on a
 /// canvas of its own in screen pixels that takes no presses. Placed every frame, since the camera
 /// and the board move (a glass added, the window resized).
@@ -24,8 +24,8 @@ public sealed class BoardKeyLabels : Behaviour
     private const float FontShare = 0.02f;
     private const int LabelsOrder = -100;
 
-    // Below the completion badge, which hangs under the glass.
-    private const float DropWorldUnits = 1.05f;
+    // Over the rim, clear of it; a ball lifted from the glass hovers just above the label.
+    private const float RiseWorldUnits = 0.3f;
 
     private readonly List<UiText> _labels = [];
     private Func<IReadOnlyList<SortZone>> _zones = () => [];
@@ -33,6 +33,13 @@ public sealed class BoardKeyLabels : Behaviour
 
     /// <summary>The digit key that picks the glass at <paramref name="index"/> in board order (with Shift from the eleventh).</summary>
     public static string DigitOf(int index) => ((index + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Just over the rim: under the glass the second row's labels would meet the buttons below the board.
+    private static Vector3 Place(Camera camera, SortZone zone)
+    {
+        var centre = zone.GetSpritePosition();
+        return camera.WorldToScreenPoint(new Vector3(centre.X, centre.Y + (zone.GetSize().Y * 0.5f) + RiseWorldUnits, zone.Transform.Position.Z));
+    }
 
     // The back arrow turned to point up: the mark Shift keys carry. Sized by the label's font, left of the digit.
     private static void ShiftMark(RectTransform label)
@@ -75,9 +82,7 @@ public sealed class BoardKeyLabels : Behaviour
                 continue;
             }
 
-            var zone = zones[i];
-            var bottom = zone.GetSpritePosition() - new Vector2(0f, (zone.GetSize().Y * 0.5f) + DropWorldUnits);
-            var point = camera.WorldToScreenPoint(new Vector3(bottom, zone.Transform.Position.Z));
+            var point = Place(camera, zones[i]);
             var rectTransform = label.RectTransform;
             rectTransform.SizeDelta = new Vector2(height * 0.08f, height * FontShare * 1.6f);
             // A Shift label is the arrow and the digit side by side, centred together.
