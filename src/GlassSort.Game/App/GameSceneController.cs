@@ -1,8 +1,10 @@
 using System.Collections;
+using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Scheduling;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Rating;
@@ -41,6 +43,9 @@ public sealed class GameSceneController : BaseSceneController
     /// <summary>The balance level id of the level being played, known once the scene has started.</summary>
     public int LevelId => _levelId;
 
+    /// <summary>The board runs in the level-design scene, on generated levels.</summary>
+    private static bool IsDesignScene => SceneManager.ActiveScene.Name == GeneratorScene.Name;
+
     /// <summary>Takes the services and switches the level timer on.</summary>
     public void Init()
     {
@@ -78,7 +83,12 @@ public sealed class GameSceneController : BaseSceneController
             .AddParam(AnalyticsNames.Hint, GameCounter.HintCount)
             .AddParam(AnalyticsNames.Restart, GameCounter.RestartCount)
             .Send(false);
-        AdvanceLevelOrder();
+
+        // A level won in the level-design scene is not one of the player's.
+        if (!IsDesignScene)
+        {
+            AdvanceLevelOrder();
+        }
     }
 
     /// <summary>
@@ -90,9 +100,11 @@ public sealed class GameSceneController : BaseSceneController
         GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
 
-        // The prompt is asked before the win counts, so the n-th win is decided as the n-th.
-        _rateNeeded = _rateUsController?.NeedShowRateUs() ?? false;
-        _rateUsController?.RegisterEvent(RateEventType.Success);
+        // The prompt is asked before the win counts, so the n-th win is decided as the n-th;
+        // a level won in the level-design scene is no player's success.
+        var rating = IsDesignScene ? null : _rateUsController;
+        _rateNeeded = rating?.NeedShowRateUs() ?? false;
+        rating?.RegisterEvent(RateEventType.Success);
         ShowWinScreen();
         if (_rateNeeded)
         {
@@ -111,6 +123,12 @@ public sealed class GameSceneController : BaseSceneController
         _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
         {
             _nextLevel = null;
+            if (IsDesignScene)
+            {
+                SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+                return;
+            }
+
             ProjectController.AdsManager.ShowInterstitialThen(AdsPlacements.InterstitialWin, () =>
             {
                 GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
@@ -146,6 +164,15 @@ public sealed class GameSceneController : BaseSceneController
     protected override IEnumerator OnSceneStart()
     {
         yield return StartCoroutine(base.OnSceneStart());
+
+        // The level-design scene is a tool: no ad covers its board and its levels are no player's.
+        if (IsDesignScene)
+        {
+            ProjectController.AdsManager.HideBanner();
+            GameStarted?.Invoke();
+            yield break;
+        }
+
         var userSettings = _userProfileManager.UserSettings;
         _levelId = _levelsManager.GetLevelId(userSettings.CurrentLevelOrder);
         TarvixAnalytics.Create(AnalyticsNames.GameStart)

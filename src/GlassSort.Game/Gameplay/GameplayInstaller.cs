@@ -13,6 +13,7 @@ using GlassSort.Game.Gameplay.Boosters;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Events;
 using GlassSort.Game.Gameplay.Keyboard;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Levels.Generation;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
@@ -138,6 +139,12 @@ public sealed class GameplayInstaller : Behaviour
         }
 
         var controller = GameplayController;
+        if (DeveloperPanel.FreeHints)
+        {
+            _undo.PlayAnimation = controller.OnUndoButtonClicked();
+            return;
+        }
+
         if (_undo.Count > 0 && controller.OnUndoButtonClicked())
         {
             _undo.Count--;
@@ -161,6 +168,15 @@ public sealed class GameplayInstaller : Behaviour
         GameplayController.IsInputLocked = true;
         var ok = CanAddGlass();
         _addGlass.CanClick = ok;
+        // Free boosters still keep the glass limit: a 21st glass would not fit the board.
+        if (DeveloperPanel.FreeHints && ok)
+        {
+            _addGlass.PlayAnimation = true;
+            GameplayController.OnAddGlassButtonClicked();
+            _addGlass.CanClick = CanAddGlass();
+            return;
+        }
+
         if (_addGlass.Count > 0 && ok)
         {
             var controller = GameplayController;
@@ -265,7 +281,8 @@ public sealed class GameplayInstaller : Behaviour
         return new PresetGenerator(LoadStored<GeneratorSettings>(GeneratorSettings.PreferenceKey));
     }
 
-    private static T LoadStored<T>(string key)
+    /// <summary>The record stored under <paramref name="key"/>, or a fresh one when none (or an unreadable one) is stored.</summary>
+    internal static T LoadStored<T>(string key)
         where T : class, new()
     {
         try
