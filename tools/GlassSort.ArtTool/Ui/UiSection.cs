@@ -28,6 +28,8 @@ public static class UiSection
 
         writer.Save(ControlsTitle, new PictureSpec("panel_popup", ControlPainter.PanelSize, ControlPainter.PanelSize,
             "popup panel with its soft shadow; the panel face starts 32 px inside each edge", ControlPainter.PanelBorders), ControlPainter.PaintPanel);
+        writer.Save(ControlsTitle, new PictureSpec("focus_ring", ControlPainter.FocusRingSize, ControlPainter.FocusRingSize,
+            "keyboard focus ring around a button, white for tinting; sliced, it rounds like the buttons' corners", ControlPainter.FocusRingBorders), ControlPainter.PaintFocusRing);
         writer.Save(ControlsTitle, new PictureSpec("overlay_dim", ControlPainter.OverlaySize, ControlPainter.OverlaySize,
             "dim layer behind popups; stretch over the screen"), ControlPainter.PaintOverlay);
         writer.Save(ControlsTitle, new PictureSpec("toggle_on", ControlPainter.ToggleWidth, ControlPainter.ToggleHeight, "switch in the on position"),

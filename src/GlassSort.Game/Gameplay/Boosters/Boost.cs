@@ -2,6 +2,7 @@ using System.Collections;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Routines;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Monetisation.Ads;
@@ -40,6 +41,9 @@ public abstract class Boost : Behaviour
 
     /// <summary>Set by the installer after a use: whether the click animation plays.</summary>
     public bool PlayAnimation { get; set; }
+
+    /// <summary>The button a tap (or its key) presses.</summary>
+    public Button Button => _uiElements.Button;
 
     /// <summary>Whether the booster may be used now; the button shows <see cref="HintState.no_click"/> while it may not.</summary>
     public bool CanClick
