@@ -1,16 +1,19 @@
 using System.Collections;
-using GlassSort.Engine.Scheduling;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Native.Analytics;
+using GlassSort.Game.Screens.Common;
+using GlassSort.Game.Screens.GameWindow;
+using GlassSort.Game.Screens.WinScreen;
 using Pellor.UserData;
 
 namespace GlassSort.Game.App;
 
 /// <summary>
-/// The game scene's controller: starts the level's analytics and timer, and runs the level end —
-/// the finish event and the next level order at the win, then the next level.
+/// The game scene's controller: opens the game window, starts the level's analytics and timer,
+/// and runs the level end — the finish event and the next level order at the win, then the
+/// "game_win" interstitial and the win screen.
 /// </summary>
 /// <remarks>
 /// Main thread only. The gameplay installer calls <see cref="Init"/> when it wakes, before this
@@ -19,13 +22,13 @@ namespace GlassSort.Game.App;
 /// </remarks>
 public sealed class GameSceneController : BaseSceneController
 {
-    /// <summary>Real seconds the won board stays on show before the next level loads.</summary>
-    public const float NextLevelDelay = 2f;
+    /// <summary>The interstitial between a won level and its win screen.</summary>
+    public const string WinPlacement = "game_win";
 
     private UserProfileManager _userProfileManager = null!;
     private LevelsManager _levelsManager = null!;
     private ElapsedTimeInLevelCounter? _elapsedTimeInLevelCounter;
-    private IDisposable? _nextLevel;
+    private readonly InterstitialContinuation _winInterstitial = new();
     private int _levelId;
 
     /// <summary>Raised when the scene has started its level.</summary>
@@ -62,6 +65,9 @@ public sealed class GameSceneController : BaseSceneController
             _elapsedTimeInLevelCounter.IsActivated = false;
         }
 
+        ScreenServices.Ads?.HideBanner();
+        ScreenServices.StatusBar?.HideStatusBar();
+
         TarvixAnalytics.Create(AnalyticsNames.GameFinish)
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Time1S, _userProfileManager.AnalyticSettings.ElapsedTimeInLevel)
@@ -73,18 +79,12 @@ public sealed class GameSceneController : BaseSceneController
         AdvanceLevelOrder();
     }
 
-    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and loads the next level after the won board has been on show.</summary>
+    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and shows the win screen after the "game_win" interstitial.</summary>
     public void CompleteLevel()
     {
         GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
-        _nextLevel?.Dispose();
-        _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
-        {
-            _nextLevel = null;
-            GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
-            SceneHelper.LoadScene(ProjectScenes.Game);
-        });
+        _winInterstitial.Run(WinPlacement, ShowWinScreen);
     }
 
     /// <summary>
@@ -116,6 +116,7 @@ public sealed class GameSceneController : BaseSceneController
         yield return StartCoroutine(base.OnSceneStart());
         var userSettings = _userProfileManager.UserSettings;
         _levelId = _levelsManager.GetLevelId(userSettings.CurrentLevelOrder);
+        WindowsManager?.Open<GameWindowController>(false);
         TarvixAnalytics.Create(AnalyticsNames.GameStart)
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Placement, GameCounter.GameStartPlacement)
@@ -125,9 +126,12 @@ public sealed class GameSceneController : BaseSceneController
 
     protected override void OnDestroy()
     {
-        _nextLevel?.Dispose();
+        _winInterstitial.Cancel();
         _elapsedTimeInLevelCounter?.Dispose();
     }
+
+    private void ShowWinScreen() =>
+        WindowsManager?.Open<WinScreenController, WinScreenSettings>(new WinScreenSettings(needInterstitial: true, isTutorial: false), true);
 
     private void AdvanceLevelOrder()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Ui.Kit;
+using GlassSort.Game.Ui.Layout;
 using GlassSort.Game.Ui.Windows;
 using static GlassSort.Game.Scenes.Gallery.GalleryWidgets;
 using static GlassSort.Game.Ui.Kit.UiFactory;
@@ -34,7 +35,7 @@ internal static class GalleryWindow
             shadow.GameObject.GetComponent<Image>()!.PixelsPerUnitMultiplier = 1f;
             var picture = Stretch("Backdrop", rect);
             picture.GameObject.AddComponent<RawImage>().Texture = UiArt.Sprite("background_board").Texture;
-            picture.GameObject.AddComponent<GalleryBackdrop>();
+            picture.GameObject.AddComponent<RawImageCover>();
         }
 
         return (rect, root.AddComponent<TView>());

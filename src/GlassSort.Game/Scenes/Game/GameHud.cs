@@ -1,23 +1,25 @@
 using System.Numerics;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
-using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay.Boosters;
 using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Ui.Kit;
 
 namespace GlassSort.Game.Scenes.Game;
 
 /// <summary>
-/// The game scene's interface over the board: the level label and the restart button at the top,
-/// the undo, hint and add-glass buttons with their labels at the bottom.
+/// The game scene's board controls: the restart button under the game window's settings button,
+/// the undo, hint and add-glass buttons with their labels at the bottom. The level number, back
+/// and settings belong to the game window drawn over it.
 /// </summary>
 /// <param name="ButtonsContainer">Holds the restart button and the boosters; hidden at the win.</param>
-public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText LevelLabel, Button RestartButton, Button HintButton, Undo Undo, AddGlass AddGlass)
+public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button RestartButton, Button HintButton, Undo Undo, AddGlass AddGlass)
 {
-    private const float Margin = 28f;
-    private const float TopButtonSize = 84f;
+    private const float Margin = GameWindowView.Margin;
+    private const float TopButtonSize = GameWindowView.ButtonSize;
+    private const float RestartGap = 30f;
     private const float BoosterSize = 112f;
     private const float BoosterSpacing = 150f;
     private const float BoosterBottom = 78f;
@@ -28,17 +30,13 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
     private static readonly Color RewardBubble = Hex("#2F80ED");
     private static readonly Color OfflineBubble = Hex("#7A7F99");
 
-    /// <param name="levelText">The level label, in the language's words.</param>
-    /// <param name="font">The language's font for the level label.</param>
-    public static GameHud Build(string levelText, FontAsset font)
+    public static GameHud Build()
     {
         // Expanding keeps the whole layout on screen at any window shape.
         var root = UiFactory.Canvas(screenMatchMode: ScreenMatchMode.Expand);
-        var pill = UiFactory.At("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -Margin - (TopButtonSize / 2f)), new Vector2(220f, 72f));
-        var levelLabel = UiFactory.Pill(pill, levelText, 32f, Ink, font);
-
         var buttons = UiFactory.Stretch("Buttons", root);
-        var restart = RoundButton(buttons, "Restart", "restart", new Vector2(0f, 1f), new Vector2(Margin + (TopButtonSize / 2f), -Margin - (TopButtonSize / 2f)), TopButtonSize, out _);
+        var restartTop = Margin + TopButtonSize + RestartGap + (TopButtonSize / 2f);
+        var restart = RoundButton(buttons, "Restart", "restart", Vector2.One, new Vector2(-Margin - (TopButtonSize / 2f), -restartTop), TopButtonSize, out _);
 
         var bottom = new Vector2(0.5f, 0f);
         var y = BoosterBottom + (BoosterSize / 2f);
@@ -53,7 +51,7 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
         undo.Bind(Booster(undoButton, undoParts));
         var addGlass = addGlassButton.GameObject.AddComponent<AddGlass>();
         addGlass.Bind(Booster(addGlassButton, addGlassParts));
-        return new GameHud(root.GameObject.GetComponent<Canvas>()!, buttons.GameObject, levelLabel, restart, hint, undo, addGlass);
+        return new GameHud(root.GameObject.GetComponent<Canvas>()!, buttons.GameObject, restart, hint, undo, addGlass);
     }
 
     private static Color Hex(string hex) => Gameplay.Data.ElementsTable.HexToColor(hex);

@@ -12,7 +12,12 @@ using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Templates;
 using GlassSort.Game.Scenes.Board;
 using GlassSort.Game.Screens.AddGlass;
+using GlassSort.Game.Screens.About;
 using GlassSort.Game.Screens.AreYouSure;
+using GlassSort.Game.Screens.Common;
+using GlassSort.Game.Screens.GameWindow;
+using GlassSort.Game.Screens.Settings;
+using GlassSort.Game.Screens.WinScreen;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
@@ -73,7 +78,7 @@ public static class GameScene
 
         var root = new GameObject("Board").Transform;
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
-        var hud = GameHud.Build(LevelText(), LanguageFont());
+        var hud = GameHud.Build();
 
         var windows = BuildWindows();
         var sceneObject = new GameObject("GameSceneController");
@@ -100,21 +105,8 @@ public static class GameScene
         return sceneObject;
     }
 
-    // The number shown to the player counts every level won, also after the balance has wrapped.
-    private static string LevelText()
-    {
-        var localization = ProjectController.LocalizationController;
-        var level = ProjectController.UserProfileManager.UserSettings.ProgressiveLevelOrder + 1;
-        var text = $"{localization.GetValueByKey("common_level")} {level.ToString(CultureInfo.InvariantCulture)}";
-        return localization.IsArabic() ? ArabicShaper.Fix(text, false, true) : text;
-    }
-
-    private static FontAsset LanguageFont() =>
-        ProjectController.LocalizationController.Provider.GetActualFile()?.RichFontFile?.Get(ProjectFontStyle.DisplayBold).Asset
-        ?? FontAsset.Default.BoldFont
-        ?? FontAsset.Default;
-
-    // The popups' canvas, drawn over the interface.
+    // The windows' canvas, drawn over the board's controls: the game window, its settings and
+    // about, and the popups. The popups serve every device and orientation.
     private static WindowsManager BuildWindows()
     {
         var windows = UiFactory.Canvas("Windows", screenMatchMode: ScreenMatchMode.Expand).GameObject;
@@ -122,6 +114,10 @@ public static class GameScene
         windows.AddComponent<DefaultBackButtonListener>();
         var manager = windows.AddComponent<WindowsManager>();
         var settings = new UiSceneSettings();
+        ScreenTemplates.Add<GameWindowView>(settings, GameWindowView.Build);
+        ScreenTemplates.Add<WinScreenView>(settings, WinScreenView.Build);
+        ScreenTemplates.Add<SettingsWindowView>(settings, SettingsWindowView.Build);
+        ScreenTemplates.Add<AboutWindowView>(settings, AboutWindowView.Build);
         settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(AddGlassWindowView.Build));
         settings.Phone.Windows.Add(UiTemplate.Of<AreYouSurePopupView>(AreYouSurePopupView.Build));
         manager.Settings = settings;

@@ -1,18 +1,22 @@
 using GlassSort.Engine.Tweening;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Windows;
 
 namespace GlassSort.Game.Screens.AreYouSure;
 
 /// <summary>
 /// Asks before the level in progress is thrown away: restart starts the level of the same order
-/// afresh; cancel (or the back key) goes back to the board and gives it its input.
+/// afresh after the "game_restart" interstitial; cancel (or the back key) goes back to the window
+/// below and gives the board its input again.
 /// </summary>
 public sealed class AreYouSurePopupController : AbstractWindowController<AreYouSurePopupView>
 {
     public const string Id = "are_you_sure";
+    public const string RestartPlacement = "game_restart";
 
+    private readonly InterstitialContinuation _interstitial = new();
     private bool _restarting;
 
     public override string ScreenId => Id;
@@ -32,11 +36,18 @@ public sealed class AreYouSurePopupController : AbstractWindowController<AreYouS
         }
     }
 
+    protected override void OnFinalize() => _interstitial.Cancel();
+
     private void OnNewGame()
     {
+        if (_restarting)
+        {
+            return;
+        }
+
         _restarting = true;
         Tweens.KillAll();
-        GameSceneController.RestartLevel();
+        _interstitial.Run(RestartPlacement, GameSceneController.RestartLevel);
     }
 
     private void OnCancel() => _manager?.Back(null);

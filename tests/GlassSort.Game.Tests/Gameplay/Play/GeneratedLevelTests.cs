@@ -1,7 +1,6 @@
 using GlassSort.Engine.Physics;
 using GlassSort.Engine.Preferences;
 using GlassSort.Engine.SceneGraph;
-using GlassSort.Engine.Text;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Data;
@@ -55,7 +54,7 @@ public sealed class GeneratedLevelTests
     {
         var art = GameSceneArt.Shared;
         GameplayTemplates.Register(art.Board, new PhysicsMaterial("Element"));
-        var hud = GameHud.Build("Level 1", FontAsset.Default);
+        var hud = GameHud.Build();
         var loading = new GameObject("Loading");
         loading.SetActive(false);
         var source = new LaterSource();

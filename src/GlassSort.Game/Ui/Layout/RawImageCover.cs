@@ -2,13 +2,13 @@ using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 
-namespace GlassSort.Game.Scenes.Gallery;
+namespace GlassSort.Game.Ui.Layout;
 
 /// <summary>
 /// Crops the raw image's picture to its rectangle's aspect, so the picture covers it undistorted;
 /// again when it is shown, since a hidden window misses the turns.
 /// </summary>
-internal sealed class GalleryBackdrop : Behaviour
+public sealed class RawImageCover : Behaviour
 {
     protected override void OnEnable() => Fit();
 

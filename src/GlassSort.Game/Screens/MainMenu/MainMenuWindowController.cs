@@ -1,0 +1,126 @@
+using GlassSort.Game.App;
+using GlassSort.Game.Gameplay.Counters;
+using GlassSort.Game.Native.Analytics;
+using GlassSort.Game.Screens.AreYouSure;
+using GlassSort.Game.Screens.Common;
+using GlassSort.Game.Screens.Settings;
+using GlassSort.Game.Ui.Transitions;
+using GlassSort.Game.Ui.Windows;
+using Pellor.UserData;
+
+namespace GlassSort.Game.Screens.MainMenu;
+
+/// <summary>
+/// The menu scene's only window. Play or continue go to the game after the "game_start"
+/// interstitial, through the tutorial for a player who has not finished it; restart asks first;
+/// settings swipes in from below. Which buttons show depends on whether a level is saved.
+/// </summary>
+public sealed class MainMenuWindowController : AbstractWindowController<MainMenuWindowView>
+{
+    public const string Id = "main";
+    public const string StartPlacement = "game_start";
+
+    private readonly UserProfileManager _userProfileManager = ProjectController.UserProfileManager;
+    private readonly InterstitialContinuation _interstitial = new();
+    private ISupportDesk? _supportDesk;
+    private bool _leaving;
+
+    public override string ScreenId => Id;
+
+    protected override void OnShow(bool playAnimation, Action? onComplete)
+    {
+        _leaving = false;
+        ScreenServices.SupportDesk?.RequestUnreadMessagesCount();
+        if (_view is not null)
+        {
+            Fill(_view);
+        }
+
+        base.OnShow(playAnimation, onComplete);
+    }
+
+    protected override void OnViewChange(MainMenuWindowView? oldView, MainMenuWindowView newView) => Fill(newView);
+
+    protected override void OnSubscribe()
+    {
+        _view?.Subscribe(OnNewGame, OnContinue, OnRestart, OnSettings);
+        _supportDesk = ScreenServices.SupportDesk;
+        if (_supportDesk is not null)
+        {
+            _supportDesk.UpdateMessagesCount += OnMessagesCount;
+        }
+
+        // The menu is the bottom of its scene: the back key has nowhere to go.
+        if (_manager is not null)
+        {
+            _manager.OnEscape = static () => { };
+        }
+    }
+
+    protected override void OnUnsubscribe()
+    {
+        if (_supportDesk is not null)
+        {
+            _supportDesk.UpdateMessagesCount -= OnMessagesCount;
+            _supportDesk = null;
+        }
+    }
+
+    protected override void OnFinalize() => _interstitial.Cancel();
+
+    private void Fill(MainMenuWindowView view)
+    {
+        view.SetBadge(ScreenServices.SupportDesk?.MessagesCount ?? 0);
+        view.SetLevelText(ScreenText.Level(_userProfileManager.UserSettings.ProgressiveLevelOrder));
+        view.SetFirstTime(_userProfileManager.LevelSettings.LevelData is null);
+    }
+
+    private void OnMessagesCount(int count) => _view?.SetBadge(count);
+
+    private void OnNewGame() => StartGame(AnalyticsNames.PlacementNewGame);
+
+    private void OnContinue() => StartGame(AnalyticsNames.PlacementContinueGame);
+
+    private void OnRestart()
+    {
+        GameCounter.GameStartPlacement = AnalyticsNames.PlacementRestart;
+        _manager?.Open<AreYouSurePopupController>(true);
+    }
+
+    private void OnSettings()
+    {
+        TarvixAnalytics.Create(AnalyticsNames.SettingsClick).Send(false);
+        _userProfileManager.GameSettings.SceneFromStartTutorial = ProjectScenes.Menu;
+        _manager?.Open<SettingsWindowController>(new WindowSwipeTransitionForward(SwipeAnimationType.Down, 0.5f));
+    }
+
+    private void StartGame(string placement)
+    {
+        if (_leaving || _interstitial.IsPending)
+        {
+            return;
+        }
+
+        GameCounter.GameStartPlacement = placement;
+        _interstitial.Run(StartPlacement, EnterGame);
+    }
+
+    // A player who has not finished the tutorial plays it first; skipping it leads on to the game.
+    private void EnterGame()
+    {
+        _leaving = true;
+        var gameSettings = _userProfileManager.GameSettings;
+        if (gameSettings.IsTutorialFinished)
+        {
+            SceneHelper.LoadScene(ProjectScenes.Game);
+            return;
+        }
+
+        TarvixAnalytics.Create(AnalyticsNames.TutorialAction)
+            .AddParam(AnalyticsNames.Placement, AnalyticsNames.PlacementInstall)
+            .Send(false);
+        gameSettings.IsTutorialStart = true;
+        gameSettings.SceneFromStartTutorial = ProjectScenes.Game;
+        SceneHelper.LoadScene(ProjectScenes.Tutorial);
+    }
+}
