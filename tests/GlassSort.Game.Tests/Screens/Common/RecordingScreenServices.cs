@@ -1,0 +1,86 @@
+using GlassSort.Game.Screens.Common;
+
+namespace GlassSort.Game.Tests.Screens.Common;
+
+/// <summary>
+/// Every device service the screens call, recording what they were asked; installed into
+/// <see cref="ScreenServices"/> on creation and taken out again on dispose.
+/// </summary>
+internal sealed class RecordingScreenServices : IScreenAds, IStatusBar, ISupportDesk, IPrivacyConsent, IAddressOpener, IDisposable
+{
+    public RecordingScreenServices()
+    {
+        ScreenServices.Ads = this;
+        ScreenServices.StatusBar = this;
+        ScreenServices.SupportDesk = this;
+        ScreenServices.PrivacyConsent = this;
+        ScreenServices.AddressOpener = this;
+    }
+
+    public event Action? InterstitialClosed;
+
+    public event Action<int>? UpdateMessagesCount;
+
+    public event Action? ContactSupport;
+
+    /// <summary>What <see cref="ShowInterstitial"/> answers: whether an interstitial will be shown.</summary>
+    public bool InterstitialReady { get; set; }
+
+    public List<string> Interstitials { get; } = [];
+
+    public List<string> Calls { get; } = [];
+
+    public List<string> Opened { get; } = [];
+
+    public int MessagesCount { get; set; }
+
+    public bool StatusBarHidden { get; private set; }
+
+    public bool BannerShown { get; private set; }
+
+    public bool ShowInterstitial(string placement)
+    {
+        Interstitials.Add(placement);
+        return InterstitialReady;
+    }
+
+    public void CloseInterstitial() => InterstitialClosed?.Invoke();
+
+    public void ShowBanner(string placement)
+    {
+        Calls.Add("ShowBanner " + placement);
+        BannerShown = true;
+    }
+
+    public void HideBanner()
+    {
+        Calls.Add("HideBanner");
+        BannerShown = false;
+    }
+
+    public void HideStatusBar() => StatusBarHidden = true;
+
+    public void ShowStatusBar() => StatusBarHidden = false;
+
+    public void RequestUnreadMessagesCount() => Calls.Add("RequestUnreadMessagesCount");
+
+    public void ReportMessages(int count)
+    {
+        MessagesCount = count;
+        UpdateMessagesCount?.Invoke(count);
+    }
+
+    public void ShowHelpCenter() => Calls.Add("ShowHelpCenter");
+
+    public void ShowPrivacySettings() => Calls.Add("ShowPrivacySettings");
+
+    public void AskForSupport() => ContactSupport?.Invoke();
+
+    public bool Open(string address)
+    {
+        Opened.Add(address);
+        return true;
+    }
+
+    public void Dispose() => ScreenServices.Reset();
+}
