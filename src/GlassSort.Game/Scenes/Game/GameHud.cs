@@ -4,6 +4,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay.Boosters;
 using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Ui.Kit;
 
@@ -35,6 +36,7 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
         // Expanding keeps the whole layout on screen at any window shape.
         var root = UiFactory.Canvas(screenMatchMode: ScreenMatchMode.Expand);
         var buttons = UiFactory.Stretch("Buttons", root);
+        buttons.GameObject.AddComponent<SafeAreaAnchors>();
         var restartTop = Margin + TopButtonSize + RestartGap + (TopButtonSize / 2f);
         var restart = RoundButton(buttons, "Restart", "restart", Vector2.One, new Vector2(-Margin - (TopButtonSize / 2f), -restartTop), TopButtonSize, out _);
 

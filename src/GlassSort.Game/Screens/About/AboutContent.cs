@@ -40,6 +40,7 @@ public sealed class AboutContent : Behaviour
         Picture(At("Icon", header, new Vector2(0.5f, 0.5f), new Vector2(0f, 46f * s), new Vector2(132f * s)), UiArt.Sprite("app_icon_256")).RaycastTarget = false;
         ScreenFrame.Text(At("Name", header, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f * s), new Vector2(400f * s, 52f * s)), "app_name", 40f * s, ScreenFrame.Light);
         content._versionText = Label(At("Version", header, new Vector2(0.5f, 0.5f), new Vector2(0f, -92f * s), new Vector2(400f * s, 32f * s)), string.Empty, 20f * s, ScreenFrame.HeaderShade, bold: false);
+        ScreenFrame.FitToBox(content._versionText, 20f * s);
 
         const float rowHeight = 58f;
         const float gap = 12f;

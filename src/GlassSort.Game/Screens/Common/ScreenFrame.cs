@@ -79,7 +79,7 @@ public static class ScreenFrame
     public static RectTransform Safe(RectTransform root)
     {
         var safe = Stretch("Safe", root);
-        safe.GameObject.AddComponent<SafeAreaContent>();
+        safe.GameObject.AddComponent<SafeAreaAnchors>();
         return safe;
     }
 

@@ -12,8 +12,8 @@ using static GlassSort.Game.Ui.Kit.UiFactory;
 namespace GlassSort.Game.Screens.WinScreen;
 
 /// <summary>
-/// The level's completion over the won board: a shade fades in, the stars on their turning rays
-/// with the title ribbon and the level number slide down from the top, the buttons rise from
+/// The level's completion over the won board: a shade fades in, the level number with the stars
+/// on their turning rays and the title ribbon slide down from the top, the buttons rise from
 /// the bottom, and confetti bursts from the corners. In landscape the picture and the buttons
 /// stand either side of the board.
 /// </summary>
@@ -55,16 +55,16 @@ public sealed class WinScreenView : AbstractWindowView
         var picture = At("PictureComplete", safe, pictureAnchor, Vector2.Zero, new Vector2(480f, 360f) * s, layout.Landscape ? null : new Vector2(0.5f, 1f));
         var buttons = At("Buttons", safe, buttonsAnchor, Vector2.Zero, new Vector2(380f, 200f) * s, layout.Landscape ? null : new Vector2(0.5f, 0f));
 
-        var rays = At("Rays", picture, new Vector2(0.5f, 1f), new Vector2(0f, -118f * s), new Vector2(520f * s));
+        var rays = At("Rays", picture, new Vector2(0.5f, 1f), new Vector2(0f, -146f * s), new Vector2(520f * s));
         Picture(rays, UiArt.Sprite("win_rays"), RayTint).RaycastTarget = false;
         rays.GameObject.AddComponent<ImageRotate>().Speed = 14f;
-        view._stars = At("Stars", picture, new Vector2(0.5f, 1f), new Vector2(0f, -112f * s), new Vector2(344f, 215f) * s);
+        view._stars = At("Stars", picture, new Vector2(0.5f, 1f), new Vector2(0f, -144f * s), new Vector2(344f, 215f) * s);
         Picture(view._stars, UiArt.Sprite("win_stars")).RaycastTarget = false;
-        var ribbon = At("Ribbon", picture, new Vector2(0.5f, 1f), new Vector2(0f, -244f * s), new Vector2(420f, 96f) * s);
+        var ribbon = At("Ribbon", picture, new Vector2(0.5f, 1f), new Vector2(0f, -268f * s), new Vector2(420f, 96f) * s);
         Sliced(ribbon, "ribbon").RaycastTarget = false;
         var title = ScreenFrame.Text(Stretch("Title", ribbon, new Vector2(66f * s, 24f * s), new Vector2(66f * s, 16f * s)), string.Empty, 36f * s, ScreenFrame.Light);
         title.GameObject.AddComponent<WinScreenTitle>();
-        view._levelText = Label(At("Level", picture, new Vector2(0.5f, 1f), new Vector2(0f, -318f * s), new Vector2(400f, 40f) * s), string.Empty, 28f * s, ScreenFrame.Light);
+        view._levelText = Label(At("Level", picture, new Vector2(0.5f, 1f), new Vector2(0f, -22f * s), new Vector2(400f, 40f) * s), string.Empty, 28f * s, ScreenFrame.Light);
         ScreenFrame.FitToBox(view._levelText, 28f * s);
 
         var primary = new Vector2(360f, 88f) * s;
