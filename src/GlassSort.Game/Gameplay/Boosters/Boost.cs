@@ -3,6 +3,7 @@ using System.Globalization;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Routines;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Tweening;
 using GlassSort.Game.App;
 using Pellor.UserData;
 
@@ -16,6 +17,8 @@ namespace GlassSort.Game.Gameplay.Boosters;
 public abstract class Boost : Behaviour
 {
     private const float _CheckStateDelay = 1f;
+    private const float RefusedShakeDuration = 0.4f;
+    private const float RefusedShakeReach = 9f;
 
     private BoostUiElements _uiElements = null!;
     private bool _canClick = true;
@@ -24,6 +27,7 @@ public abstract class Boost : Behaviour
     private int? _boostCountForLevel;
     private UserSettings? _userSettings;
     private bool _awake;
+    private Tween? _refusedTween;
 
     /// <summary>Raised by every assignment of the state.</summary>
     public event Action<HintState>? StateChanged;
@@ -121,6 +125,7 @@ public abstract class Boost : Behaviour
         if (!CanClick)
         {
             State = HintState.no_click;
+            PlayRefused();
             return;
         }
 
@@ -135,7 +140,11 @@ public abstract class Boost : Behaviour
         {
             UpdateState();
             ShowReward();
+            return;
         }
+
+        // Empty, offline or without a video: the press still gets its answer.
+        PlayRefused();
     }
 
     /// <summary>Without a video to show, the button says why: no internet, or no video ready.</summary>
@@ -143,6 +152,15 @@ public abstract class Boost : Behaviour
     {
         _updateStateCoroutine ??= StartCoroutine(PollState());
         State = Application.InternetReachability == NetworkReachability.NotReachable ? HintState.no_wifi : HintState.no_fill;
+        PlayRefused();
+    }
+
+    /// <summary>Shakes the icon from side to side: the press was taken but nothing could be done.</summary>
+    public void PlayRefused()
+    {
+        _refusedTween?.Kill(complete: true);
+        _refusedTween = _uiElements.IconImage.Transform.ShakePosition(RefusedShakeDuration, new System.Numerics.Vector3(RefusedShakeReach, 0f, 0f), vibrato: 5)
+            .SetLink(_uiElements.IconImage.GameObject);
     }
 
     /// <summary>Shows <paramref name="state"/>: the video or no-internet symbol, or the stock label, and the colours.</summary>
@@ -171,8 +189,15 @@ public abstract class Boost : Behaviour
     /// <summary>Sets the button's parts; called by the scene builder before the object wakes.</summary>
     internal void Bind(BoostUiElements uiElements) => _uiElements = uiElements ?? throw new ArgumentNullException(nameof(uiElements));
 
-    /// <summary>Plays the press and runs <paramref name="onComplete"/>.</summary>
-    protected virtual void ClickAnimation(Action? onComplete) => onComplete?.Invoke();
+    /// <summary>Runs <paramref name="onComplete"/>, the booster's action; an action that did nothing is answered with the refusal shake.</summary>
+    protected virtual void ClickAnimation(Action? onComplete)
+    {
+        onComplete?.Invoke();
+        if (!PlayAnimation)
+        {
+            PlayRefused();
+        }
+    }
 
     /// <summary>Shows a new stock in the label and works the state out again.</summary>
     protected void ShowCount(int value)

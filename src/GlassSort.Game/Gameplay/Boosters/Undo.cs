@@ -37,6 +37,7 @@ public sealed class Undo : Boost
         onComplete?.Invoke();
         if (!PlayAnimation)
         {
+            PlayRefused();
             return;
         }
 
