@@ -26,8 +26,12 @@ internal sealed class AutomationScript
         ["expect"] = ScriptVerb.Expect,
         ["log"] = ScriptVerb.Log,
         ["scene"] = ScriptVerb.Scene,
+        ["focus"] = ScriptVerb.Focus,
         ["quit"] = ScriptVerb.Quit,
     };
+
+    /// <summary>The longest a wait or a frame count may last: a day of script frames. Anything longer is a typo that would never end.</summary>
+    public const int MaxFrames = 24 * 60 * 60 * ScriptRunner.FramesPerSecond;
 
     private AutomationScript(string source, IReadOnlyList<ScriptCommand> commands)
     {
@@ -109,17 +113,17 @@ internal sealed class AutomationScript
                 return new ScriptCommand(line, verb, rest, size);
             case ScriptVerb.Wait:
                 var seconds = Numbers(rest, 1);
-                if (seconds is null || seconds[0] < 0f)
+                if (seconds is null || seconds[0] < 0f || seconds[0] > MaxFrames / ScriptRunner.FramesPerSecond)
                 {
-                    throw Fail("SECONDS (0 or more)");
+                    throw Fail($"SECONDS (0 or more, at most a day: {MaxFrames / ScriptRunner.FramesPerSecond})");
                 }
 
                 return new ScriptCommand(line, verb, rest, seconds);
             case ScriptVerb.Frames:
                 var frames = Numbers(rest, 1);
-                if (frames is null || frames[0] < 0f || frames[0] != MathF.Floor(frames[0]))
+                if (frames is null || frames[0] < 0f || frames[0] != MathF.Floor(frames[0]) || frames[0] > MaxFrames)
                 {
-                    throw Fail("N (a whole number of frames, 0 or more)");
+                    throw Fail($"N (a whole number of frames, 0 or more, at most a day: {MaxFrames})");
                 }
 
                 return new ScriptCommand(line, verb, rest, frames);
@@ -132,6 +136,9 @@ internal sealed class AutomationScript
                 }
 
                 return new ScriptCommand(line, verb, rest[..last].Trim(), []) { ExpectActive = state == "active" };
+            case ScriptVerb.Focus:
+                var focus = rest.ToLowerInvariant();
+                return focus is "on" or "off" ? new ScriptCommand(line, verb, focus, []) : throw Fail("on|off");
             case ScriptVerb.Back or ScriptVerb.Quit:
                 return rest.Length == 0 ? new ScriptCommand(line, verb, string.Empty, []) : throw Fail("nothing");
             case ScriptVerb.Screenshot:

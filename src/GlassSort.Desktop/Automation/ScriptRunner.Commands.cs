@@ -74,10 +74,33 @@ internal sealed partial class ScriptRunner
                 SceneManager.LoadScene(command.Text);
                 StepFrames(1);
                 break;
+            case ScriptVerb.Focus:
+                SetInForeground(command.Text == "on");
+                break;
             case ScriptVerb.Quit:
                 Quit();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Sends the window to the background as minimising it does (focus lost, then paused), or
+    /// brings it back (resumed, then focused), and runs one frame.
+    /// </summary>
+    private void SetInForeground(bool foreground)
+    {
+        if (foreground)
+        {
+            _host.SetPaused(false);
+            _host.SetFocused(true);
+        }
+        else
+        {
+            _host.SetFocused(false);
+            _host.SetPaused(true);
+        }
+
+        StepFrames(1);
     }
 
     /// <summary>A press this frame and its release the next, at a point in pixels from the lower-left corner.</summary>

@@ -17,5 +17,6 @@ internal enum ScriptVerb
     Expect,
     Log,
     Scene,
+    Focus,
     Quit,
 }

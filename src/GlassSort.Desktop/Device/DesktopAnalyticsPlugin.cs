@@ -25,7 +25,7 @@ internal sealed class DesktopAnalyticsPlugin : NativePluginClass
         Define("AnalyticsSetProperty", call => _properties[call.Text(0)] = call.Text(1));
     }
 
-    private void Write(string name, string payload)
+    internal void Write(string name, string payload)
     {
         using var line = new MemoryStream();
         using (var json = new Utf8JsonWriter(line))

@@ -1,3 +1,4 @@
+using GlassSort.Desktop.Device.Consent;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
 using GlassSort.Game.Core;
@@ -23,8 +24,14 @@ internal sealed class DesktopDevice
         DataFolder = dataFolder;
         EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), locale ?? DesktopLocale.FromEnvironment);
         Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
+        Consent = new DesktopConsent(dataFolder, time, Analytics);
+        Lifecycle = new DesktopLifecyclePlugin(dataFolder, time);
         Classes.Register(EngineUtils);
         Classes.Register(Analytics);
+        Classes.Register(Lifecycle);
+        // Every consent variant's class answers, the older name and the newest one alike.
+        Classes.Register(new DesktopConsentPlugin(AndroidPluginClasses.Consent, Consent));
+        Classes.Register(new DesktopConsentPlugin(AndroidPluginClasses.Consent2, Consent));
     }
 
     public string DataFolder { get; }
@@ -34,6 +41,10 @@ internal sealed class DesktopDevice
     public DesktopEngineUtilsPlugin EngineUtils { get; }
 
     public DesktopAnalyticsPlugin Analytics { get; }
+
+    public DesktopConsent Consent { get; }
+
+    public DesktopLifecyclePlugin Lifecycle { get; }
 
     /// <summary>Makes this device the one behind the bridge.</summary>
     public NativeBridge Install() => NativeBridge.Install(Classes);

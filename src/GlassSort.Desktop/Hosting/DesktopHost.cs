@@ -11,6 +11,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
+using GlassSort.Game.App;
 using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
@@ -27,6 +28,9 @@ internal sealed class DesktopHost
     public const int ExitUsage = 2;
 
     private static readonly Vector2 DefaultScreen = new(540f, 960f);
+
+    /// <summary>The window draws at the display's usual rate; a phone's 40 would look stiff on a desktop monitor.</summary>
+    private const int WindowFrameRate = 60;
 
     private readonly TextWriter _output;
     private readonly TextWriter _error;
@@ -68,6 +72,7 @@ internal sealed class DesktopHost
         }
 
         SceneCatalog.RegisterAll();
+        ProjectControllerTemplate.TargetFrameRate = WindowFrameRate;
         BoardScene.LevelFile = options.LevelPath;
         var startScene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneManager.IsRegistered(startScene))

@@ -1,9 +1,13 @@
 using GlassSort.Engine.Scenes;
 using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Scenes.Bootstrap;
 using GlassSort.Game.Scenes.Gallery;
 using GlassSort.Game.Scenes.Game;
+using GlassSort.Game.Scenes.Gdpr;
 using GlassSort.Game.Scenes.Languages;
+using GlassSort.Game.Scenes.Menu;
 using GlassSort.Game.Scenes.Showcase;
+using GlassSort.Game.Scenes.Tutorial;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -13,13 +17,22 @@ namespace GlassSort.Desktop.Hosting;
 /// </summary>
 internal static class SceneCatalog
 {
-    public const string DefaultScene = GameScene.Name;
+    /// <summary>A launch starts where a phone's does: consent, then the splash, then the menu.</summary>
+    public const string DefaultScene = GdprScene.Name;
 
-    public static IReadOnlyList<string> Names { get; } = [GameScene.Name, ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name];
+    public static IReadOnlyList<string> Names { get; } =
+    [
+        GdprScene.Name, BootstrapScene.Name, MenuScene.Name, GameScene.Name, TutorialScene.Name,
+        ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name,
+    ];
 
     public static void RegisterAll()
     {
+        GdprScene.Register();
+        BootstrapScene.Register();
+        MenuScene.Register();
         GameScene.Register();
+        TutorialScene.Register();
         SceneManager.Register(10, ShowcaseScene.Name, ShowcaseScene.Build);
         SceneManager.Register(11, CrowdScene.Name, CrowdScene.Build);
         BoardScene.Register(12);

@@ -7,6 +7,11 @@ namespace GlassSort.Engine.Diagnostics;
 /// becomes "name.1" (replacing the older one) and a fresh file starts. Any thread; entries from
 /// several threads never interleave within a line.
 /// </summary>
+/// <remarks>
+/// The log must never take the game down: the first failure to open or write the file (a
+/// read-only folder, a folder in its place, a full disk) switches the sink off for good with one
+/// line on <c>complaints</c> (standard error by default); the entry still reaches the other sinks.
+/// </remarks>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
@@ -14,16 +19,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly object _gate = new();
     private readonly string _path;
     private readonly long _maxBytes;
+    private readonly TextWriter _complaints;
     private FileStream? _stream;
-    private bool _disposed;
+    private bool _off;
 
-    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes, TextWriter? complaints = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         _path = Path.GetFullPath(path);
         _maxBytes = maxBytes;
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        _complaints = complaints ?? Console.Error;
     }
 
     public string FilePath => _path;
@@ -36,7 +42,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         var bytes = Encoding.UTF8.GetBytes(LogFormat.Line(message, withTime: true) + "\n");
         lock (_gate)
         {
-            if (_disposed)
+            if (_off)
             {
                 return;
             }
@@ -52,12 +58,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 stream.Write(bytes);
                 stream.Flush();
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                // The log must never take the game down; the entry still reaches the other sinks.
-                Console.Error.WriteLine($"[Log] Could not write to {_path}: {e.Message}");
-                _stream?.Dispose();
-                _stream = null;
+                SwitchOff(e);
             }
         }
     }
@@ -66,19 +69,51 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
-            _disposed = true;
-            _stream?.Dispose();
-            _stream = null;
+            _off = true;
+            CloseQuietly();
         }
     }
 
-    private FileStream Open() => new(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    private FileStream Open()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        return new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    }
 
     private FileStream Rotate()
     {
-        _stream!.Dispose();
+        CloseQuietly();
         File.Move(_path, RotatedPath, overwrite: true);
         _stream = Open();
         return _stream;
+    }
+
+    private void SwitchOff(Exception reason)
+    {
+        _off = true;
+        CloseQuietly();
+        try
+        {
+            _complaints.WriteLine($"[Log] Logging to {_path} is switched off: {reason.Message}");
+            _complaints.Flush();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Nowhere left to complain to.
+        }
+    }
+
+    // A stream whose last write failed fails again when it flushes on close; what it held is lost either way.
+    private void CloseQuietly()
+    {
+        try
+        {
+            _stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+
+        _stream = null;
     }
 }

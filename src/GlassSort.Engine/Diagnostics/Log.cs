@@ -49,10 +49,30 @@ public static class Log
         var message = new LogMessage(text, stackTrace, type);
         foreach (var sink in Volatile.Read(ref _sinks))
         {
-            sink.Write(message);
+            try
+            {
+                sink.Write(message);
+            }
+            catch (Exception e)
+            {
+                // A broken sink must not take the caller down nor silence the others.
+                RemoveSink(sink);
+                Complain($"[Log] A log sink ({sink.GetType().Name}) failed and is switched off: {e.Message}");
+            }
         }
 
         MessageReceived?.Invoke(message);
+    }
+
+    private static void Complain(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+        }
     }
 
     // Skips the frames of this class so the trace starts at the caller.

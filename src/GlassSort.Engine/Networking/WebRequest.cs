@@ -9,6 +9,10 @@ namespace GlassSort.Engine.Networking;
 /// frame routine, by awaiting the returned task, or through <see cref="Completed"/>.
 /// </summary>
 /// <remarks>
+/// Outside answers are bounded: a body larger than <see cref="MaxBodyBytes"/> is refused (by its
+/// Content-Length before reading, else when the limit is passed), and redirects are followed only
+/// to http(s) on the same host, at most <see cref="MaxRedirects"/> times. Every failure completes
+/// the request with its error, so the time-out always holds.
 /// The transfer runs off the main thread. <see cref="Completed"/> is raised on the main thread,
 /// in the frame after the request finished. The returned task never faults: failures are in
 /// <see cref="Result"/> and <see cref="Error"/>.
@@ -17,7 +21,12 @@ public sealed class WebRequest : IDisposable
 {
     private const int BufferSize = 16 * 1024;
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+    /// <summary>The body limit unless a request sets its own: the balance and the configuration are a few kilobytes.</summary>
+    public const int DefaultMaxBodyBytes = 1024 * 1024;
+
+    public const int MaxRedirects = 5;
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2), AllowAutoRedirect = false })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
@@ -28,6 +37,7 @@ public sealed class WebRequest : IDisposable
     private volatile bool _isDone;
     private float _downloadProgress;
     private long _downloadedBytes;
+    private int _maxBodyBytes = DefaultMaxBodyBytes;
 
     private WebRequest(string url) => Url = url;
 
@@ -38,6 +48,17 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>Seconds the whole request may take, 0 for no limit; past it the request is abandoned with "Request timeout".</summary>
     public int Timeout { get; set; }
+
+    /// <summary>The most bytes an http(s) answer may carry; a larger one fails with "Response larger than …". Files are not limited. Default value: <see cref="DefaultMaxBodyBytes"/>.</summary>
+    public int MaxBodyBytes
+    {
+        get => _maxBodyBytes;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _maxBodyBytes = value;
+        }
+    }
 
     public bool IsDone => _isDone;
 
@@ -123,6 +144,15 @@ public sealed class WebRequest : IDisposable
         {
             Fail(exception is FileNotFoundException or DirectoryNotFoundException ? "Cannot open file: not found" : "Cannot read: " + exception.Message);
         }
+        catch (RefusedAnswerException refused)
+        {
+            Fail(refused.Message);
+        }
+        catch (Exception exception)
+        {
+            // Whatever goes wrong, the request must finish, or those who wait for it wait for ever.
+            Fail("Request failed: " + exception.Message);
+        }
 
         _isDone = true;
         if (Completed is not null)
@@ -135,6 +165,26 @@ public sealed class WebRequest : IDisposable
 
     private async Task<byte[]> DownloadAsync(Uri address, CancellationToken cancel)
     {
+        for (var redirects = 0; ; redirects++)
+        {
+            using var response = await SendAsync(address, cancel).ConfigureAwait(false);
+            ResponseCode = (long)response.StatusCode;
+            if (!IsRedirect(response.StatusCode))
+            {
+                return await ReadAnswerAsync(response, cancel).ConfigureAwait(false);
+            }
+
+            if (redirects == MaxRedirects)
+            {
+                throw new RefusedAnswerException($"Redirect refused: too many redirects (more than {MaxRedirects})");
+            }
+
+            address = RedirectTarget(address, response.Headers.Location);
+        }
+    }
+
+    private async Task<HttpResponseMessage> SendAsync(Uri address, CancellationToken cancel)
+    {
         using var message = new HttpRequestMessage(HttpMethod.Get, address);
         foreach (var (name, value) in _headers)
         {
@@ -145,8 +195,11 @@ public sealed class WebRequest : IDisposable
             }
         }
 
-        using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
-        ResponseCode = (long)response.StatusCode;
+        return await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+    }
+
+    private async Task<byte[]> ReadAnswerAsync(HttpResponseMessage response, CancellationToken cancel)
+    {
         var body = await ReadBodyAsync(response.Content, cancel).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
         {
@@ -158,15 +211,46 @@ public sealed class WebRequest : IDisposable
         return body;
     }
 
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    // A server may move the file on its own host; sending the client elsewhere (another host, a file, another scheme) is refused.
+    private static Uri RedirectTarget(Uri from, Uri? location)
+    {
+        if (location is null)
+        {
+            throw new RefusedAnswerException("Redirect refused: no Location");
+        }
+
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        if ((target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps)
+            || !string.Equals(target.IdnHost, from.IdnHost, StringComparison.OrdinalIgnoreCase))
+        {
+            throw new RefusedAnswerException($"Redirect refused: {LoggableAddress.Of(target.GetLeftPart(UriPartial.Authority))} is not http(s) on {from.IdnHost}");
+        }
+
+        return target;
+    }
+
     private async Task<byte[]> ReadBodyAsync(HttpContent content, CancellationToken cancel)
     {
         var expected = content.Headers.ContentLength;
+        if (expected > MaxBodyBytes)
+        {
+            throw new RefusedAnswerException($"Response larger than {MaxBodyBytes} bytes: Content-Length {expected}");
+        }
+
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-        using var body = expected is > 0 and < int.MaxValue ? new MemoryStream((int)expected.Value) : new MemoryStream();
+        using var body = expected is > 0 ? new MemoryStream((int)expected.Value) : new MemoryStream();
         var buffer = new byte[BufferSize];
         int read;
         while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
         {
+            if (body.Length + read > MaxBodyBytes)
+            {
+                throw new RefusedAnswerException($"Response larger than {MaxBodyBytes} bytes");
+            }
+
             body.Write(buffer, 0, read);
             Interlocked.Exchange(ref _downloadedBytes, body.Length);
             if (expected is > 0)
@@ -194,5 +278,9 @@ public sealed class WebRequest : IDisposable
     {
         Result = WebRequestResult.ConnectionError;
         Error = error;
+        DownloadHandler = new DownloadHandler([]);
     }
+
+    /// <summary>An answer that arrived but is not taken: too large, or a redirect elsewhere.</summary>
+    private sealed class RefusedAnswerException(string message) : Exception(message);
 }

@@ -25,6 +25,12 @@ public interface IPreferenceStore : IDisposable
 
     void DeleteAll();
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> (sets and deletes on this store) as one: whatever ends the
+    /// process or fails on the way, either all of them are stored or none. Nested calls join the outer one.
+    /// </summary>
+    void RunAtomically(Action writes);
+
     /// <summary>Moves what is written into the main file; values are already durable before this.</summary>
     void Save();
 }

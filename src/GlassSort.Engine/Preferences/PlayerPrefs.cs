@@ -5,7 +5,9 @@ namespace GlassSort.Engine.Preferences;
 
 /// <summary>
 /// The engine's preference store as the game sees it. Backed by <see cref="Store"/>, which is
-/// opened on first use as "prefs.sqlite" in <see cref="Application.PersistentDataPath"/>.
+/// opened on first use as "prefs.sqlite" in <see cref="Application.PersistentDataPath"/>. The
+/// store never fails the caller: what the file refuses stays in memory (see
+/// <see cref="ResilientPreferenceStore"/>) and <see cref="SaveProblemChanged"/> tells why.
 /// Main thread expected; the store guards itself with a lock.
 /// </summary>
 public static class PlayerPrefs
@@ -13,25 +15,47 @@ public static class PlayerPrefs
     public const string FileName = "prefs.sqlite";
 
     private static readonly object Gate = new();
-    private static IPreferenceStore? _store;
+    private static ResilientPreferenceStore? _store;
 
-    /// <summary>The store in use. Setting it does not dispose the previous one; the caller owns what it sets.</summary>
+    /// <summary>Raised with the new problem when saving stops, and with none when it resumes; on the thread that wrote.</summary>
+    public static event Action<SaveProblem?>? SaveProblemChanged;
+
+    /// <summary>
+    /// The store in use. A store that is set is wrapped so that its failures keep the session
+    /// going. Setting it does not dispose the previous one; the caller owns what it sets.
+    /// </summary>
     [AllowNull]
     public static IPreferenceStore Store
     {
-        get
-        {
-            lock (Gate)
-            {
-                return _store ??= new SqlitePreferenceStore(Path.Combine(Application.PersistentDataPath, FileName));
-            }
-        }
+        get => Resilient;
 
         set
         {
             lock (Gate)
             {
-                _store = value;
+                Replace(value is null ? null : value as ResilientPreferenceStore ?? new ResilientPreferenceStore(value));
+            }
+        }
+    }
+
+    /// <summary>Why changes are not reaching the disk now; none while they are.</summary>
+    public static SaveProblem? SaveProblem => Resilient.SaveProblem;
+
+    /// <summary>Why the preference file could not be opened at all, so this session keeps its progress in memory; none when it was.</summary>
+    public static string? OpenProblem => Resilient.OpenProblem;
+
+    private static ResilientPreferenceStore Resilient
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (_store is null)
+                {
+                    Replace(PreferenceFile.Open(Path.Combine(Application.PersistentDataPath, FileName)));
+                }
+
+                return _store!;
             }
         }
     }
@@ -57,5 +81,24 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Runs <paramref name="writes"/> as one: either all of them are stored or none, even if the process ends half-way.</summary>
+    public static void RunAtomically(Action writes) => Store.RunAtomically(writes);
+
     public static void Save() => Store.Save();
+
+    private static void Replace(ResilientPreferenceStore? store)
+    {
+        if (_store is not null)
+        {
+            _store.SaveProblemChanged -= OnSaveProblemChanged;
+        }
+
+        _store = store;
+        if (store is not null)
+        {
+            store.SaveProblemChanged += OnSaveProblemChanged;
+        }
+    }
+
+    private static void OnSaveProblemChanged(SaveProblem? problem) => SaveProblemChanged?.Invoke(problem);
 }

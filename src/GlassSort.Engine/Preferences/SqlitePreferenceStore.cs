@@ -8,37 +8,50 @@ namespace GlassSort.Engine.Preferences;
 /// Preferences in one SQLite file in write-ahead-log mode. Every set is its own committed
 /// transaction, so a value survives the process being killed once the call returns (the
 /// synchronous=NORMAL setting gives up durability only against power loss). A file that is not a
-/// database or is damaged is moved aside with a time stamp and a fresh store starts, with an error logged.
+/// database, is damaged or holds a table of another shape is moved aside with a time stamp and a
+/// fresh store starts, with an error logged. A file that may only be read is opened for reading
+/// (<see cref="IsReadOnly"/>). Failures to write, and a file that cannot be opened at all, raise
+/// <see cref="PreferenceStoreException"/>.
 /// Main thread expected; every call takes a lock so other threads do no harm.
 /// </summary>
 public sealed partial class SqlitePreferenceStore : IPreferenceStore
 {
+    private const int SqlitePermission = 3;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+    private const int SqliteCannotOpen = 14;
     private const int SqliteNotADatabase = 26;
+
+    private static readonly string[] Columns = ["name", "kind", "value"];
 
     private readonly object _gate = new();
     private readonly string _path;
     private SqliteConnection _connection = null!;
     private Statements _statements = null!;
+    private int _atomicDepth;
 
+    /// <exception cref="PreferenceStoreException">The file can be neither opened nor replaced (a folder in its place, an I/O error).</exception>
     public SqlitePreferenceStore(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         _path = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         try
         {
-            Open();
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            OpenOrReplace();
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && e is not PreferenceStoreException)
         {
-            var movedTo = MoveAside();
-            Log.Error($"[Prefs] The preference file {_path} could not be opened ({e.Message}); it was moved to {movedTo} and a fresh one was started.");
-            Open();
+            throw new PreferenceStoreException(ProblemOf(e), $"The preference file {_path} cannot be opened: {Reason(e)}", e);
         }
     }
 
     public string FilePath => _path;
+
+    /// <summary>True when the file could only be opened for reading; every write then fails with <see cref="SaveProblem.ReadOnly"/>.</summary>
+    public bool IsReadOnly { get; private set; }
 
     public void SetString(string key, string value)
     {
@@ -75,7 +88,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         lock (_gate)
         {
             _statements.DeleteName.Value = key;
-            _statements.Delete.ExecuteNonQuery();
+            Write(_statements.Delete);
         }
     }
 
@@ -83,7 +96,37 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     {
         lock (_gate)
         {
-            _statements.DeleteAll.ExecuteNonQuery();
+            Write(_statements.DeleteAll);
+        }
+    }
+
+    public void RunAtomically(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)
+        {
+            if (_atomicDepth > 0)
+            {
+                writes();
+                return;
+            }
+
+            WriteSql("BEGIN IMMEDIATE;");
+            _atomicDepth++;
+            try
+            {
+                writes();
+                WriteSql("COMMIT;");
+            }
+            catch
+            {
+                RollBack();
+                throw;
+            }
+            finally
+            {
+                _atomicDepth--;
+            }
         }
     }
 
@@ -91,7 +134,10 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     {
         lock (_gate)
         {
-            Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE);");
+            if (!IsReadOnly)
+            {
+                WriteSql("PRAGMA wal_checkpoint(PASSIVE);");
+            }
         }
     }
 
@@ -112,7 +158,43 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             _statements.UpsertName.Value = key;
             _statements.UpsertKind.Value = (long)kind;
             _statements.UpsertValue.Value = value;
-            _statements.Upsert.ExecuteNonQuery();
+            Write(_statements.Upsert);
+        }
+    }
+
+    private void Write(SqliteCommand command)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferenceStoreException(ProblemOf(e), $"The preference file {_path} cannot be written: {Reason(e)}", e);
+        }
+    }
+
+    private void WriteSql(string sql)
+    {
+        try
+        {
+            Execute(_connection, sql);
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferenceStoreException(ProblemOf(e), $"The preference file {_path} cannot be written: {Reason(e)}", e);
+        }
+    }
+
+    // A failed commit may have rolled back already; there is nothing more to undo then.
+    private void RollBack()
+    {
+        try
+        {
+            Execute(_connection, "ROLLBACK;");
+        }
+        catch (SqliteException)
+        {
         }
     }
 
@@ -137,25 +219,53 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    private void Open()
+    private void OpenOrReplace()
+    {
+        try
+        {
+            Open(readOnly: false);
+        }
+        catch (Exception e) when (e is WrongShapeException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
+        {
+            // Ours and damaged: keep it for whoever wants to look, and start afresh.
+            var movedTo = MoveAside();
+            Log.Error($"[Prefs] The preference file {_path} could not be opened ({e.Message}); it was moved to {movedTo} and a fresh one was started.");
+            Open(readOnly: false);
+        }
+        catch (SqliteException e) when (File.Exists(_path) && e.SqliteErrorCode is SqliteCannotOpen or SqliteReadOnly or SqlitePermission or SqliteIoError)
+        {
+            // A file on a read-only disk or folder: its values can still be read.
+            Open(readOnly: true);
+            Log.Warning($"[Prefs] The preference file {_path} can only be read ({e.Message}); changes stay in memory.");
+        }
+    }
+
+    private void Open(bool readOnly)
     {
         // No pooling: the file is released at Dispose, so it can be moved aside or reopened at once.
+        // Read-only opens as immutable: a write-ahead-log file cannot make its shared-memory index on a read-only disk.
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = _path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            DataSource = readOnly ? new Uri(_path).AbsoluteUri + "?immutable=1" : _path,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString());
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode=WAL;");
-            Execute(connection, "PRAGMA synchronous=NORMAL;");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (name TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+            if (!readOnly)
+            {
+                Execute(connection, "PRAGMA journal_mode=WAL;");
+                Execute(connection, "PRAGMA synchronous=NORMAL;");
+                Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (name TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+            }
+
+            CheckShape(connection);
             // A damaged page may only show when read; a full scan of the table finds it now.
             Execute(connection, "SELECT count(*) FROM prefs;");
             _statements = new Statements(connection);
             _connection = connection;
+            IsReadOnly = readOnly || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
         }
         catch
         {
@@ -163,6 +273,35 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             throw;
         }
     }
+
+    private static void CheckShape(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid;";
+        var columns = new List<string>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                columns.Add(reader.GetString(0));
+            }
+        }
+
+        command.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs';";
+        if (command.ExecuteScalar() as string != "table" || !columns.SequenceEqual(Columns, StringComparer.OrdinalIgnoreCase))
+        {
+            throw new WrongShapeException($"its prefs table has the columns ({string.Join(", ", columns)}), not ({string.Join(", ", Columns)})");
+        }
+    }
+
+    private static SaveProblem ProblemOf(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: SqliteFull } => SaveProblem.DiskFull,
+        SqliteException { SqliteErrorCode: SqliteReadOnly or SqlitePermission } or UnauthorizedAccessException => SaveProblem.ReadOnly,
+        _ => SaveProblem.Unavailable,
+    };
+
+    private static string Reason(Exception e) => e is SqliteException sqlite ? sqlite.Message.Replace("SQLite Error ", "error ", StringComparison.Ordinal) : e.Message;
 
     private string MoveAside()
     {
@@ -179,6 +318,8 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
 
         return target;
     }
+
+    private sealed class WrongShapeException(string message) : Exception(message);
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -49,6 +49,8 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => ByName.ContainsKey(name);
 
+    public static bool IsRegistered(int buildIndex) => ByIndex.ContainsKey(buildIndex);
+
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {
         if (!ByIndex.TryGetValue(buildIndex, out var entry))

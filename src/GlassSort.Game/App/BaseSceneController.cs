@@ -49,8 +49,11 @@ public abstract class BaseSceneController : Behaviour
         if (!ProjectController.IsInit)
         {
             ProjectController.Create(_projectControllerPrefab ?? ProjectControllerTemplate.Default);
+            // Each waiting frame leaves the loading threads a millisecond, so a scripted run, whose
+            // frames do not wait for the clock, still sees the shipped files arrive.
             while (!ProjectController.IsInit)
             {
+                Thread.Sleep(1);
                 yield return new WaitForEndOfFrame();
             }
         }

@@ -144,8 +144,12 @@ public sealed class GameSceneController : BaseSceneController
                 .Send(false);
         }
 
-        userSettings.CurrentLevelOrder = _levelsManager.NextLevelOrder(current);
-        userSettings.ProgressiveLevelOrder++;
-        _userProfileManager.ResetLevelProgress();
+        // Together, so a game killed at the win neither replays the won board nor skips a level.
+        _userProfileManager.SaveTogether(() =>
+        {
+            userSettings.CurrentLevelOrder = _levelsManager.NextLevelOrder(current);
+            userSettings.ProgressiveLevelOrder++;
+            _userProfileManager.ResetLevelProgress();
+        });
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
@@ -6,6 +7,8 @@ using GlassSort.Engine.Timing;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Native.App;
+using GlassSort.Game.Native.Config;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -19,15 +22,18 @@ namespace GlassSort.Game.App;
 /// </summary>
 /// <remarks>
 /// Main thread only. The properties are written during start-up and only read afterwards; a
-/// reader that runs before <see cref="IsInit"/> sees nulls.
+/// reader that runs before <see cref="IsInit"/> sees nulls. A service whose step has not been
+/// built into this start-up stays null for the whole run, and its readers do without it.
 /// </remarks>
 public sealed class ProjectController : Behaviour
 {
     private LocalizationRichFiles _localizationRichFiles = null!;
-    private int _targetFrameRate = 40;
+    private int _targetFrameRate = ProjectControllerTemplate.DefaultTargetFrameRate;
     private bool _enableMultiTouch;
     private string _moduleVersion = string.Empty;
     private ILanguageDetector? _languageDetector;
+
+    public static KipoAppController KipoAppController { get; internal set; } = null!;
 
     public static LocalizationController<LocalizationTextRichFile> LocalizationController { get; internal set; } = null!;
 
@@ -36,6 +42,9 @@ public sealed class ProjectController : Behaviour
     public static IDataProvider DataProvider { get; internal set; } = null!;
 
     public static UserProfileManager UserProfileManager { get; internal set; } = null!;
+
+    /// <summary>The remote configuration; null while the run has none.</summary>
+    public static IConfigController? ConfigController { get; internal set; }
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 
@@ -59,9 +68,21 @@ public sealed class ProjectController : Behaviour
     internal void Configure(LocalizationRichFiles localizationRichFiles, int targetFrameRate, bool enableMultiTouch, string moduleVersion)
     {
         _localizationRichFiles = localizationRichFiles ?? throw new ArgumentNullException(nameof(localizationRichFiles));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(targetFrameRate);
         _targetFrameRate = targetFrameRate;
         _enableMultiTouch = enableMultiTouch;
         _moduleVersion = moduleVersion ?? throw new ArgumentNullException(nameof(moduleVersion));
+    }
+
+    /// <summary>
+    /// Wipes the player's records when the privacy pages ask for it, then completes the request.
+    /// No scene is reloaded and no service is made again.
+    /// </summary>
+    internal static void OnRemoveUserData(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        UserProfileManager.ClearAllUserData();
+        callback();
     }
 
     protected override void Start()
@@ -73,19 +94,48 @@ public sealed class ProjectController : Behaviour
 
     private IEnumerator Initialize()
     {
-        // Everything up to the levels manager is built synchronously in this one frame.
+        // A service that cannot be made stops the start-up: IsInit stays false and the scene
+        // waiting for it keeps showing what it shows, rather than running on half a registry.
+        try
+        {
+            CreateServices();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[ProjectController] The start-up stopped: {exception}");
+            yield break;
+        }
+
+        yield return StartCoroutine(LoadLevels());
+        IsInit = true;
+    }
+
+    // Everything up to the levels manager is made synchronously in this one frame, in this order.
+    private void CreateServices()
+    {
+        KipoAppController = KipoAppControllerSingleton.Instance;
+        CreateLocalization();
+        CreateDataProviders();
+        UserProfileManager = new UserProfileManager(DataProvider);
+
+        // The device utilities, remote configuration, ads, rate prompt, sleep control, support
+        // desk and status bar take their places here, in that order, each as one step.
+        KipoAppController.RemoveUserData += OnRemoveUserData;
+    }
+
+    private void CreateLocalization()
+    {
         _languageDetector = new LanguageDetectorAndroid();
         var localizationProvider = new LocalizationTextFileProvider<LocalizationTextRichFile>(_languageDetector, _localizationRichFiles);
         localizationProvider.Initialize();
         LocalizationController = new LocalizationController<LocalizationTextRichFile>(localizationProvider);
         LocalizationController.Initialize();
+    }
 
+    private static void CreateDataProviders()
+    {
         JsonProvider = new FullJsonProvider();
         DataProvider = new PlayerPrefsDataProvider(JsonProvider);
-        UserProfileManager = new UserProfileManager(DataProvider);
-
-        yield return StartCoroutine(LoadLevels());
-        IsInit = true;
     }
 
     private IEnumerator LoadLevels()

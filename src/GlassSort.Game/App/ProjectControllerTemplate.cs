@@ -11,21 +11,29 @@ public static class ProjectControllerTemplate
 {
     public const string Name = "ProjectController";
 
-    /// <summary>Frames per second the game asks the engine for.</summary>
-    public const int TargetFrameRate = 60;
+    /// <summary>Frames per second a project controller asks for unless its host says otherwise.</summary>
+    public const int DefaultTargetFrameRate = 40;
+
+    /// <summary>
+    /// Frames per second the template asks for; a window host may set its display's rate before
+    /// the first scene starts. Default value: 40.
+    /// </summary>
+    public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
     private static Template? _default;
-    private static LanguageFontSets? _fonts;
+    private static LocalizationRichFiles? _languages;
 
     /// <summary>The template over the read-only data folder's languages and fonts.</summary>
     public static Template Default => _default ??= new Template(Build);
 
+    /// <summary>The shipped language files with their fonts, loaded once per process; the consent pages read them before the project controller exists.</summary>
+    public static LocalizationRichFiles Languages => _languages ??= GameLanguages.Create(Resources.DataRoot, new LanguageFontSets(Resources.DataRoot));
+
     public static GameObject Build(Transform? parent)
     {
         var root = new GameObject(Name, parent);
-        _fonts ??= new LanguageFontSets(Resources.DataRoot);
         root.AddComponent<ProjectController>().Configure(
-            GameLanguages.Create(Resources.DataRoot, _fonts),
+            Languages,
             TargetFrameRate,
             enableMultiTouch: false,
             moduleVersion: Application.Version);

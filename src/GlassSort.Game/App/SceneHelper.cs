@@ -1,3 +1,4 @@
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Scenes;
 
 namespace GlassSort.Game.App;
@@ -16,10 +17,17 @@ public static class SceneHelper
 
     /// <summary>
     /// Unloads the current scene's windows, then asks the engine to replace the scene (applied at
-    /// the end of the frame).
+    /// the end of the frame). A scene the engine does not know is logged and the current scene
+    /// stays as it is, windows included.
     /// </summary>
     public static void LoadScene(ProjectScenes scene)
     {
+        if (!SceneManager.IsRegistered((int)scene))
+        {
+            Log.Error($"[SceneHelper] No scene has build index {(int)scene} ({scene}); the current scene stays.");
+            return;
+        }
+
         PreviousScene = (ProjectScenes)SceneManager.ActiveScene.BuildIndex;
         BeforeLoadScene?.Invoke(scene);
         if (BaseSceneController.ActualSceneController is { IsAlive: true } actual)
@@ -29,5 +37,12 @@ public static class SceneHelper
 
         SceneManager.LoadScene((int)scene);
         CurrentScene = scene;
+    }
+
+    /// <summary>Back to the state of a fresh process; for hosts that start a new run.</summary>
+    internal static void Reset()
+    {
+        PreviousScene = ProjectScenes.Gdpr;
+        CurrentScene = ProjectScenes.Gdpr;
     }
 }

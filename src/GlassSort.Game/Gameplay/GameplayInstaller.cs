@@ -29,7 +29,7 @@ namespace GlassSort.Game.Gameplay;
 public sealed class GameplayInstaller : Behaviour
 {
     /// <summary>Most glasses a board may have for the add-glass booster.</summary>
-    public const int MaxCountGlassInGame = 20;
+    public const int MaxCountGlassInGame = Levels.LevelLimits.MaxGlasses;
 
     /// <summary>Preference key of the developer's physics and size settings.</summary>
     public const string GameplaySettingsKey = "gameplay_settings";

@@ -36,7 +36,7 @@ public sealed partial class LevelsBalance
         }
 
         var shipped = request.Result == WebRequestResult.Success ? request.DownloadHandler.Data : [];
-        if (!TryAdopt(shipped))
+        if (!TryAdopt(shipped, trusted: true))
         {
             Log.Error(LogTag + "the shipped balance is unusable: " + (request.Error ?? "no valid balance in the package"));
             yield break;
@@ -68,9 +68,9 @@ public sealed partial class LevelsBalance
         {
             Log.Info("Failed to load remote balance with error : " + _remoteRequest.Error);
         }
-        else if (!TryAdopt(_remoteRequest.DownloadHandler.Data))
+        else if (!TryAdopt(_remoteRequest.DownloadHandler.Data, trusted: false))
         {
-            Log.Warning(LogTag + "the remote balance is invalid and is ignored");
+            Log.Warning(LogTag + "the remote balance is invalid or names levels the content lacks, and is ignored");
         }
 
         _remoteRequest.Dispose();
@@ -117,9 +117,9 @@ public sealed partial class LevelsBalance
             return false;
         }
 
-        if (!IsBalanceValid(balance))
+        if (!IsUsable(balance, trusted: false))
         {
-            Log.Warning(LogTag + "the cached balance is unusable; the shipped one replaces it");
+            Log.Warning(LogTag + "the cached balance is unusable or names levels the content lacks; the shipped one replaces it");
             return false;
         }
 
@@ -127,11 +127,11 @@ public sealed partial class LevelsBalance
         return true;
     }
 
-    /// <summary>Uses and caches the balance in <paramref name="package"/> when it holds a valid one.</summary>
-    private bool TryAdopt(byte[] package)
+    /// <summary>Uses and caches the balance in <paramref name="package"/> when it holds a usable one.</summary>
+    private bool TryAdopt(byte[] package, bool trusted)
     {
         var balance = ExtractBalance(new MemoryStream(package));
-        if (!IsBalanceValid(balance))
+        if (!IsUsable(balance, trusted))
         {
             return false;
         }
@@ -139,6 +139,26 @@ public sealed partial class LevelsBalance
         UseBalance(balance!);
         WriteCache(package);
         return true;
+    }
+
+    // A table naming a level the content lacks would show an empty board at that order, and once
+    // cached on every later launch. The shipped table is the last resort, so it only needs to be valid.
+    private bool IsUsable(BalanceData? balance, bool trusted)
+    {
+        if (!IsBalanceValid(balance))
+        {
+            return false;
+        }
+
+        var unknown = balance!.ids!.Where(id => !_isKnownLevel(id)).Distinct().Take(5).ToArray();
+        if (unknown.Length == 0)
+        {
+            return true;
+        }
+
+        var named = string.Join(", ", unknown);
+        Log.Warning($"{LogTag}the balance \"{balance.name}\" names levels the content lacks: {named}");
+        return trusted;
     }
 
     private void WriteCache(byte[] package)

@@ -26,12 +26,14 @@ public sealed partial class LevelsBalance
     private readonly string _streamingAssetsPath;
     private readonly string? _remoteBalanceUrl;
     private readonly Random _random;
+    private readonly Predicate<int> _isKnownLevel;
 
     /// <param name="persistentDataPath">The writable data folder that holds the cached balance.</param>
     /// <param name="streamingAssetsPath">The read-only data folder with the shipped balance.</param>
     /// <param name="remoteBalanceUrl">The remote balance fetched on a launch without a cache; none to stay offline.</param>
     /// <param name="random">Picks a level for an order the table lacks.</param>
-    public LevelsBalance(string persistentDataPath, string streamingAssetsPath, string? remoteBalanceUrl, Random? random = null)
+    /// <param name="isKnownLevel">Whether the content holds a level id; a cached or downloaded table naming another id is refused. None accepts every id.</param>
+    public LevelsBalance(string persistentDataPath, string streamingAssetsPath, string? remoteBalanceUrl, Random? random = null, Predicate<int>? isKnownLevel = null)
     {
         ArgumentNullException.ThrowIfNull(persistentDataPath);
         ArgumentNullException.ThrowIfNull(streamingAssetsPath);
@@ -39,6 +41,7 @@ public sealed partial class LevelsBalance
         _streamingAssetsPath = streamingAssetsPath;
         _remoteBalanceUrl = remoteBalanceUrl;
         _random = random ?? Random.Shared;
+        _isKnownLevel = isKnownLevel ?? (_ => true);
     }
 
     public string CachedBalanceFilePath => Path.Combine(_persistentDataPath, CachedBalanceFileName);

@@ -27,9 +27,16 @@ public sealed partial class LevelsContainer
         return _mainContentParser.Initialize(new MemoryStream(package, writable: false));
     }
 
+    /// <summary>Whether the package holds a document for this level id (readable or not).</summary>
+    public bool HasLevel(int levelId)
+    {
+        var hash = HashValue.Hash(LevelResourceName(levelId));
+        return _mainContentParser.ResourceHeaders.Any(header => header.NameHash == hash);
+    }
+
     /// <summary>
     /// The level with this id, none when the package has no such level or its document is
-    /// unreadable. Every glass completes with as many balls as its document lists.
+    /// unreadable or beyond the <see cref="LevelLimits"/>. Every glass completes with as many balls as its document lists.
     /// </summary>
     public LevelData? GetLevelData(int levelNumber)
     {
@@ -56,9 +63,18 @@ public sealed partial class LevelsContainer
             return null;
         }
 
-        foreach (var zone in level.Zones)
+        foreach (var zone in level.Zones ?? [])
         {
-            zone.CompleteSize = zone.Elements.Count;
+            if (zone?.Elements is not null)
+            {
+                zone.CompleteSize = zone.Elements.Count;
+            }
+        }
+
+        if (LevelLimits.Check(level) is { } fault)
+        {
+            Log.Error($"[LevelsContainer] level {levelNumber} cannot be played: {fault}");
+            return null;
         }
 
         return level;

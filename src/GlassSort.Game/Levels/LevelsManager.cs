@@ -32,19 +32,24 @@ public sealed class LevelsManager
         ArgumentNullException.ThrowIfNull(streamingAssetsPath);
         _streamingAssetsPath = streamingAssetsPath;
         server ??= LevelsServerSettings.Load(streamingAssetsPath);
-        _levelsBalance = new LevelsBalance(persistentDataPath, streamingAssetsPath, server.RemoteBalanceUrl, random);
+        _levelsBalance = new LevelsBalance(persistentDataPath, streamingAssetsPath, server.RemoteBalanceUrl, random, _levelsContainer.HasLevel);
     }
 
     public int LevelsCount => _levelsBalance.LevelsCount;
 
     public string BalanceName => _levelsBalance.Name;
 
-    /// <summary>Frame routine: loads the content package and the balance side by side, stepping both each frame.</summary>
+    /// <summary>Frame routine: loads the content package, then the balance, which is checked against the content's levels.</summary>
     public IEnumerator Load(Behaviour coContainer)
     {
         var content = _levelsContainer.Load(_streamingAssetsPath);
+        while (content.MoveNext())
+        {
+            yield return null;
+        }
+
         var balance = _levelsBalance.Load(coContainer);
-        while (content.MoveNext() | balance.MoveNext())
+        while (balance.MoveNext())
         {
             yield return null;
         }

@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Networking;
 using GlassSort.Game.Storage.Serialization;
 
 namespace GlassSort.Game.Levels;
@@ -29,7 +30,7 @@ public sealed class LevelsServerSettings
         return FromHost(host);
     }
 
-    /// <summary>Accepts an http or https address of a host, with an optional port and no path, query or credentials.</summary>
+    /// <summary>Accepts an http or https address of a host, with an optional port and no path, query, fragment or credentials.</summary>
     public static LevelsServerSettings FromHost(string? host)
     {
         if (string.IsNullOrWhiteSpace(host))
@@ -40,9 +41,9 @@ public sealed class LevelsServerSettings
         var trimmed = host.Trim().TrimEnd('/');
         if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var address)
             || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
-            || address.AbsolutePath != "/" || address.Query.Length > 0 || address.UserInfo.Length > 0)
+            || address.AbsolutePath != "/" || address.Query.Length > 0 || address.UserInfo.Length > 0 || trimmed.Contains('#', StringComparison.Ordinal))
         {
-            Log.Warning($"[LevelsServerSettings] \"{host}\" is not an http(s) host; the remote balance is off");
+            Log.Warning($"[LevelsServerSettings] \"{LoggableAddress.Of(host)}\" is not an http(s) host; the remote balance is off");
             return new LevelsServerSettings(null);
         }
 

@@ -7,7 +7,8 @@ namespace GlassSort.Game.Localization;
 /// <summary>
 /// Reads every language file of the list up front and chooses the device's language, falling
 /// back to the one language marked default. Exactly one default language is a precondition:
-/// without it (or with several) the error is logged and nothing is chosen.
+/// without it (or with several) the error is logged and nothing is chosen. A damaged language
+/// file is skipped with a warning, so a player of that language reads the default one.
 /// </summary>
 public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<T>
     where T : ILocalizationTextFile
@@ -34,8 +35,8 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
 
     public bool IsHindu => _settings.IsHindu;
 
-    /// <exception cref="JsonException">A language file is not valid JSON.</exception>
-    /// <exception cref="ArgumentException">A key repeats inside a file, or a language key repeats.</exception>
+    /// <exception cref="InvalidDataException">The default language's file is damaged (not JSON, a key repeated or missing).</exception>
+    /// <exception cref="ArgumentException">A language key repeats in the list.</exception>
     public void Initialize()
     {
         _localizationFilesDictionary.Clear();
@@ -47,7 +48,11 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
         foreach (var file in _settings.Files)
         {
             var languageKey = LanguageKey.Normalize(file.LanguageCode);
-            var data = Read(file);
+            if (ReadOrSkip(file) is not { } data)
+            {
+                continue;
+            }
+
             if (file.IsDefault)
             {
                 if (_defaultCode.Length > 0)
@@ -90,7 +95,7 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
         var files = _settings.Files;
         foreach (var file in files)
         {
-            if (string.Equals(file.LanguageCode, normalized, StringComparison.Ordinal))
+            if (string.Equals(file.LanguageCode, normalized, StringComparison.Ordinal) && IsLoaded(file))
             {
                 return file.LanguageCode;
             }
@@ -98,11 +103,10 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
 
         string? best = null;
         var bestPosition = int.MaxValue;
-        var loaded = Math.Min(_localizationFilesDictionary.Count, files.Count);
-        for (var i = 0; i < loaded; i++)
+        foreach (var file in files)
         {
-            var code = files[i].LanguageCode;
-            if (code.Length == 0 || !normalized.Contains(code, StringComparison.Ordinal))
+            var code = file.LanguageCode;
+            if (code.Length == 0 || !IsLoaded(file) || !normalized.Contains(code, StringComparison.Ordinal))
             {
                 continue;
             }
@@ -163,6 +167,27 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
         _actualCode = key;
         _actualLanguageTextFile = FindFile(key);
         _actualLocalizationData = data;
+    }
+
+    private bool IsLoaded(T file) => _localizationFilesDictionary.ContainsKey(LanguageKey.Normalize(file.LanguageCode));
+
+    // One damaged translation must not stop the game; without the default language there is nothing to fall back to.
+    private static LocalizationData<string>? ReadOrSkip(T file)
+    {
+        try
+        {
+            return Read(file);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            if (file.IsDefault)
+            {
+                throw new InvalidDataException($"The default language file {file.File.Name} is damaged: {e.Message}", e);
+            }
+
+            Log.Warning($"{_LogTag}The language file {file.File.Name} is damaged and is skipped; its players read the default language. {e.Message}");
+            return null;
+        }
     }
 
     private static LocalizationData<string> Read(T file)

@@ -12,6 +12,10 @@ public class ScriptParsingTests
     [InlineData("tapworld 1 2", "X Y Z")]
     [InlineData("wait -1", "SECONDS")]
     [InlineData("frames 2.5", "whole number")]
+    [InlineData("wait 1e12", "at most a day")]
+    [InlineData("wait 86400.1", "at most a day")]
+    [InlineData("frames 99999999999", "at most a day")]
+    [InlineData("frames 5184001", "at most a day")]
     [InlineData("resize 0 960", "WIDTH HEIGHT")]
     [InlineData("expect Board maybe", "active|inactive")]
     [InlineData("expect active", "active|inactive")]
@@ -47,5 +51,13 @@ public class ScriptParsingTests
             c => Assert.Equal((3, ScriptVerb.Type, "#1 or C#"), (c.Line, c.Verb, c.Text)),
             c => Assert.Equal((4, "Board/Glass 1", false), (c.Line, c.Text, c.ExpectActive)),
             c => Assert.Equal(0.25f, c.Numbers[0]));
+    }
+
+    [Fact]
+    public void A_day_of_waiting_is_the_longest_a_line_may_ask_for()
+    {
+        var script = AutomationScript.Parse("wait 86400\nframes 5184000\n", "day.txt");
+
+        Assert.Equal([86400f, 5184000f], script.Commands.Select(c => c.Numbers[0]));
     }
 }

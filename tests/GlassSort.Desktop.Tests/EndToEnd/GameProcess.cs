@@ -110,7 +110,9 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
-        foreach (var argument in new[] { Program, "--data-dir", DataFolder, "--script", scriptPath }.Concat(arguments.Length == 0 ? ["--headless"] : arguments))
+        // These runs play levels: they open the game scene unless told otherwise, past consent and menu.
+        var scene = arguments.Contains("--scene") ? [] : new[] { "--scene", "Game" };
+        foreach (var argument in new[] { Program, "--data-dir", DataFolder, "--script", scriptPath }.Concat(scene).Concat(arguments.Length == 0 ? ["--headless"] : arguments))
         {
             info.ArgumentList.Add(argument);
         }

@@ -7,7 +7,8 @@ namespace GlassSort.Tests.Networking;
 
 /// <summary>
 /// A raw HTTP/1.1 server on 127.0.0.1 for tests. The handler answers each request, or returns
-/// none to stall: the connection stays open without an answer until the server stops. The server
+/// none to stall: the connection stays open without an answer until the server stops; a raw
+/// response writes whatever it likes. The server
 /// stops by itself after 30 seconds at the latest.
 /// </summary>
 internal sealed class LoopbackHttpServer : IDisposable
@@ -77,7 +78,14 @@ internal sealed class LoopbackHttpServer : IDisposable
                 return;
             }
 
-            var header = Encoding.ASCII.GetBytes($"HTTP/1.1 {response.Status}\r\nContent-Length: {response.Body.Length}\r\nConnection: close\r\n\r\n");
+            if (response.Raw is { } raw)
+            {
+                await raw(stream, _stop.Token);
+                return;
+            }
+
+            var extra = string.Concat(response.Headers.Select(h => $"{h.Key}: {h.Value}\r\n"));
+            var header = Encoding.ASCII.GetBytes($"HTTP/1.1 {response.Status}\r\nContent-Length: {response.Body.Length}\r\n{extra}Connection: close\r\n\r\n");
             await stream.WriteAsync(header, _stop.Token);
             await stream.WriteAsync(response.Body, _stop.Token);
         }
@@ -88,5 +96,12 @@ internal sealed class LoopbackHttpServer : IDisposable
 
     public sealed record Request(string Path, IReadOnlyDictionary<string, string> Headers);
 
-    public sealed record Response(string Status, byte[] Body);
+    public sealed record Response(string Status, byte[] Body)
+    {
+        /// <summary>Headers beside Content-Length and Connection, e.g. a redirect's Location.</summary>
+        public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+
+        /// <summary>Writes the whole answer itself, status line included, in place of the fields above (for servers that lie or never stop).</summary>
+        public Func<Stream, CancellationToken, Task>? Raw { get; init; }
+    }
 }

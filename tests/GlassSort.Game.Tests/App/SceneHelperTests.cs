@@ -37,4 +37,31 @@ public sealed class SceneHelperTests
             SceneHelper.BeforeLoadScene -= Announce;
         }
     }
+
+    [Fact]
+    public void The_current_scene_is_the_first_one_until_a_load_and_an_unknown_scene_leaves_everything_in_place()
+    {
+        using var services = new ServicesFixture();
+        Assert.Equal(ProjectScenes.Gdpr, SceneHelper.CurrentScene);
+        SceneManager.Register((int)ProjectScenes.Menu, "Menu", _ => { });
+        SceneHelper.LoadScene(ProjectScenes.Menu);
+        services.Step();
+        var announced = 0;
+        void Announce(ProjectScenes scene) => announced++;
+        SceneHelper.BeforeLoadScene += Announce;
+        try
+        {
+            SceneHelper.LoadScene((ProjectScenes)42);
+            services.Step();
+        }
+        finally
+        {
+            SceneHelper.BeforeLoadScene -= Announce;
+        }
+
+        Assert.Equal("Menu", SceneManager.ActiveScene.Name);
+        Assert.Equal(ProjectScenes.Menu, SceneHelper.CurrentScene);
+        Assert.Equal(0, announced);
+        Assert.Contains(services.Errors, e => e.Text.Contains("build index 42", StringComparison.Ordinal));
+    }
 }

@@ -83,5 +83,7 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.IsInit = false;
         ProjectController.UserProfileManager = null!;
         ProjectController.LevelsManager = null!;
+        KipoAppControllerSingleton.Reset();
+        SceneHelper.Reset();
     }
 }

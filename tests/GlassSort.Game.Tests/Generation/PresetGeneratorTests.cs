@@ -59,12 +59,12 @@ public sealed class PresetGeneratorTests : IDisposable
     [Fact]
     public void Full_boards_with_few_empty_glasses_still_mix()
     {
-        var generator = new PresetGenerator(LargestBoard(filled: 20, empty: 2));
+        var generator = new PresetGenerator(LargestBoard());
 
         for (var seed = 0; seed < 12; seed++)
         {
             var level = generator.GenerateLevel(new System.Random(seed));
-            Assert.Equal(20, level.Zones.Count(zone => zone.Elements.Count == 10));
+            Assert.Equal(18, level.Zones.Count(zone => zone.Elements.Count == 10));
         }
     }
 
@@ -76,6 +76,9 @@ public sealed class PresetGeneratorTests : IDisposable
         { "one element per colour", new GeneratorSettings { ElementsCountMin = 1, ElementsCountMax = 1 }, 100, "2 elements or more" },
         { "negative glasses", new GeneratorSettings { EmptyMin = -1, EmptyMax = -1 }, 100, "negative" },
         { "no mix within the passes", LargestBoard(), 2, "no mix was found in 2 passes" },
+        { "a thousand glasses", new GeneratorSettings { NonEmptyMin = 4, NonEmptyMax = 4, EmptyMin = 996, EmptyMax = 996 }, 100, "at most 20" },
+        { "glasses of a billion places", new GeneratorSettings { CupSizeMin = 1_000_000_000, CupSizeMax = 1_000_000_000 }, 100, "at most 20" },
+        { "colours of 21 balls", new GeneratorSettings { ElementsCountMin = 21, ElementsCountMax = 21 }, 100, "at most 20" },
     };
 
     [Theory]
@@ -158,7 +161,8 @@ public sealed class PresetGeneratorTests : IDisposable
     }
 
     /// <summary>Glasses of 10 elements in 10 kinds; by default the most the settings screen allows, 30 filled and 15 empty.</summary>
-    public static GeneratorSettings LargestBoard(int filled = 30, int empty = 15) => WithKinds(
+    /// <summary>The most glasses a board holds, nearly all of them full.</summary>
+    public static GeneratorSettings LargestBoard(int filled = 18, int empty = 2) => WithKinds(
         new GeneratorSettings
         {
             NonEmptyMin = filled,

@@ -65,6 +65,7 @@ public sealed class LevelsBalanceTests : IDisposable
         { "an empty name", Package(new LevelsBalance.BalanceData { name = string.Empty, ids = [1], orders = [0] }) },
         { "a truncated package", Remote[..20] },
         { "garbage", Encoding.UTF8.GetBytes("<html>maintenance</html>") },
+        { "an id the content lacks", Package(new LevelsBalance.BalanceData { name = "r", ids = [1, 2, 99], orders = [0, 1, 2] }) },
     };
 
     [Theory]
@@ -126,6 +127,22 @@ public sealed class LevelsBalanceTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_balance_naming_levels_the_content_lacks_is_dropped_and_rebuilt_from_the_shipped_one()
+    {
+        File.WriteAllBytes(CachePath, Package(new LevelsBalance.BalanceData { name = "stale", ids = [7, 8], orders = [0, 1] }));
+        using var server = new LoopbackHttpServer(_ => new LoopbackHttpServer.Response("200 OK", Remote));
+        var balance = NewBalance(server);
+
+        RunToEnd(balance.Load(_coContainer));
+        Assert.Equal("shipped", balance.Name);
+        Assert.Equal(Shipped, File.ReadAllBytes(CachePath));
+        WaitForDownload(balance);
+
+        Assert.Equal("remote", balance.Name);
+        Assert.Equal(Remote, File.ReadAllBytes(CachePath));
+    }
+
+    [Fact]
     public void A_level_lookup_during_the_download_cancels_it_for_the_rest_of_the_run()
     {
         using var answer = new ManualResetEventSlim();
@@ -178,8 +195,9 @@ public sealed class LevelsBalanceTests : IDisposable
         .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(new EngineJsonProvider().ToJson(balance)))
         .Build(QPKDataType.TYPE_COMPRESSED);
 
+    // The content of these tests holds the levels 1 to 4.
     private LevelsBalance NewBalance(LoopbackHttpServer server) =>
-        new(_persistent, _streaming, LevelsServerSettings.FromHost(server.Address).RemoteBalanceUrl);
+        new(_persistent, _streaming, LevelsServerSettings.FromHost(server.Address).RemoteBalanceUrl, isKnownLevel: id => id is >= 1 and <= 4);
 
     private void RunToEnd(System.Collections.IEnumerator routine)
     {

@@ -37,6 +37,20 @@ public sealed class LevelsManagerTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_persistent, LevelsBalance.CachedBalanceFileName)), "the first launch should cache the shipped balance");
     }
 
+    [Fact]
+    public void A_cached_balance_naming_levels_the_content_lacks_gives_way_to_the_shipped_one()
+    {
+        File.WriteAllBytes(Path.Combine(_persistent, LevelsBalance.CachedBalanceFileName), new QPKPackageBuilder()
+            .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(new EngineJsonProvider().ToJson(new LevelsBalance.BalanceData { name = "stale", ids = [1, 987654], orders = [0, 1] })))
+            .Build(QPKDataType.TYPE_COMPRESSED));
+        Application.Configure(_persistent);
+        var manager = new LevelsManager(_persistent, Application.StreamingAssetsPath, LevelsServerSettings.FromHost(null));
+        Load(manager);
+
+        Assert.NotEqual("stale", manager.BalanceName);
+        Assert.All(Enumerable.Range(0, manager.LevelsCount), order => Assert.NotNull(manager.GetLevelData(order)));
+    }
+
     [Theory]
     [InlineData(500, 499, 111)]
     [InlineData(500, 10, 11)]

@@ -1,3 +1,4 @@
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Levels;
 using Xunit;
 
@@ -13,9 +14,34 @@ public sealed class LevelsServerSettingsTests
     [InlineData("https://levels.example.org/other/path", null)]
     [InlineData("https://user:secret@levels.example.org", null)]
     [InlineData("levels.example.org", null)]
+    [InlineData("https://levels.example.org#cdn", null)]
+    [InlineData("https://levels.example.org/#", null)]
     public void The_host_gives_the_balance_address_or_none(string host, string? url)
     {
         Assert.Equal(url, LevelsServerSettings.FromHost(host).RemoteBalanceUrl);
+    }
+
+    [Theory]
+    [InlineData("https://user:secret@levels.example.org", "https://***@levels.example.org")]
+    [InlineData("ftp://user:secret@levels.example.org/x", "ftp://***@levels.example.org/x")]
+    [InlineData("user:secret@levels.example.org", "***@levels.example.org")]
+    public void A_refused_address_is_logged_without_its_credentials(string host, string logged)
+    {
+        var lines = new List<string>();
+        void Listen(LogMessage message) => lines.Add(message.Text);
+        Log.MessageReceived += Listen;
+        try
+        {
+            LevelsServerSettings.FromHost(host);
+        }
+        finally
+        {
+            Log.MessageReceived -= Listen;
+        }
+
+        var line = Assert.Single(lines);
+        Assert.Contains(logged, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("secret", line, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -84,16 +84,45 @@ public class LocalizationTextFileProviderTests
         Assert.False(provider.IsArabic());
     }
 
-    [Fact]
-    public void Broken_files_stop_the_start()
+    public static TheoryData<string, LocalizationTextFile> DamagedFiles => new()
     {
-        var repeatedKey = new LocalizationTextFiles(false, [Language("en", true, false, ("a", "1"), ("a", "2"))]);
-        var malformed = new LocalizationTextFiles(false, [new LocalizationTextFile("en", TextResource.FromText("en.json", "{\"LocalizationList\":["), false, true)]);
-        var repeatedLanguage = Codes("en,de,de");
+        { "a repeated key", Language("de", false, false, ("a", "1"), ("a", "2")) },
+        { "malformed JSON", new LocalizationTextFile("de", TextResource.FromText("de.json", "{\"LocalizationList\":["), false, false) },
+        { "a list of the wrong type", new LocalizationTextFile("de", TextResource.FromText("de.json", "{\"LocalizationList\":7}"), false, false) },
+    };
 
-        Assert.Throws<ArgumentException>(() => Provider("en", repeatedKey));
-        Assert.ThrowsAny<JsonException>(() => Provider("en", malformed));
-        Assert.Throws<ArgumentException>(() => Provider("en", repeatedLanguage));
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_language_is_skipped_with_a_warning_and_the_players_falls_back_to_the_default(string damage, LocalizationTextFile german)
+    {
+        var files = new LocalizationTextFiles(false, [Language("en", true, false, ("a", "English")), german, Language("fr", false, false, ("a", "Français"))]);
+        var warnings = new List<string>();
+        void Listen(GlassSort.Engine.Diagnostics.LogMessage message) => warnings.Add(message.Text);
+        GlassSort.Engine.Diagnostics.Log.MessageReceived += Listen;
+        try
+        {
+            var french = Provider("fr", files);
+            var player = Provider("de", files);
+
+            Assert.Equal(["en", "fr"], french.GetLanguagesList());
+            Assert.Equal("Français", french.GetActualLocalization()["a"]);
+            Assert.True(player.GetActualCode() == "en", $"a player whose language has {damage} should read the default language");
+            Assert.Equal("English", player.GetActualLocalization()["a"]);
+            Assert.Contains(warnings, text => text.Contains("de.json", StringComparison.Ordinal));
+        }
+        finally
+        {
+            GlassSort.Engine.Diagnostics.Log.MessageReceived -= Listen;
+        }
+    }
+
+    [Fact]
+    public void A_damaged_default_language_or_a_repeated_language_stops_the_start()
+    {
+        var malformedDefault = new LocalizationTextFiles(false, [new LocalizationTextFile("en", TextResource.FromText("en.json", "{\"LocalizationList\":["), false, true), Language("de")]);
+
+        Assert.Throws<InvalidDataException>(() => Provider("de", malformedDefault));
+        Assert.Throws<ArgumentException>(() => Provider("en", Codes("en,de,de")));
     }
 
     [Fact]

@@ -2,10 +2,10 @@ using GlassSort.ArtTool.Rendering;
 
 namespace GlassSort.ArtTool.Composition;
 
-/// <summary>Writes the pictures put together from the others: the application icons and the preview sheet.</summary>
+/// <summary>Writes the pictures put together from the others: the application icons, the how-to-play steps and the preview sheet.</summary>
 public static class CompositionSection
 {
-    public const string Title = "Application icon and preview";
+    public const string Title = "Application icon, how-to-play steps and preview";
 
     public static void Write(ArtWriter writer)
     {
@@ -14,6 +14,12 @@ public static class CompositionSection
         {
             writer.Save(Title, new PictureSpec($"app_icon_{size}", size, size, "application and window icon; also the splash picture over background_board"),
                 canvas => AppIconPainter.Paint(canvas, size, composer));
+        }
+
+        foreach (var (step, purpose, _) in TutorialPainter.Steps)
+        {
+            writer.Save(Title, new PictureSpec($"tutorial_step_{step}", TutorialPainter.Size, TutorialPainter.Size, purpose),
+                canvas => TutorialPainter.Paint(canvas, step, composer, writer));
         }
 
         writer.Save(Title, new PictureSpec("preview", PreviewPainter.Width, PreviewPainter.Height,

@@ -4,6 +4,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Elements;
 using GlassSort.Game.Gameplay.Templates;
+using GlassSort.Game.Levels;
 using GlassSort.Game.Gameplay.Zones;
 
 namespace GlassSort.Game.Gameplay.Board;
@@ -13,13 +14,13 @@ public sealed class BoardFactory(ElementsTable elementsTable, GameplaySettings s
 {
     public GameplaySettings Settings { get; } = settings ?? throw new ArgumentNullException(nameof(settings));
 
-    /// <summary>Why the level cannot be shown on this board, or null when it can.</summary>
+    /// <summary>Why the level cannot be shown on this board (beyond the limits, or a kind the catalogue lacks), or null when it can.</summary>
     public string? Check(LevelData level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        if (level.Zones.Count == 0)
+        if (LevelLimits.Check(level) is { } beyond)
         {
-            return "the level has no glasses";
+            return beyond;
         }
 
         for (var i = 0; i < level.Zones.Count; i++)

@@ -93,6 +93,11 @@ public sealed partial class PresetGenerator : IGenerator
             throw Failure($"every filled glass needs two colours, so a colour needs 2 elements or more, not {elementsCount}");
         }
 
+        if ((long)empty + nonEmpty > LevelLimits.MaxGlasses || cupSize > LevelLimits.MaxCapacity || elementsCount > LevelLimits.MaxCapacity)
+        {
+            throw Failure($"a board has at most {LevelLimits.MaxGlasses} glasses of at most {LevelLimits.MaxCapacity} places, not {(long)empty + nonEmpty} glasses of {Math.Max(cupSize, elementsCount)}");
+        }
+
         var filled = FillZones(settings.ElementsSettigs ?? [], empty + nonEmpty, nonEmpty, elementsCount);
         CheckMixable(filled, elementsCount);
         var zones = filled;
@@ -120,7 +125,14 @@ public sealed partial class PresetGenerator : IGenerator
     {
         try
         {
-            return SaverAndLoader.Load<LevelData>(LastGeneratedKey);
+            var kept = SaverAndLoader.Load<LevelData>(LastGeneratedKey);
+            if (kept is not null && LevelLimits.Check(kept) is { } fault)
+            {
+                Log.Error($"[Generator] The kept level \"{LastGeneratedKey}\" cannot be played ({fault}); a new one is made.");
+                return null;
+            }
+
+            return kept;
         }
         catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {

@@ -16,6 +16,9 @@ public sealed class QPKPackageParser
     private const string LogTag = "[QPKPackageParser] ";
     private const long MaxDeflateRatio = 1032;
 
+    /// <summary>The largest resource read; claims beyond it are refused before anything is allocated.</summary>
+    public const uint MaxResourceBytes = 4 * 1024 * 1024;
+
     private readonly List<QPKCategoryHeader> _qpkCategoryHeaders = [];
     private readonly List<QPKResourceHeader> _qpkResourceHeaders = [];
     private QPKFileHeader _qpkFileHeader;
@@ -71,8 +74,9 @@ public sealed class QPKPackageParser
         {
             return ReadResource(_resourceStream, header);
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException)
+        catch (Exception exception)
         {
+            // Package bytes come from disk or a server; whatever a damaged one makes the read do, it is no resource.
             Log.Error($"{LogTag}resource {hash:X8} is damaged: {exception.Message}");
             return null;
         }
@@ -170,7 +174,12 @@ public sealed class QPKPackageParser
             throw new EndOfStreamException("its data starts past the end of the package");
         }
 
-        // A damaged length must not allocate more than the data could hold (deflate expands at most 1032:1).
+        // A damaged length must not allocate more than the bound or than the data could hold (deflate expands at most 1032:1).
+        if (header.Length > MaxResourceBytes)
+        {
+            throw new InvalidDataException($"its length {header.Length} exceeds the largest resource read, {MaxResourceBytes} bytes");
+        }
+
         var available = stream.Length - start;
         if (_qpkFileHeader.DataType == QPKDataType.TYPE_UNCOMPRESSED ? header.Length > available : header.Length > (available * MaxDeflateRatio) + 64)
         {

@@ -35,7 +35,7 @@ internal static class GalleryWindow
             shadow.GameObject.GetComponent<Image>()!.PixelsPerUnitMultiplier = 1f;
             var picture = Stretch("Backdrop", rect);
             picture.GameObject.AddComponent<RawImage>().Texture = UiArt.Sprite("background_board").Texture;
-            picture.GameObject.AddComponent<RawImageCover>();
+            picture.GameObject.AddComponent<CoverRawImage>();
         }
 
         return (rect, root.AddComponent<TView>());

@@ -4,16 +4,16 @@ using GlassSort.Game.Storage.Serialization;
 namespace GlassSort.Game.Screens.About;
 
 /// <summary>
-/// The addresses behind the about window's links, from Configs/links.json of the read-only data:
-/// {"moreGames": "...", "website": "...", "social": "..."}. Terms of use and the privacy policy
-/// are pages of the web site. An address that is missing or not http(s) is logged and left out,
-/// which switches its button off.
+/// The addresses behind the about window's links, from the maker's addresses in
+/// Configs/app_links.json of the read-only data: "more_games", "website" and "social". Terms of
+/// use and the privacy policy are pages of the web site. An address that is missing or not
+/// http(s) is logged and left out, which switches its button off.
 /// </summary>
 public sealed class AboutLinks
 {
     public const string TermsPath = "/terms.html";
     public const string PrivacyPath = "/policy.html";
-    public static readonly string ConfigFile = Path.Combine("Configs", "links.json");
+    public static readonly string ConfigFile = Path.Combine("Configs", "app_links.json");
 
     private const string Tag = "[AboutLinks] ";
 
@@ -50,7 +50,7 @@ public sealed class AboutLinks
         }
 
         return new AboutLinks(
-            Checked(document?.moreGames, nameof(LinksDocument.moreGames)),
+            Checked(document?.more_games, nameof(LinksDocument.more_games)),
             Checked(document?.website, nameof(LinksDocument.website))?.TrimEnd('/'),
             Checked(document?.social, nameof(LinksDocument.social)));
     }
@@ -75,7 +75,7 @@ public sealed class AboutLinks
     [Serializable]
     private sealed class LinksDocument
     {
-        public string moreGames = string.Empty;
+        public string more_games = string.Empty;
         public string website = string.Empty;
         public string social = string.Empty;
     }

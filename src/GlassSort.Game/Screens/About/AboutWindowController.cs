@@ -1,6 +1,7 @@
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Scenes;
 using GlassSort.Game.App;
+using GlassSort.Game.Native.App;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Transitions;
 using GlassSort.Game.Ui.Windows;
@@ -14,12 +15,11 @@ namespace GlassSort.Game.Screens.About;
 /// </summary>
 public sealed class AboutWindowController : AbstractWindowController<AboutWindowView>
 {
-    public const string Id = "about";
 
     private readonly AboutLinks _links = AboutLinks.Load(Resources.DataRoot);
-    private IPrivacyConsent? _privacyConsent;
+    private KipoAppController? _kipoAppController;
 
-    public override string ScreenId => Id;
+    public override string ScreenId => Constants.Screens.About;
 
     protected override void OnShow(bool playAnimation, Action? onComplete)
     {
@@ -33,13 +33,13 @@ public sealed class AboutWindowController : AbstractWindowController<AboutWindow
 
     protected override void OnSubscribe()
     {
-        _privacyConsent = ScreenServices.PrivacyConsent;
-        if (_privacyConsent is not null)
+        _kipoAppController = ProjectController.KipoAppController;
+        if (_kipoAppController is not null)
         {
-            _privacyConsent.ContactSupport += OnContactSupport;
+            _kipoAppController.ContactSupport += OnContactSupport;
         }
 
-        _view?.Content.Subscribe(_links, Open, _privacyConsent is null ? null : _privacyConsent.ShowPrivacySettings, OnBack);
+        _view?.Content.Subscribe(_links, Open, _kipoAppController is null ? null : _kipoAppController.ShowPrivacySettings, OnBack);
         if (_manager is not null)
         {
             _manager.OnEscape = OnBack;
@@ -48,10 +48,10 @@ public sealed class AboutWindowController : AbstractWindowController<AboutWindow
 
     protected override void OnUnsubscribe()
     {
-        if (_privacyConsent is not null)
+        if (_kipoAppController is not null)
         {
-            _privacyConsent.ContactSupport -= OnContactSupport;
-            _privacyConsent = null;
+            _kipoAppController.ContactSupport -= OnContactSupport;
+            _kipoAppController = null;
         }
     }
 

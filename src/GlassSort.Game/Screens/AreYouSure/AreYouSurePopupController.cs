@@ -13,13 +13,12 @@ namespace GlassSort.Game.Screens.AreYouSure;
 /// </summary>
 public sealed class AreYouSurePopupController : AbstractWindowController<AreYouSurePopupView>
 {
-    public const string Id = "are_you_sure";
     public const string RestartPlacement = "game_restart";
 
     private readonly InterstitialContinuation _interstitial = new();
     private bool _restarting;
 
-    public override string ScreenId => Id;
+    public override string ScreenId => Constants.Screens.AreYouSure;
 
     protected override void OnSubscribe()
     {

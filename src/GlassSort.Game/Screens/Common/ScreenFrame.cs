@@ -47,7 +47,7 @@ public static class ScreenFrame
         {
             var picture = Stretch("Backdrop", rect);
             picture.GameObject.AddComponent<RawImage>().Texture = UiArt.Sprite("background_board").Texture;
-            picture.GameObject.AddComponent<RawImageCover>();
+            picture.GameObject.AddComponent<CoverRawImage>();
         }
 
         return (rect, root.AddComponent<TView>());

@@ -13,8 +13,6 @@ public static class ScreenServices
 
     public static ISupportDesk? SupportDesk { get; set; }
 
-    public static IPrivacyConsent? PrivacyConsent { get; set; }
-
     /// <summary>Where link buttons open their addresses; the engine's opener unless replaced.</summary>
     public static IAddressOpener AddressOpener { get; set; } = new ApplicationAddressOpener();
 
@@ -24,7 +22,6 @@ public static class ScreenServices
         Ads = null;
         StatusBar = null;
         SupportDesk = null;
-        PrivacyConsent = null;
         AddressOpener = new ApplicationAddressOpener();
     }
 }

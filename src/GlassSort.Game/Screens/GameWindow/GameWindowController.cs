@@ -18,7 +18,6 @@ namespace GlassSort.Game.Screens.GameWindow;
 /// </summary>
 public sealed class GameWindowController : AbstractWindowController<GameWindowView>
 {
-    public const string Id = "game";
 
     /// <summary>The banner's placement: the name of its position.</summary>
     public const string BannerPlacement = "bottom";
@@ -27,7 +26,7 @@ public sealed class GameWindowController : AbstractWindowController<GameWindowVi
     private readonly LevelsManager _levelsManager = ProjectController.LevelsManager;
     private bool _leaving;
 
-    public override string ScreenId => Id;
+    public override string ScreenId => Constants.Screens.Game;
 
     protected override void OnShow(bool playAnimation, Action? onComplete)
     {

@@ -17,7 +17,6 @@ namespace GlassSort.Game.Screens.MainMenu;
 /// </summary>
 public sealed class MainMenuWindowController : AbstractWindowController<MainMenuWindowView>
 {
-    public const string Id = "main";
     public const string StartPlacement = "game_start";
 
     private readonly UserProfileManager _userProfileManager = ProjectController.UserProfileManager;
@@ -25,7 +24,7 @@ public sealed class MainMenuWindowController : AbstractWindowController<MainMenu
     private ISupportDesk? _supportDesk;
     private bool _leaving;
 
-    public override string ScreenId => Id;
+    public override string ScreenId => Constants.Screens.Main;
 
     protected override void OnShow(bool playAnimation, Action? onComplete)
     {
@@ -109,18 +108,6 @@ public sealed class MainMenuWindowController : AbstractWindowController<MainMenu
     private void EnterGame()
     {
         _leaving = true;
-        var gameSettings = _userProfileManager.GameSettings;
-        if (gameSettings.IsTutorialFinished)
-        {
-            SceneHelper.LoadScene(ProjectScenes.Game);
-            return;
-        }
-
-        TarvixAnalytics.Create(AnalyticsNames.TutorialAction)
-            .AddParam(AnalyticsNames.Placement, AnalyticsNames.PlacementInstall)
-            .Send(false);
-        gameSettings.IsTutorialStart = true;
-        gameSettings.SceneFromStartTutorial = ProjectScenes.Game;
-        SceneHelper.LoadScene(ProjectScenes.Tutorial);
+        LevelStart.LoadGameScene();
     }
 }

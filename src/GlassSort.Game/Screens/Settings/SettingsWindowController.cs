@@ -12,14 +12,13 @@ namespace GlassSort.Game.Screens.Settings;
 /// </summary>
 public sealed class SettingsWindowController : AbstractWindowController<SettingsWindowView>
 {
-    public const string Id = "settings";
 
     private bool _leaving;
 
     /// <summary>Boosters work without touching their stocks while set; a developer switch, off in the game.</summary>
     public static bool FreeHints { get; set; }
 
-    public override string ScreenId => Id;
+    public override string ScreenId => Constants.Screens.Settings;
 
     protected override void OnShow(bool playAnimation, Action? onComplete)
     {

@@ -14,14 +14,13 @@ namespace GlassSort.Game.Screens.WinScreen;
 /// </summary>
 public sealed class WinScreenController : AbstractWindowController<WinScreenView>, IOpen<WinScreenSettings>
 {
-    public const string Id = "win";
     public const string StartPlacement = "game_start";
 
     private readonly InterstitialContinuation _interstitial = new();
     private WinScreenSettings _settings = new(needInterstitial: true, isTutorial: false);
     private bool _leaving;
 
-    public override string ScreenId => Id;
+    public override string ScreenId => Constants.Screens.Win;
 
     public void Open(WinScreenSettings value)
     {

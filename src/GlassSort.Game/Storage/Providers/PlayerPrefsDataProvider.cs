@@ -8,7 +8,7 @@ namespace GlassSort.Game.Storage.Providers;
 /// text ("True", "7"), everything else as JSON. <see cref="DeleteAll"/> clears the whole store,
 /// keys of other components included.
 /// </summary>
-public sealed class PlayerPrefsDataProvider : IDataProvider
+public sealed class PlayerPrefsDataProvider : IAtomicDataProvider
 {
     private readonly IJsonProvider _jsonProvider;
 
@@ -28,4 +28,6 @@ public sealed class PlayerPrefsDataProvider : IDataProvider
     public void DeleteAll() => PlayerPrefs.DeleteAll();
 
     public bool HasKey<T>(string key) => PlayerPrefs.HasKey(key);
+
+    public void RunAtomically(Action writes) => PlayerPrefs.RunAtomically(writes);
 }

@@ -43,10 +43,27 @@ public sealed class UserProfileManager
         DataCleared?.Invoke();
     }
 
-    /// <summary>Drops the saved level and its elapsed time, as after a won level.</summary>
-    public void ResetLevelProgress()
+    /// <summary>Drops the saved level and its elapsed time together, as after a won level.</summary>
+    public void ResetLevelProgress() => SaveTogether(() =>
     {
         LevelSettings.LevelData = null;
         AnalyticSettings.ElapsedTimeInLevel = 0;
+    });
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> to the records so that they are stored as one when the
+    /// provider can (a kill half-way leaves none of them); otherwise one after the other.
+    /// </summary>
+    public void SaveTogether(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        if (_provider is IAtomicDataProvider atomic)
+        {
+            atomic.RunAtomically(changes);
+        }
+        else
+        {
+            changes();
+        }
     }
 }

@@ -42,4 +42,25 @@ public sealed class SavedLevelTests
         Assert.Equal(3, game.Installer.UndoBooster.Count);
         Assert.Contains(game.Services.Logged, m => m.Type == LogType.Error && m.Text.Contains("77", StringComparison.Ordinal));
     }
+
+    public static TheoryData<string, LevelData> Oversized => new()
+    {
+        { "1000 glasses", GameSceneFixture.Level(4, 1, 1, [.. Enumerable.Range(0, 1000).Select(_ => new[] { 0 })]) },
+        { "capacity 1000000000", GameSceneFixture.Level(1_000_000_000, 1, 1, [0, 0], [1, 1]) },
+        { "capacity -1", GameSceneFixture.Level(-1, 1, 1, [0, 0], [1, 1]) },
+        { "holds 5 balls", GameSceneFixture.Level(4, 1, 1, [0, 0, 1, 1, 0], [1, 1]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void A_saved_level_beyond_the_limits_is_dropped_with_a_log_line_and_the_level_of_the_order_loads(string fault, LevelData saved)
+    {
+        using var game = new GameSceneFixture();
+
+        game.Load(saved);
+
+        var shipped = ProjectController.LevelsManager.GetLevelData(0)!;
+        Assert.Equal(shipped.Zones.Select(zone => zone.Elements.ToArray()).ToArray(), game.Contents);
+        Assert.Contains(game.Services.Logged, m => m.Type == LogType.Error && m.Text.Contains(fault, StringComparison.Ordinal));
+    }
 }

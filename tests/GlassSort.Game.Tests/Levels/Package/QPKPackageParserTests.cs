@@ -103,6 +103,40 @@ public sealed class QPKPackageParserTests
         Assert.Null(Open(hugeLength).ResourceBytes("content/1"));
     }
 
+    [Theory]
+    [InlineData(QPKDataType.TYPE_UNCOMPRESSED, 4_200_000_000u)]
+    [InlineData(QPKDataType.TYPE_COMPRESSED, 4_200_000_000u)]
+    [InlineData(QPKDataType.TYPE_UNCOMPRESSED, QPKPackageParser.MaxResourceBytes + 1u)]
+    [InlineData(QPKDataType.TYPE_COMPRESSED, QPKPackageParser.MaxResourceBytes + 1u)]
+    public void A_resource_above_the_bound_is_refused_before_anything_is_allocated(QPKDataType dataType, uint claimed)
+    {
+        // Data enough that neither the package's size nor deflate's ratio rules the claim out.
+        var package = new QPKPackageBuilder().Add("content/1", new byte[5 * 1024 * 1024]).Build(dataType);
+        if (dataType == QPKDataType.TYPE_COMPRESSED)
+        {
+            package = [.. package, .. new byte[5 * 1024 * 1024]];
+        }
+
+        BinaryPrimitives.WriteUInt32LittleEndian(package.AsSpan(13 + 6 + 8), claimed);
+        var parser = Open(package);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Null(parser.ResourceBytes("content/1"));
+        // The log line and its stack trace cost a little; the claimed bytes are never allocated.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024 * 1024);
+    }
+
+    [Theory]
+    [InlineData(QPKDataType.TYPE_UNCOMPRESSED)]
+    [InlineData(QPKDataType.TYPE_COMPRESSED)]
+    public void A_resource_of_exactly_the_bound_is_read(QPKDataType dataType)
+    {
+        var data = Enumerable.Range(0, (int)QPKPackageParser.MaxResourceBytes).Select(i => (byte)(i % 251)).ToArray();
+        var package = new QPKPackageBuilder().Add("content/1", data).Build(dataType);
+
+        Assert.Equal(data, Open(package).ResourceBytes("content/1"));
+    }
+
     [Fact]
     public void Tables_are_read_from_the_streams_current_position_and_destroy_closes_it()
     {

@@ -87,12 +87,27 @@ public sealed class BoardSceneTests : IDisposable
     [InlineData("""{"Zones":[{"Id":0,"Elements":[1""", "Cannot read the level")]
     [InlineData("""{"Zones":[{"Id":0,"Elements":[1],"MaxSize":99999999999,"CompleteSize":3}]}""", "Cannot read the level")]
     [InlineData(null, "Cannot read the level")]
+    [InlineData("""{"Zones":[{"Id":0,"Elements":[1],"MaxSize":1000000000,"CompleteSize":1}]}""", "capacity 1000000000")]
+    [InlineData("""{"Zones":[{"Id":0,"Elements":[1],"MaxSize":-3,"CompleteSize":1}]}""", "capacity -3")]
     public void A_level_that_cannot_be_played_is_named_and_the_built_in_level_is_played(string? json, string error)
     {
         var stage = Load(json);
 
         Assert.Contains(_log, message => message.Type == LogType.Error && message.Text.Contains(error, StringComparison.Ordinal));
         Assert.Equal(BoardScene.DefaultLevel().Zones.Select(zone => zone.Elements.ToArray()), stage.Contents());
+    }
+
+    [Fact]
+    public void A_level_of_more_than_twenty_glasses_is_refused_at_once()
+    {
+        var zones = string.Join(",", Enumerable.Range(0, 1000).Select(i => $$"""{"Id":{{i}},"Elements":[1],"MaxSize":4,"CompleteSize":4}"""));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var stage = Load($$"""{"Zones":[{{zones}}]}""");
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 3);
+        Assert.Contains(_log, message => message.Type == LogType.Error && message.Text.Contains("1000 glasses", StringComparison.Ordinal));
+        Assert.Equal(BoardScene.DefaultLevel().Zones.Count, stage.Contents().Count());
     }
 
     private BoardStage Load(string? json)

@@ -1,6 +1,8 @@
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
+using GlassSort.Game.App;
+using GlassSort.Game.Native.App;
 using GlassSort.Game.Screens.About;
 using GlassSort.Game.Tests.Gameplay.Play;
 using GlassSort.Game.Tests.Screens.Common;
@@ -12,9 +14,9 @@ namespace GlassSort.Game.Tests.Screens.About;
 public sealed class AboutWindowTests
 {
     [Theory]
-    [InlineData("{\"moreGames\":\"https://games.test/all\",\"website\":\"https://maker.test/\",\"social\":\"http://social.test/maker\"}", "https://games.test/all", "https://maker.test", "http://social.test/maker")]
-    [InlineData("{\"moreGames\":\"file:///etc/passwd\",\"website\":\"javascript:alert(1)\",\"social\":\"\"}", null, null, null)]
-    [InlineData("{\"moreGames\":\"https://games.test\"", null, null, null)] // cut off: unreadable
+    [InlineData("{\"more_games\":\"https://games.test/all\",\"website\":\"https://maker.test/\",\"social\":\"http://social.test/maker\"}", "https://games.test/all", "https://maker.test", "http://social.test/maker")]
+    [InlineData("{\"more_games\":\"file:///etc/passwd\",\"website\":\"javascript:alert(1)\",\"social\":\"\"}", null, null, null)]
+    [InlineData("{\"more_games\":\"https://games.test\"", null, null, null)] // cut off: unreadable
     [InlineData(null, null, null, null)] // no file at all
     public void Only_http_addresses_of_the_links_file_are_kept_and_terms_and_privacy_are_pages_of_the_web_site(string? file, string? moreGames, string? website, string? social)
     {
@@ -22,7 +24,7 @@ public sealed class AboutWindowTests
         var configs = Directory.CreateDirectory(Path.Combine(sandbox.Folder, "Configs"));
         if (file is not null)
         {
-            File.WriteAllText(Path.Combine(configs.FullName, "links.json"), file);
+            File.WriteAllText(Path.Combine(configs.FullName, "app_links.json"), file);
         }
 
         var links = AboutLinks.Load(sandbox.Folder);
@@ -38,6 +40,8 @@ public sealed class AboutWindowTests
     {
         using var device = new RecordingScreenServices();
         using var game = new GameSceneFixture().Load();
+        var consent = new RecordingAppController();
+        ProjectController.KipoAppController = consent;
         Press("Settings");
         game.Step(40);
         Press("About");
@@ -49,23 +53,30 @@ public sealed class AboutWindowTests
             Press(name);
         }
 
-        Assert.Equal(["https://www.tarvix.com/games", "https://www.tarvix.com", "https://www.facebook.com/tarvixgames", "https://www.tarvix.com/terms.html", "https://www.tarvix.com/policy.html"], device.Opened);
-        Assert.Contains("ShowPrivacySettings", device.Calls);
-        device.AskForSupport();
+        Assert.Equal(["https://glass-sort.example.org/games", "https://glass-sort.example.org", "https://social.example.org/glasssort", "https://glass-sort.example.org/terms.html", "https://glass-sort.example.org/policy.html"], device.Opened);
+        Assert.Equal(1, consent.PrivacySettingsShown);
+        consent.OnContactSupport();
         Assert.Contains("ShowHelpCenter", device.Calls);
 
         Press("Back");
         game.Step(40);
         device.Calls.Clear();
-        device.AskForSupport();
+        consent.OnContactSupport();
         Assert.DoesNotContain("ShowHelpCenter", device.Calls);
     }
 
-    private static string ProjectControllerWord(string key) => Game.App.ProjectController.LocalizationController.GetValueByKey(key);
+    private static string ProjectControllerWord(string key) => ProjectController.LocalizationController.GetValueByKey(key);
 
     private static AboutWindowView View() => EngineObject.FindObjectsOfType<AboutWindowView>().Single(v => v.GameObject.ActiveInHierarchy);
 
     private static string Text(string name) => View().GetComponentsInChildren<UiText>().Single(t => t.GameObject.Name == name).Text;
+
+    private sealed class RecordingAppController : KipoAppController
+    {
+        public int PrivacySettingsShown { get; private set; }
+
+        public override void ShowPrivacySettings() => PrivacySettingsShown++;
+    }
 
     private static void Press(string name) =>
         EngineObject.FindObjectsOfType<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable).OnClick.Invoke();

@@ -1,21 +1,19 @@
-using System.Collections;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Scenes.Game;
-using GlassSort.Game.Screens.MainMenu;
+using GlassSort.Game.Scenes.Menu;
+using GlassSort.Game.Scenes.Tutorial;
 using GlassSort.Game.Tests.App;
-using GlassSort.Game.Ui.Kit;
-using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
 using Pellor.UserData;
 
 namespace GlassSort.Game.Tests.Screens.Common;
 
 /// <summary>
-/// A menu scene over fresh services whose scene controller opens the main menu, beside the real
-/// game scene and an empty tutorial scene; the device services record what the screens ask.
+/// The real menu, game and tutorial scenes over fresh services; the device services record what
+/// the screens ask.
 /// Scene changes asked for are listed in <see cref="Loads"/>. Dispose it at the end of the test.
 /// </summary>
 internal sealed class MenuSceneFixture : IDisposable
@@ -26,8 +24,8 @@ internal sealed class MenuSceneFixture : IDisposable
     {
         Device = new RecordingScreenServices();
         GameScene.Register();
-        SceneManager.Register((int)ProjectScenes.Menu, "Menu", _ => Build());
-        SceneManager.Register((int)ProjectScenes.Tutorial, "Tutorial", _ => { });
+        MenuScene.Register();
+        TutorialScene.Register();
         SceneHelper.BeforeLoadScene += Loads.Add;
     }
 
@@ -44,8 +42,8 @@ internal sealed class MenuSceneFixture : IDisposable
     /// <summary>Loads the menu scene and runs it until the main menu takes input.</summary>
     public MenuSceneFixture Load()
     {
-        SceneManager.LoadScene("Menu");
-        _services.StepUntil(() => BaseSceneController.ActualSceneController is MenuStart { IsAlive: true } && Windows.GetTop() is { IsSubscribed: true }, "the main menu should open");
+        SceneManager.LoadScene(MenuScene.Name);
+        _services.StepUntil(() => BaseSceneController.ActualSceneController is MenuSceneController { IsAlive: true } && Windows.GetTop() is { IsSubscribed: true }, "the main menu should open");
         Loads.Clear();
         return this;
     }
@@ -74,25 +72,5 @@ internal sealed class MenuSceneFixture : IDisposable
         SceneHelper.BeforeLoadScene -= Loads.Add;
         Device.Dispose();
         _services.Dispose();
-    }
-
-    private static void Build()
-    {
-        var windows = UiFactory.Canvas("Windows", screenMatchMode: ScreenMatchMode.Expand).GameObject;
-        windows.AddComponent<DefaultBackButtonListener>();
-        var manager = windows.AddComponent<WindowsManager>();
-        var settings = new UiSceneSettings();
-        MenuScreens.AddTemplates(settings);
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        new GameObject("MenuSceneController").AddComponent<MenuStart>().Bind(ProjectControllerTemplate.Default, manager, settings);
-    }
-
-    private sealed class MenuStart : BaseSceneController
-    {
-        protected override IEnumerator OnSceneStart()
-        {
-            yield return StartCoroutine(base.OnSceneStart());
-            WindowsManager?.Open<MainMenuWindowController>(false);
-        }
     }
 }

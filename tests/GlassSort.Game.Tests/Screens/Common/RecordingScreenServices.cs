@@ -6,22 +6,19 @@ namespace GlassSort.Game.Tests.Screens.Common;
 /// Every device service the screens call, recording what they were asked; installed into
 /// <see cref="ScreenServices"/> on creation and taken out again on dispose.
 /// </summary>
-internal sealed class RecordingScreenServices : IScreenAds, IStatusBar, ISupportDesk, IPrivacyConsent, IAddressOpener, IDisposable
+internal sealed class RecordingScreenServices : IScreenAds, IStatusBar, ISupportDesk, IAddressOpener, IDisposable
 {
     public RecordingScreenServices()
     {
         ScreenServices.Ads = this;
         ScreenServices.StatusBar = this;
         ScreenServices.SupportDesk = this;
-        ScreenServices.PrivacyConsent = this;
         ScreenServices.AddressOpener = this;
     }
 
     public event Action? InterstitialClosed;
 
     public event Action<int>? UpdateMessagesCount;
-
-    public event Action? ContactSupport;
 
     /// <summary>What <see cref="ShowInterstitial"/> answers: whether an interstitial will be shown.</summary>
     public bool InterstitialReady { get; set; }
@@ -71,10 +68,6 @@ internal sealed class RecordingScreenServices : IScreenAds, IStatusBar, ISupport
     }
 
     public void ShowHelpCenter() => Calls.Add("ShowHelpCenter");
-
-    public void ShowPrivacySettings() => Calls.Add("ShowPrivacySettings");
-
-    public void AskForSupport() => ContactSupport?.Invoke();
 
     public bool Open(string address)
     {

@@ -1,6 +1,8 @@
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Scenes;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
+using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Screens.AreYouSure;
@@ -38,6 +40,29 @@ public sealed class MainMenuWindowTests
         Assert.True(menu.Profile.GameSettings.IsTutorialStart);
         Assert.Equal(ProjectScenes.Game, menu.Profile.GameSettings.SceneFromStartTutorial);
         Assert.Equal("new game", GameCounter.GameStartPlacement);
+    }
+
+    [Fact]
+    public void Skipping_the_first_tutorial_leads_to_the_game_and_how_to_play_from_the_games_settings_comes_back_to_the_game()
+    {
+        using var menu = new MenuSceneFixture().Load();
+
+        menu.Press("NewGame");
+        WaitForScene(menu, "Tutorial");
+        menu.Press("Skip");
+        WaitForScene(menu, "Game");
+        menu.Services.StepUntil(() => EngineObject.FindObjectOfType<GameplayInstaller>() is { } installer && installer.GameplayController.Zones.Count > 0, "the first level should be on the board");
+        menu.Step(10);
+        menu.Press("Settings");
+        menu.Step(40);
+        menu.Press("HowToPlay");
+        WaitForScene(menu, "Tutorial");
+        menu.Press("Skip");
+        WaitForScene(menu, "Game");
+
+        Assert.Equal([ProjectScenes.Tutorial, ProjectScenes.Game, ProjectScenes.Tutorial, ProjectScenes.Game], menu.Loads);
+        Assert.Single(menu.Services.Events, e => e.Name == "g_tutorial_skip");
+        Assert.True(menu.Profile.GameSettings.IsTutorialFinished);
     }
 
     [Fact]
@@ -126,6 +151,9 @@ public sealed class MainMenuWindowTests
         Assert.Equal("{\"placement\":\"howtoplay\"}", Assert.Single(menu.Services.Events, e => e.Name == "g_tutorial_action").Payload);
         Assert.NotNull(menu.Profile.LevelSettings.LevelData);
     }
+
+    private static void WaitForScene(MenuSceneFixture menu, string scene) =>
+        menu.Services.StepUntil(() => SceneManager.ActiveScene.Name == scene && BaseSceneController.ActualSceneController is { IsAlive: true } controller && controller.GetUiManager() is { } windows && ((Game.Ui.WindowsManager.WindowsManager)windows).GetTop() is { IsSubscribed: true }, $"the {scene} scene should take input");
 
     private static bool Active(string name) =>
         EngineObject.FindObjectsOfType<MainMenuWindowView>().Single(v => v.GameObject.ActiveInHierarchy)

@@ -8,7 +8,7 @@ namespace GlassSort.Game.Ui.Layout;
 /// Crops the raw image's picture to its rectangle's aspect, so the picture covers it undistorted;
 /// again when it is shown, since a hidden window misses the turns.
 /// </summary>
-public sealed class RawImageCover : Behaviour
+public sealed class CoverRawImage : Behaviour
 {
     protected override void OnEnable() => Fit();
 

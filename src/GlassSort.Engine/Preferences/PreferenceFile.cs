@@ -1,0 +1,28 @@
+using GlassSort.Engine.Diagnostics;
+
+namespace GlassSort.Engine.Preferences;
+
+/// <summary>Opens the preference file in whatever state it is found, and always gives a working store.</summary>
+public static class PreferenceFile
+{
+    /// <summary>
+    /// The store of <paramref name="path"/>: damaged files of ours are moved aside and started
+    /// afresh, a read-only file is read with changes kept in memory, and a file that cannot be
+    /// opened at all (a folder in its place, an I/O error) leaves the session in memory with
+    /// <see cref="ResilientPreferenceStore.OpenProblem"/> saying why. Nothing found there is deleted.
+    /// </summary>
+    public static ResilientPreferenceStore Open(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        try
+        {
+            var store = new SqlitePreferenceStore(path);
+            return new ResilientPreferenceStore(store);
+        }
+        catch (PreferenceStoreException e)
+        {
+            Log.Error($"[Prefs] {e.Message}. This session keeps its progress in memory only.");
+            return new ResilientPreferenceStore(null, e.Message);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace GlassSort.Game.Monetisation.Store;
+
+public delegate void IapResultEventHandler(List<IapUpdateResultItem> items);

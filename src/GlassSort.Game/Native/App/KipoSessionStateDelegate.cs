@@ -1,0 +1,3 @@
+namespace GlassSort.Game.Native.App;
+
+public delegate void KipoSessionStateDelegate(KipoSessionState state);
