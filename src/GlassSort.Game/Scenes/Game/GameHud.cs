@@ -3,6 +3,7 @@ using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay.Boosters;
+using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Screens.GameWindow;
@@ -31,14 +32,19 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
     private static readonly Color RewardBubble = Hex("#2F80ED");
     private static readonly Color OfflineBubble = Hex("#7A7F99");
 
-    public static GameHud Build()
+    /// <param name="rightToLeft">The language reads right to left: the restart button goes under the mirrored game window's settings button.</param>
+    public static GameHud Build(bool rightToLeft = false)
     {
         // Expanding keeps the whole layout on screen at any window shape.
         var root = UiFactory.Canvas(screenMatchMode: ScreenMatchMode.Expand);
         var buttons = UiFactory.Stretch("Buttons", root);
         buttons.GameObject.AddComponent<SafeAreaAnchors>();
-        var restartTop = Margin + TopButtonSize + RestartGap + (TopButtonSize / 2f);
-        var restart = RoundButton(buttons, "Restart", "restart", Vector2.One, new Vector2(-Margin - (TopButtonSize / 2f), -restartTop), TopButtonSize, out _);
+        // In line with the game window's settings button, which is set larger on a tablet.
+        var s = ScreenLayout.Current.Scale;
+        var size = TopButtonSize * s;
+        var restartTop = (Margin * s) + size + (RestartGap * s) + (size / 2f);
+        var side = rightToLeft ? -1f : 1f;
+        var restart = RoundButton(buttons, "Restart", "restart", new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(-side * ((Margin * s) + (size / 2f)), -restartTop), size, out _);
 
         var bottom = new Vector2(0.5f, 0f);
         var y = BoosterBottom + (BoosterSize / 2f);
@@ -93,9 +99,12 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
     }
 
     // Hangs just below the button, as wide as the spacing so neighbouring captions never overlap.
+    // The board's controls are not mirrored for right-to-left languages, so the caption is not flipped back either.
     private static void Caption(Button button, string key)
     {
         var rect = UiFactory.At("Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(BoosterSpacing, 32f), new Vector2(0.5f, 1f));
-        UiFactory.LocalizedLabel(rect, key, 22f, Ink, ProjectFontStyle.DisplayBold);
+        var label = UiFactory.LocalizedLabel(rect, key, 22f, Ink, ProjectFontStyle.DisplayBold);
+        label.GameObject.GetComponent<LocalizedRichTextField>()!.NeedArabicScaleInverse = false;
+        ScreenFrame.FitToBox(label, 22f);
     }
 }

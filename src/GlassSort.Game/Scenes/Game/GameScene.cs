@@ -78,7 +78,7 @@ public static class GameScene
 
         var root = new GameObject("Board").Transform;
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
-        var hud = GameHud.Build();
+        var hud = GameHud.Build(ProjectController.LocalizationController.IsArabic());
 
         var windows = BuildWindows();
         var sceneObject = new GameObject("GameSceneController");

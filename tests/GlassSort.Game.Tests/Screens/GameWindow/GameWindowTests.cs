@@ -86,6 +86,28 @@ public sealed class GameWindowTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void Every_text_over_the_board_reads_the_right_way_round_and_restart_stays_under_settings(string language)
+    {
+        using var game = new GameSceneFixture();
+        ProjectController.LocalizationController.SetLanguage(language);
+        game.Load();
+
+        var texts = EngineObject.FindObjectsOfType<UiText>().Where(t => t.GameObject.ActiveInHierarchy && t.Text.Length > 0).ToList();
+        Assert.Contains(texts, t => t.GameObject.Name == "Caption");
+        foreach (var text in texts)
+        {
+            Assert.True(text.Transform.LossyScale.X > 0f, $"\"{text.Text}\" on {text.GameObject.Name} should not be drawn mirror-written");
+        }
+
+        var settings = ((RectTransform)EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "Settings" && b.GameObject.ActiveInHierarchy).Transform).GetScreenRect();
+        var restart = ((RectTransform)EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "Restart").Transform).GetScreenRect();
+        Assert.Equal(settings.Center.X, restart.Center.X, 1f);
+        Assert.True(restart.YMax < settings.Y, "restart should sit below settings");
+    }
+
     [Fact]
     public void The_bar_leaves_the_screen_when_the_level_is_won()
     {
