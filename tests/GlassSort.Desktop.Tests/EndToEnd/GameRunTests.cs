@@ -23,7 +23,7 @@ public sealed class GameRunTests : IDisposable
         var levels = ShippedLevels.First(2);
         var script = new StringBuilder(StartUp)
             .AppendLine(Dump("start"))
-            .Append(Taps(ShippedLevels.Solve(levels[0])))
+            .Append(ShippedLevels.Taps(ShippedLevels.Solve(levels[0])))
             .AppendLine(Dump("won"))
             .AppendLine("wait 0.8")
             .AppendLine(Dump("ended"))
@@ -54,10 +54,10 @@ public sealed class GameRunTests : IDisposable
     {
         var moves = ShippedLevels.Solve(ShippedLevels.First(1)[0]);
         var script = new StringBuilder(StartUp)
-            .Append(Taps(moves.Take(2)))
+            .Append(ShippedLevels.Taps(moves.Take(2)))
             .AppendLine("click Canvas/Buttons/AddGlass")
             .AppendLine("wait 1.5")
-            .Append(Taps([new SortMove(moves[2].From, 5)]))
+            .Append(ShippedLevels.Taps([new SortMove(moves[2].From, 5)]))
             .AppendLine(Dump("before"))
             .AppendLine("wait 600");
 
@@ -85,7 +85,7 @@ public sealed class GameRunTests : IDisposable
             .AppendLine("click Canvas/Buttons/AddGlass")
             .AppendLine("wait 1.5")
             .AppendLine($"screenshot {Shot("two-row")}")
-            .Append(Taps(moves))
+            .Append(ShippedLevels.Taps(moves))
             .AppendLine("wait 1.6")
             .AppendLine($"screenshot {Shot("won")}")
             .AppendLine("quit");
@@ -126,21 +126,6 @@ public sealed class GameRunTests : IDisposable
     private static Game.Gameplay.Data.ZoneData Zone(int id, List<int> elements) => new() { Id = id, Elements = elements, MaxSize = 4, CompleteSize = 4 };
 
     private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
-
-    // A move is a tap on each glass; the second waits for the flight and the drop.
-    private static string Taps(IEnumerable<SortMove> moves)
-    {
-        var text = new StringBuilder();
-        foreach (var move in moves)
-        {
-            text.AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
-                .AppendLine("frames 3")
-                .AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
-                .AppendLine("wait 0.8");
-        }
-
-        return text.ToString();
-    }
 
     private static int Colours(Texture2D picture)
     {

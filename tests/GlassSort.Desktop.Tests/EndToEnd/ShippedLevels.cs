@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Gameplay.Board;
@@ -44,5 +46,20 @@ internal static class ShippedLevels
 
     private sealed class RoutineHost : Behaviour
     {
+    }
+
+    // A move is a tap on each glass; the second waits for the flight and the drop.
+    public static string Taps(IEnumerable<SortMove> moves)
+    {
+        var text = new StringBuilder();
+        foreach (var move in moves)
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
+                .AppendLine("frames 3")
+                .AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
+                .AppendLine("wait 0.8");
+        }
+
+        return text.ToString();
     }
 }

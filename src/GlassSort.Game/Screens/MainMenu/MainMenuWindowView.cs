@@ -103,6 +103,7 @@ public sealed class MainMenuWindowView : AbstractWindowView
     {
         var rect = At(name, parent, new Vector2(0.5f, 0.5f), position, size);
         var button = ScreenFrame.Button(rect, style, key, icon, ScreenFrame.Light);
+        rect.GameObject.AddComponent<PulseScale>();
         var caption = (RectTransform)rect.Find("Content/Label")!;
         caption.AnchorMin = new Vector2(0f, 0.42f);
         var label = caption.GameObject.GetComponent<UiText>()!;

@@ -48,7 +48,7 @@ public static class ChoicePopup
         var content = UiFactory.Stretch("Content", rect);
         content.GameObject.AddComponent<CanvasGroup>();
 
-        var panel = UiFactory.At("Panel", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 470f));
+        var panel = UiFactory.At("Panel", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 452f));
         UiFactory.Panel(panel);
         var top = new Vector2(0.5f, 1f);
         var title = UiFactory.LocalizedLabel(UiFactory.At("Title", panel, top, new Vector2(0f, -58f), new Vector2(380f, 52f), top), titleKey, 36f, Ink, ProjectFontStyle.DisplayBold);
@@ -57,8 +57,8 @@ public static class ChoicePopup
         text.WrappingMode = TextWrappingModes.Normal;
         ScreenFrame.FitToBox(text, 22f);
         panel.GameObject.AddComponent<PopupTextFlow>().Bind(title, text.RectTransform, panel, gap: 14f);
-        var primaryButton = ActionButton(panel, primary, new Vector2(0f, 172f), ButtonStyle.Primary, Color.White);
-        var secondaryButton = ActionButton(panel, secondary, new Vector2(0f, 84f), ButtonStyle.Secondary, Ink);
+        var primaryButton = ActionButton(panel, primary, new Vector2(0f, 142f), ButtonStyle.Primary, Color.White);
+        var secondaryButton = ActionButton(panel, secondary, new Vector2(0f, 54f), ButtonStyle.Secondary, Ink);
 
         var show = root.AddComponent<PopupShowAnimation>();
         show.Background = dim;

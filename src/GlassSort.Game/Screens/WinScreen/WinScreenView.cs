@@ -69,6 +69,7 @@ public sealed class WinScreenView : AbstractWindowView
 
         var primary = new Vector2(360f, 88f) * s;
         view._levelBtn = Action(buttons, "NextLevel", new Vector2(0f, 92f * s), primary, ButtonStyle.Primary, "win_screen_next_level", "play", ScreenFrame.Light);
+        view._levelBtn.GameObject.AddComponent<PulseScale>();
         view._homeBtn = Action(buttons, "Home", new Vector2(0f, 10f * s), new Vector2(260f, 70f) * s, ButtonStyle.Secondary, "win_screen_home", "home", ScreenFrame.Ink);
         view._finishTutorialBtn = Action(buttons, "FinishTutorial", new Vector2(0f, 92f * s), primary, ButtonStyle.Primary, "win_screen_finish_tutorial", "check", ScreenFrame.Light);
 
