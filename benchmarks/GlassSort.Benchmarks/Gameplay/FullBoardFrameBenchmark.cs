@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using GlassSort.Benchmarks.Baselines;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Physics;
 using GlassSort.Engine.SceneGraph;
@@ -14,10 +15,10 @@ namespace GlassSort.Benchmarks.Gameplay;
 /// <summary>
 /// One headless frame (update, tweens, one physics step) of a board of 20 full glasses of ten
 /// balls built from the game's templates. Busy wakes every ball first, as when the whole board
-/// is still settling; otherwise the board rests.
+/// is still settling; otherwise the board rests. Beside it, one step of a bare Jitter2 world of the
+/// same bodies: the physics alone, with nothing of the engine around it.
 /// </summary>
-[MemoryDiagnoser]
-[MedianColumn]
+[Config(typeof(PairedConfig))]
 public class FullBoardFrameBenchmark
 {
     private const int Glasses = 20;
@@ -26,6 +27,7 @@ public class FullBoardFrameBenchmark
 
     private readonly List<Rigidbody> _balls = [];
     private GameHost _host = null!;
+    private BareJitterBoard _bare = null!;
 
     [Params(false, true)]
     public bool Busy { get; set; }
@@ -50,14 +52,31 @@ public class FullBoardFrameBenchmark
         }
 
         // Past the fade-in and the settling, so steady frames are measured.
+        _bare = new BareJitterBoard(Glasses, Capacity, settings.ColliderSize);
         for (var i = 0; i < 150; i++)
         {
             _host.Step(FrameSeconds);
+            _bare.Step(FrameSeconds);
         }
     }
 
     [GlobalCleanup]
-    public void CleanUp() => _host.Dispose();
+    public void CleanUp()
+    {
+        _bare.Dispose();
+        _host.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void BarePhysics()
+    {
+        if (Busy)
+        {
+            _bare.WakeAll();
+        }
+
+        _bare.Step(FrameSeconds);
+    }
 
     [Benchmark]
     public void Frame()

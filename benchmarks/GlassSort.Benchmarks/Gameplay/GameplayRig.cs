@@ -56,6 +56,11 @@ internal sealed class GameplayRig : IDisposable
 
     public GameplayController Controller { get; }
 
+    /// <summary>The stored text of the level snapshot, as the preference store holds it.</summary>
+    public string StoredSnapshot() => _store.GetString(typeof(LevelSettings).FullName!, null) ?? throw new InvalidOperationException("No snapshot is stored.");
+
+    public string PathOf(string file) => Path.Combine(_folder, file);
+
     public void Dispose()
     {
         Controller.Dispose();

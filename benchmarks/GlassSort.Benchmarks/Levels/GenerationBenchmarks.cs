@@ -8,8 +8,9 @@ namespace GlassSort.Benchmarks.Levels;
 
 /// <summary>
 /// One level generation per measured invocation, each from a new seed, so the percentiles are
-/// those of single generations. "Largest" is 30 filled glasses of 10 elements in 10 kinds and
-/// 15 empty glasses; a run that the pass limit ends counts with the time it took.
+/// those of single generations. The boards are the largest a level may have, 20 glasses of 10
+/// elements in 10 kinds: "ManyEmpty" has 15 filled and 5 empty glasses, which the mixing cannot
+/// reach, so the solver-checked deal makes it; "FewEmpty" 18 filled and 2 empty. A failed run counts as -1.
 /// Run with <c>--filter '*Generation*'</c> (the class sets its own job).
 /// </summary>
 [Config(typeof(SingleGenerationConfig))]
@@ -18,11 +19,16 @@ public class GenerationBenchmarks
     private PresetGenerator _generator = null!;
     private int _seed;
 
-    [Params("Default", "Largest")]
+    [Params("Default", "ManyEmpty", "FewEmpty")]
     public string Settings { get; set; } = "Default";
 
     [GlobalSetup]
-    public void SetUp() => _generator = new PresetGenerator(Settings == "Default" ? new GeneratorSettings() : Largest());
+    public void SetUp() => _generator = new PresetGenerator(Settings switch
+    {
+        "ManyEmpty" => Largest(15, 5),
+        "FewEmpty" => Largest(18, 2),
+        _ => new GeneratorSettings(),
+    });
 
     [Benchmark]
     public int Generate()
@@ -37,12 +43,12 @@ public class GenerationBenchmarks
         }
     }
 
-    private static GeneratorSettings Largest() => new()
+    private static GeneratorSettings Largest(int filled, int empty) => new()
     {
-        NonEmptyMin = 30,
-        NonEmptyMax = 30,
-        EmptyMin = 15,
-        EmptyMax = 15,
+        NonEmptyMin = filled,
+        NonEmptyMax = filled,
+        EmptyMin = empty,
+        EmptyMax = empty,
         ElementsCountMin = 10,
         ElementsCountMax = 10,
         CupSizeMin = 10,

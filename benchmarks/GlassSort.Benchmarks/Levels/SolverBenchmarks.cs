@@ -6,8 +6,9 @@ namespace GlassSort.Benchmarks.Levels;
 
 /// <summary>
 /// Solving shipped levels: an early one, a mid-curve one, the one with the longest solution and the slowest of the set.
-/// The whole set is timed by the level tool's verify command.
+/// The whole set is timed by the level tool's verify command; the hardest block beside a bare solver by <see cref="SolverBlockBenchmarks"/>.
 /// </summary>
+[MemoryDiagnoser]
 [MedianColumn]
 public class SolverBenchmarks
 {

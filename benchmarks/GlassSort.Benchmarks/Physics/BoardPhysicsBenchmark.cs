@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using GlassSort.Benchmarks.Baselines;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Physics;
 using GlassSort.Engine.SceneGraph;
@@ -8,16 +9,18 @@ using PhysicsScene = GlassSort.Engine.Physics.Physics;
 namespace GlassSort.Benchmarks.Physics;
 
 /// <summary>
-/// One fixed step of the scene physics for a board of 20 glasses of ten balls built from components:
-/// transform pulls, the world step and transform pushes. Busy wakes every ball first.
+/// One fixed step of the scene physics for a board of 20 glasses of ten balls built from components
+/// (transform pulls, the world step, transform pushes), beside a bare Jitter2 world of the same bodies.
+/// Busy wakes every ball first, as a board that was just dropped; otherwise the board rests.
 /// </summary>
-[MemoryDiagnoser]
-[MedianColumn]
+[Config(typeof(PairedConfig))]
 public class BoardPhysicsBenchmark
 {
     private const float Step = 0.02f;
+    private const float Radius = 0.55f;
     private readonly List<Rigidbody> _balls = [];
     private GameHost _host = null!;
+    private BareJitterBoard _bare = null!;
 
     [Params(false, true)]
     public bool Busy { get; set; }
@@ -39,9 +42,9 @@ public class BoardPhysicsBenchmark
             for (var i = 0; i < 10; i++)
             {
                 var ball = new GameObject("Ball", glass.Transform);
-                ball.Transform.LocalPosition = new Vector3(((float)random.NextDouble() - 0.5f) * 0.5f, 0.55f + (i * 1.1f), 0f);
+                ball.Transform.LocalPosition = new Vector3(((float)random.NextDouble() - 0.5f) * 0.5f, Radius + (i * 2f * Radius), 0f);
                 var collider = ball.AddComponent<SphereCollider>();
-                collider.Radius = 0.55f;
+                collider.Radius = Radius;
                 collider.Material = material;
                 var body = ball.AddComponent<Rigidbody>();
                 body.Mass = 1.5f;
@@ -50,14 +53,31 @@ public class BoardPhysicsBenchmark
             }
         }
 
+        _bare = new BareJitterBoard(20, 10, Radius);
         for (var i = 0; i < 150; i++)
         {
             PhysicsScene.Simulate(Step);
+            _bare.Step(Step);
         }
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _bare.Dispose();
+        _host.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void BareJitter()
+    {
+        if (Busy)
+        {
+            _bare.WakeAll();
+        }
+
+        _bare.Step(Step);
+    }
 
     [Benchmark]
     public void FixedStep()

@@ -24,6 +24,7 @@ internal sealed class AutomationScript
         ["screenshot"] = ScriptVerb.Screenshot,
         ["dump"] = ScriptVerb.Dump,
         ["expect"] = ScriptVerb.Expect,
+        ["until"] = ScriptVerb.Until,
         ["log"] = ScriptVerb.Log,
         ["scene"] = ScriptVerb.Scene,
         ["focus"] = ScriptVerb.Focus,
@@ -127,7 +128,7 @@ internal sealed class AutomationScript
                 }
 
                 return new ScriptCommand(line, verb, rest, frames);
-            case ScriptVerb.Expect:
+            case ScriptVerb.Expect or ScriptVerb.Until:
                 var last = rest.LastIndexOfAny([' ', '\t']);
                 var state = last < 0 ? string.Empty : rest[(last + 1)..].ToLowerInvariant();
                 if (last < 0 || state is not ("active" or "inactive"))

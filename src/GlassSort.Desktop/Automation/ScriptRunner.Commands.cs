@@ -16,6 +16,9 @@ internal sealed partial class ScriptRunner
 
     private const int ResizeSettleFrames = 10;
 
+    /// <summary>Real time an <c>until</c> waits: start-up work runs on worker threads, whatever script time says.</summary>
+    private static readonly TimeSpan UntilLimit = TimeSpan.FromSeconds(10);
+
     private void Execute(ScriptCommand command)
     {
         switch (command.Verb)
@@ -61,6 +64,9 @@ internal sealed partial class ScriptRunner
                 break;
             case ScriptVerb.Expect:
                 Expect(command.Text, command.ExpectActive);
+                break;
+            case ScriptVerb.Until:
+                Until(command.Text, command.ExpectActive);
                 break;
             case ScriptVerb.Log:
                 Say(command.Text);
@@ -215,11 +221,25 @@ internal sealed partial class ScriptRunner
         }
     }
 
+    private void Until(string path, bool active)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((Lookup(path)?.ActiveInHierarchy == true) != active)
+        {
+            if (clock.Elapsed > UntilLimit)
+            {
+                throw Fail($"\"{path}\" did not become {(active ? "active" : "inactive")} within {UntilLimit.TotalSeconds:0} seconds");
+            }
+
+            StepFrames(1);
+        }
+    }
+
     /// <summary>An object by path ("Root/Child") or, without a '/', by root name then by any object's name.</summary>
-    private GameObject Find(string pathOrName) =>
-        SceneQuery.FindByPath(pathOrName)
-        ?? (pathOrName.Contains('/', StringComparison.Ordinal) ? null : SceneQuery.FindByName(pathOrName))
-        ?? throw Fail($"no object \"{pathOrName}\" in the scene");
+    private GameObject Find(string pathOrName) => Lookup(pathOrName) ?? throw Fail($"no object \"{pathOrName}\" in the scene");
+
+    private static GameObject? Lookup(string pathOrName) =>
+        SceneQuery.FindByPath(pathOrName) ?? (pathOrName.Contains('/', StringComparison.Ordinal) ? null : SceneQuery.FindByName(pathOrName));
 
     private GameObject FindActive(string pathOrName)
     {

@@ -15,6 +15,7 @@ internal enum ScriptVerb
     Screenshot,
     Dump,
     Expect,
+    Until,
     Log,
     Scene,
     Focus,

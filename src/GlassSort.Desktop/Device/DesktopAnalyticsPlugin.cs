@@ -22,7 +22,16 @@ internal sealed class DesktopAnalyticsPlugin : NativePluginClass
         _path = Path.Combine(dataFolder, FileName);
         _clock = clock;
         Define("AnalyticsSendEvent", call => Write(call.Text(0), call.Text(1)));
-        Define("AnalyticsSetProperty", call => _properties[call.Text(0)] = call.Text(1));
+        Define("AnalyticsSetProperty", call => SetProperty(call.Text(0), call.Text(1)));
+    }
+
+    /// <summary>A common property carried by every later event, as the analytics plugin's own setter does.</summary>
+    public void SetProperty(string name, string value)
+    {
+        lock (_properties)
+        {
+            _properties[name] = value;
+        }
     }
 
     internal void Write(string name, string payload)
@@ -35,16 +44,7 @@ internal sealed class DesktopAnalyticsPlugin : NativePluginClass
             json.WriteString("name", name);
             json.WritePropertyName("payload");
             WritePayload(json, payload);
-            if (_properties.Count > 0)
-            {
-                json.WriteStartObject("properties");
-                foreach (var (key, value) in _properties)
-                {
-                    json.WriteString(key, value);
-                }
-
-                json.WriteEndObject();
-            }
+            WriteProperties(json);
 
             json.WriteEndObject();
         }
@@ -53,6 +53,25 @@ internal sealed class DesktopAnalyticsPlugin : NativePluginClass
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         line.WriteTo(file);
+    }
+
+    private void WriteProperties(Utf8JsonWriter json)
+    {
+        lock (_properties)
+        {
+            if (_properties.Count == 0)
+            {
+                return;
+            }
+
+            json.WriteStartObject("properties");
+            foreach (var (key, value) in _properties)
+            {
+                json.WriteString(key, value);
+            }
+
+            json.WriteEndObject();
+        }
     }
 
     // A payload that is not JSON is kept as text rather than lost.

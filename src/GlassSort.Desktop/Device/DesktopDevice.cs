@@ -17,21 +17,35 @@ namespace GlassSort.Desktop.Device;
 /// </remarks>
 internal sealed class DesktopDevice
 {
-    public DesktopDevice(string dataFolder, TimeProvider? clock = null, Func<string>? locale = null)
+    /// <param name="links">The addresses to open; the shipped settings when none are given.</param>
+    /// <param name="openUrl">Opens an address; the engine's opener when none is given.</param>
+    public DesktopDevice(string dataFolder, TimeProvider? clock = null, Func<string>? locale = null, DeviceLinks? links = null, Func<string, bool>? openUrl = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var time = clock ?? TimeProvider.System;
+        var localeOf = locale ?? DesktopLocale.FromEnvironment;
+        var addresses = links ?? DeviceLinks.Load(Application.StreamingAssetsPath);
+        var opener = openUrl ?? Application.OpenUrl;
         DataFolder = dataFolder;
-        EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), locale ?? DesktopLocale.FromEnvironment);
+        RemoteConfig = new RemoteConfigService(new RemoteConfigCache(dataFolder));
+        EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), localeOf, new DesktopSupportDesk(addresses, opener, localeOf, RemoteConfig));
         Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
         Consent = new DesktopConsent(dataFolder, time, Analytics);
         Lifecycle = new DesktopLifecyclePlugin(dataFolder, time);
+        Config = new DesktopConfigPlugin(RemoteConfig);
+        AbTests = new DesktopAbTestPlugin(RemoteConfig);
+        Rate = new DesktopRatePlugin(addresses.RatingPage, opener);
+        AppScreen = new DesktopAppScreenPlugin(Analytics);
         Classes.Register(EngineUtils);
         Classes.Register(Analytics);
         Classes.Register(Lifecycle);
         // Every consent variant's class answers, the older name and the newest one alike.
         Classes.Register(new DesktopConsentPlugin(AndroidPluginClasses.Consent, Consent));
         Classes.Register(new DesktopConsentPlugin(AndroidPluginClasses.Consent2, Consent));
+        Classes.Register(Config);
+        Classes.Register(AbTests);
+        Classes.Register(Rate);
+        Classes.Register(AppScreen);
     }
 
     public string DataFolder { get; }
@@ -45,6 +59,17 @@ internal sealed class DesktopDevice
     public DesktopConsent Consent { get; }
 
     public DesktopLifecyclePlugin Lifecycle { get; }
+
+    public RemoteConfigService RemoteConfig { get; }
+
+    public DesktopConfigPlugin Config { get; }
+
+    public DesktopAbTestPlugin AbTests { get; }
+
+    public DesktopRatePlugin Rate { get; }
+
+    /// <summary>Stands in for the ads plugin's screen report until the simulated ad network takes it over.</summary>
+    public DesktopAppScreenPlugin AppScreen { get; }
 
     /// <summary>Makes this device the one behind the bridge.</summary>
     public NativeBridge Install() => NativeBridge.Install(Classes);

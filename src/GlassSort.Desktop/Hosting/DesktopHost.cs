@@ -81,25 +81,35 @@ internal sealed class DesktopHost
             return ExitUsage;
         }
 
+        if (options.DataDirectory is { } dataDirectory && !CanMake(dataDirectory))
+        {
+            return ExitUsage;
+        }
+
         Application.Configure(options.DataDirectory);
         using var logSinks = LogSetup.AttachDefaultSinks(Application.PersistentDataPath);
         var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null);
         device.Install();
         device.CatchUnhandledExceptions();
+        device.RemoteConfig.Start(RemoteConfigService.AddressFrom(Application.StreamingAssetsPath));
         if (options.Device is { } profile)
         {
             device.Emulate(profile);
         }
 
+        StartupFailure.Reset();
         using var host = new GameHost(new GameHostOptions());
+        var startup = new StartupWatch(host);
+        host.AddSystem(startup);
         Application.QuitRequested += host.Quit;
         // Every set is durable already; this only checkpoints the store's journal on the way out.
         host.Quitting += PlayerPrefs.Save;
         try
         {
-            return options.Headless
+            var exit = options.Headless
                 ? RunHeadless(host, options, script, startScene)
                 : RunInWindow(host, device, options, script, startScene);
+            return exit == ExitOk ? startup.ExitCode : exit;
         }
         finally
         {
@@ -110,6 +120,21 @@ internal sealed class DesktopHost
 
             Application.QuitRequested -= host.Quit;
             AppDomain.CurrentDomain.UnhandledException -= device.OnUnhandledException;
+        }
+    }
+
+    // A folder named on the command line that cannot exist is the user's mistake: one line, no trace.
+    private bool CanMake(string dataDirectory)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _error.WriteLine($"GlassSort: --data-dir {dataDirectory} cannot be made: {e.Message}");
+            return false;
         }
     }
 

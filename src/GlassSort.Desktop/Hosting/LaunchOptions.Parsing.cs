@@ -12,7 +12,7 @@ internal sealed partial record LaunchOptions
           --data-dir DIR        keep saved data in DIR instead of the user's data folder
           --screen WxH[@dpi]    emulate a screen of W x H pixels (and its dots per inch)
           --device NAME         emulate a device: phone, tall phone, tablet
-          --scene NAME          start in the named scene (default: Showcase)
+          --scene NAME          start in the named scene (default: Gdpr, the launch: consent, splash, menu)
           --level FILE.json     the level the Board scene plays (default: five glasses built in)
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)

@@ -1,3 +1,4 @@
+using GlassSort.Desktop.Device;
 using GlassSort.Engine.Scenes;
 using GlassSort.Game.Scenes.Board;
 using GlassSort.Game.Scenes.Bootstrap;
@@ -23,7 +24,7 @@ internal static class SceneCatalog
     public static IReadOnlyList<string> Names { get; } =
     [
         GdprScene.Name, BootstrapScene.Name, MenuScene.Name, GameScene.Name, TutorialScene.Name,
-        ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name,
+        ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name, RateDialogScene.Name,
     ];
 
     public static void RegisterAll()
@@ -38,5 +39,6 @@ internal static class SceneCatalog
         BoardScene.Register(12);
         SceneManager.Register(13, GalleryScene.Name, GalleryScene.Build);
         LanguagesScene.Register(14);
+        RateDialogScene.Register(15);
     }
 }

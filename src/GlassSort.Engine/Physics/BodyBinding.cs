@@ -19,6 +19,8 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
     private Quaternion _writtenRotation;
     private Vector3 _appliedScale;
     private bool _kinematicMovedByBody;
+    private int _syncedVersion = -1;
+    private bool _awakeAtLastPush = true;
 
     public PhysicsBody? Body { get; private set; }
 
@@ -81,7 +83,10 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
         ApplyShape(gameObject.Transform.LossyScale);
     }
 
-    /// <summary>Moves the body to its transform when code moved the transform since physics last wrote it.</summary>
+    /// <summary>
+    /// Moves the body to its transform when code moved the transform since physics last wrote it.
+    /// A transform nothing touched since costs one comparison, so resting and static bodies are free.
+    /// </summary>
     public void PullFromTransform(bool force = false)
     {
         if (Body is not { } body)
@@ -90,6 +95,12 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
         }
 
         var transform = gameObject.Transform;
+        if (!force && transform.WorldVersion == _syncedVersion)
+        {
+            return;
+        }
+
+        MarkSynced(transform);
         var scale = transform.LossyScale;
         if (scale != _appliedScale)
         {
@@ -130,6 +141,15 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
             return;
         }
 
+        // A sleeping body stays where its last push put it: one push after it falls asleep, then none.
+        var awake = !body.IsSleeping;
+        if (!awake && !_awakeAtLastPush)
+        {
+            return;
+        }
+
+        _awakeAtLastPush = awake;
+
         var rotation = body.InterpolatedRotation(alpha);
         var position = body.InterpolatedPosition(alpha) - CenterOffset(rotation);
         var transform = gameObject.Transform;
@@ -143,6 +163,7 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
         // Read back: a parent's matrix may round the values, and the next pull compares with these.
         _writtenPosition = transform.Position;
         _writtenRotation = transform.Rotation;
+        MarkSynced(transform);
     }
 
     /// <summary>Sends a kinematic body to <paramref name="objectPosition"/> over the next step; the transform follows it.</summary>
@@ -160,6 +181,13 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
     {
         gameObject.Transform.Position = objectPosition;
         PullFromTransform(force: true);
+    }
+
+    private void MarkSynced(Transform transform)
+    {
+        // Reading the matrix lets the version grow again on the next change.
+        _ = transform.LocalToWorldMatrix;
+        _syncedVersion = transform.WorldVersion;
     }
 
     private Vector3 CenterOffset(Quaternion rotation) =>

@@ -14,7 +14,9 @@ public partial class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Vector3? _localEulerAngles;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private bool _inverseStale = true;
 
     public Vector3 LocalPosition
     {
@@ -100,13 +102,34 @@ public partial class Transform : Component
                     * Matrix4x4.CreateTranslation(_localPosition);
                 _localToWorld = Parent is null ? local : local * Parent.LocalToWorldMatrix;
                 _worldDirty = false;
+                _inverseStale = true;
             }
 
             return _localToWorld;
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>Cached like <see cref="LocalToWorldMatrix"/>, so placing many children in world space inverts this once.</summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var localToWorld = LocalToWorldMatrix;
+            if (_inverseStale)
+            {
+                _worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseStale = false;
+            }
+
+            return _worldToLocal;
+        }
+    }
+
+    /// <summary>
+    /// Grows each time this transform's world pose may have changed (its own values or any above).
+    /// It only grows again after <see cref="LocalToWorldMatrix"/> was read, so a reader compares it, then reads the matrix.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
 
@@ -146,6 +169,7 @@ public partial class Transform : Component
         }
 
         _worldDirty = true;
+        WorldVersion++;
         foreach (var child in ChildList)
         {
             child.InvalidateWorld();

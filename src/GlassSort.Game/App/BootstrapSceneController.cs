@@ -21,11 +21,7 @@ public sealed class BootstrapSceneController : BaseSceneController
 
     protected override void Awake()
     {
-        if (_splashWindowView is not null)
-        {
-            _splashWindowView.GameObject.SetActive(true);
-            _splashWindowView.Show(false, null);
-        }
+        _splashWindowView?.ShowDirectly(LaunchLocalization.Ensure().IsArabic());
     }
 
     protected override IEnumerator OnSceneStart()

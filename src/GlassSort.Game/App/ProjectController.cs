@@ -7,8 +7,12 @@ using GlassSort.Engine.Timing;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Native.Ab;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
+using GlassSort.Game.Native.Support;
+using GlassSort.Game.Native.Utils;
+using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using Pellor.UserData;
@@ -32,6 +36,7 @@ public sealed class ProjectController : Behaviour
     private bool _enableMultiTouch;
     private string _moduleVersion = string.Empty;
     private ILanguageDetector? _languageDetector;
+    private bool _languagesLoaded;
 
     public static KipoAppController KipoAppController { get; internal set; } = null!;
 
@@ -43,8 +48,12 @@ public sealed class ProjectController : Behaviour
 
     public static UserProfileManager UserProfileManager { get; internal set; } = null!;
 
+    public static IKipoUtils KipoUtils { get; internal set; } = null!;
+
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
+
+    public static KipoZendesk KipoZendesk { get; internal set; } = null!;
 
     public static LevelsManager LevelsManager { get; internal set; } = null!;
 
@@ -94,8 +103,8 @@ public sealed class ProjectController : Behaviour
 
     private IEnumerator Initialize()
     {
-        // A service that cannot be made stops the start-up: IsInit stays false and the scene
-        // waiting for it keeps showing what it shows, rather than running on half a registry.
+        // A service that cannot be made stops the start-up: IsInit stays false, and the failure
+        // is reported so the host shows it instead of a scene that waits for ever.
         try
         {
             CreateServices();
@@ -103,6 +112,7 @@ public sealed class ProjectController : Behaviour
         catch (Exception exception)
         {
             Log.Error($"[ProjectController] The start-up stopped: {exception}");
+            StartupFailure.Report(exception, _languagesLoaded);
             yield break;
         }
 
@@ -115,11 +125,17 @@ public sealed class ProjectController : Behaviour
     {
         KipoAppController = KipoAppControllerSingleton.Instance;
         CreateLocalization();
+        _languagesLoaded = true;
         CreateDataProviders();
         UserProfileManager = new UserProfileManager(DataProvider);
+        SaveProblemNotice.Install();
 
-        // The device utilities, remote configuration, ads, rate prompt, sleep control, support
-        // desk and status bar take their places here, in that order, each as one step.
+        CreateDeviceUtilities();
+        ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
+        // The ads and the rate prompt take their places here, each as one step, then sleep control.
+        CreateSupportDesk(ConfigController);
+        KipoUtils.StatusBar = StatusBarStyle.Dark;
+        KipoUtils.ShowStatusBar();
         KipoAppController.RemoveUserData += OnRemoveUserData;
     }
 
@@ -130,6 +146,20 @@ public sealed class ProjectController : Behaviour
         localizationProvider.Initialize();
         LocalizationController = new LocalizationController<LocalizationTextRichFile>(localizationProvider);
         LocalizationController.Initialize();
+    }
+
+    private static void CreateDeviceUtilities()
+    {
+        var kipoUtils = new KipoUtils();
+        KipoUtils = kipoUtils;
+        kipoUtils.Initialize(false);
+    }
+
+    private void CreateSupportDesk(IConfigController configController)
+    {
+        KipoZendesk = new KipoZendesk();
+        var abController = new AbController(DataProvider, configController, _moduleVersion, false);
+        KipoZendesk.Initialize(abController, _moduleVersion);
     }
 
     private static void CreateDataProviders()

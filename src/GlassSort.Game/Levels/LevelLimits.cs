@@ -30,6 +30,12 @@ public static class LevelLimits
             return $"the level has {Number(level.Zones.Count)} glasses; at most {MaxGlasses} are played";
         }
 
+        // -1 means a fresh level with no stocks saved; no stock is ever below it.
+        if (Math.Min(level.UndoCount, level.AddGlassCount) < -1)
+        {
+            return $"the level saves the booster stock {Number(Math.Min(level.UndoCount, level.AddGlassCount))}; stocks run from -1 (none saved) up";
+        }
+
         for (var i = 0; i < level.Zones.Count; i++)
         {
             if (CheckZone(level.Zones[i]) is { } fault)

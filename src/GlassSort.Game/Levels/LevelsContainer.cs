@@ -17,6 +17,9 @@ public sealed partial class LevelsContainer
 
     private readonly QPKPackageParser _mainContentParser = new();
 
+    /// <summary>Documents parsed so far, by level id; callers get copies, so these stay as parsed.</summary>
+    private readonly Dictionary<int, LevelData> _parsed = [];
+
     /// <summary>Levels the package declares in its content category.</summary>
     public int LevelCount => _mainContentParser.CategoryCount(_CathegoryName);
 
@@ -24,6 +27,11 @@ public sealed partial class LevelsContainer
     public bool Open(byte[] package)
     {
         ArgumentNullException.ThrowIfNull(package);
+        lock (_parsed)
+        {
+            _parsed.Clear();
+        }
+
         return _mainContentParser.Initialize(new MemoryStream(package, writable: false));
     }
 
@@ -38,7 +46,45 @@ public sealed partial class LevelsContainer
     /// The level with this id, none when the package has no such level or its document is
     /// unreadable or beyond the <see cref="LevelLimits"/>. Every glass completes with as many balls as its document lists.
     /// </summary>
+    /// <remarks>Each document is parsed once; every call returns a fresh copy the caller may change. Any thread.</remarks>
     public LevelData? GetLevelData(int levelNumber)
+    {
+        lock (_parsed)
+        {
+            if (_parsed.TryGetValue(levelNumber, out var known))
+            {
+                return Copy(known);
+            }
+        }
+
+        var parsed = Parse(levelNumber);
+        if (parsed is null)
+        {
+            return null;
+        }
+
+        lock (_parsed)
+        {
+            _parsed.TryAdd(levelNumber, parsed);
+        }
+
+        return Copy(parsed);
+    }
+
+    public static string LevelResourceName(int levelId) => string.Format(System.Globalization.CultureInfo.InvariantCulture, _LevelDataPathFormat, levelId);
+
+    private static LevelData Copy(LevelData level)
+    {
+        var zones = new List<ZoneData>(level.Zones.Count);
+        foreach (var zone in level.Zones)
+        {
+            zones.Add(new ZoneData { Id = zone.Id, Elements = [.. zone.Elements], MaxSize = zone.MaxSize, CompleteSize = zone.CompleteSize });
+        }
+
+        return new LevelData { Zones = zones, UndoCount = level.UndoCount, AddGlassCount = level.AddGlassCount };
+    }
+
+    private LevelData? Parse(int levelNumber)
     {
         var bytes = _mainContentParser.ResourceBytes(LevelResourceName(levelNumber));
         if (bytes is null)
@@ -79,6 +125,4 @@ public sealed partial class LevelsContainer
 
         return level;
     }
-
-    public static string LevelResourceName(int levelId) => string.Format(System.Globalization.CultureInfo.InvariantCulture, _LevelDataPathFormat, levelId);
 }

@@ -23,6 +23,7 @@ public class ScriptParsingTests
     [InlineData("dump", "FILE.json")]
     [InlineData("click", "a name or path")]
     [InlineData("back now", "nothing")]
+    [InlineData("focus maybe", "on|off")]
     public void A_bad_line_is_named_with_what_was_expected(string badLine, string expected)
     {
         var script = $"# a comment\nlog start\n\n{badLine}\nquit\n";

@@ -69,11 +69,29 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void Focus_off_and_on_send_the_game_to_the_background_and_back_as_minimising_does()
+    {
+        Run("focus off\nfocus on");
+
+        Assert.Equal(["focus False", "pause True", "pause False", "focus True"], _recorder.Application);
+    }
+
+    [Fact]
     public void Wait_and_frames_step_the_fixed_time()
     {
         var runner = Run("wait 0.5\nframes 4");
 
         Assert.Equal(34, runner.FramesRun);
+    }
+
+    [Fact]
+    public void Until_runs_frames_until_the_object_turns_active_and_no_further()
+    {
+        _recorder.Reveal = (SceneQuery.FindByPath("Canvas/Hidden")!, 5);
+
+        var runner = Run("until Canvas/Hidden active\nuntil Canvas/Hidden active");
+
+        Assert.Equal(5, runner.FramesRun);
     }
 
     [Theory]
@@ -87,6 +105,7 @@ public sealed class ScriptRunTests : IDisposable
     [InlineData("screenshot shot.png", "screenshots need the window")]
     [InlineData("scene Nowhere", "no scene is called")]
     [InlineData("wait 10", "limit of 100 frames")]
+    [InlineData("until Canvas/Hidden active", "limit of 100 frames")]
     public void A_failing_command_names_its_line(string line, string problem)
     {
         var script = AutomationScript.Parse($"log first\nframes 1\n{line}\nlog never", "check.txt");
@@ -148,13 +167,21 @@ public sealed class ScriptRunTests : IDisposable
 
     private sealed class Recorder : Behaviour, IScreenRectSource, ITextSource
     {
+        private int _frames;
+
         public Vector2? PressedAt { get; private set; }
 
         public bool SawBack { get; private set; }
 
         public string Typed { get; private set; } = string.Empty;
 
+        /// <summary>An object this activates once it has seen that many frames.</summary>
+        public (GameObject Target, int AfterFrames)? Reveal { get; set; }
+
         public string Text => "Press me";
+
+        /// <summary>The application notifications in order: "focus False", "pause True", ….</summary>
+        public List<string> Application { get; } = [];
 
         public Rect GetScreenRect() => new(50f, 30f, 100f, 40f);
 
@@ -167,6 +194,15 @@ public sealed class ScriptRunTests : IDisposable
 
             SawBack |= Input.GetKeyDown(KeyCode.Escape);
             Typed += Input.InputString;
+            _frames++;
+            if (Reveal is { } reveal && _frames == reveal.AfterFrames)
+            {
+                reveal.Target.SetActive(true);
+            }
         }
+
+        protected override void OnApplicationFocus(bool focused) => Application.Add($"focus {focused}");
+
+        protected override void OnApplicationPause(bool paused) => Application.Add($"pause {paused}");
     }
 }

@@ -5,10 +5,10 @@ namespace GlassSort.Desktop.Tests.Device;
 /// <summary>A desktop device over a temporary data folder (deleted afterwards) and a clock the test moves.</summary>
 internal sealed class DeviceFixture : IDisposable
 {
-    public DeviceFixture(string locale = "en_US")
+    public DeviceFixture(string locale = "en_US", DeviceLinks? links = null, Func<string, bool>? openUrl = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("glass-sort-device-").FullName;
-        Device = new DesktopDevice(DataFolder, Clock, () => locale);
+        Device = new DesktopDevice(DataFolder, Clock, () => locale, links ?? DeviceLinks.None, openUrl ?? (_ => false));
         Device.Install();
     }
 

@@ -14,18 +14,29 @@ namespace GlassSort.Desktop.Tests.EndToEnd;
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
-    private static readonly string Program = Path.Combine(AppContext.BaseDirectory, "GlassSort.dll");
+    private readonly string _program;
 
-    public GameProcess() => Directory.CreateDirectory(Folder);
+    /// <param name="programFolder">Where the program and its read-only data are; the tests' own folder by default.</param>
+    public GameProcess(string? programFolder = null)
+    {
+        _program = Path.Combine(programFolder ?? AppContext.BaseDirectory, "GlassSort.dll");
+        Directory.CreateDirectory(Folder);
+    }
 
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "glass-sort-game-" + Guid.NewGuid().ToString("N"));
 
     public string DataFolder => PathOf("data");
 
+    /// <summary>Environment variables the program is started with, beside the test's own.</summary>
+    public Dictionary<string, string> Variables { get; } = [];
+
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>Runs <paramref name="script"/> to its end; fails when the run does not end well in time.</summary>
-    public string RunScript(string name, string script, params string[] arguments)
+    public string RunScript(string name, string script, params string[] arguments) => RunScriptExpecting(0, name, script, arguments);
+
+    /// <summary>Runs <paramref name="script"/> to its end; fails when the run does not end in time with <paramref name="exitCode"/>.</summary>
+    public string RunScriptExpecting(int exitCode, string name, string script, params string[] arguments)
     {
         using var process = Start(name, script, arguments);
         var output = new StringBuilder();
@@ -40,7 +51,7 @@ internal sealed class GameProcess : IDisposable
         }
 
         process.WaitForExit();
-        if (process.ExitCode != 0)
+        if (process.ExitCode != exitCode)
         {
             throw new Xunit.Sdk.XunitException($"The run {name} ended with code {process.ExitCode}:{Environment.NewLine}{output}");
         }
@@ -110,9 +121,14 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
+        foreach (var (variable, value) in Variables)
+        {
+            info.Environment[variable] = value;
+        }
+
         // These runs play levels: they open the game scene unless told otherwise, past consent and menu.
         var scene = arguments.Contains("--scene") ? [] : new[] { "--scene", "Game" };
-        foreach (var argument in new[] { Program, "--data-dir", DataFolder, "--script", scriptPath }.Concat(scene).Concat(arguments.Length == 0 ? ["--headless"] : arguments))
+        foreach (var argument in new[] { _program, "--data-dir", DataFolder, "--script", scriptPath }.Concat(scene).Concat(arguments.Length == 0 ? ["--headless"] : arguments))
         {
             info.ArgumentList.Add(argument);
         }

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using GlassSort.Desktop.Device;
 using GlassSort.Desktop.Tests.Rendering;
 using GlassSort.Engine.Rendering;
 using GlassSort.Game.Levels.Solving;
+using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.EndToEnd;
@@ -47,6 +49,19 @@ public sealed class GameRunTests : IDisposable
         var analytics = File.ReadAllText(Path.Combine(_game.DataFolder, "analytics.jsonl"));
         Assert.Contains("g_game_finish", analytics, StringComparison.Ordinal);
         Assert.Contains("g_game_start", analytics, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_undo_stock_of_a_fresh_level_follows_the_configuration_server()
+    {
+        using (var server = new LoopbackHttpServer(_ => new LoopbackHttpServer.Response("200 OK", Encoding.UTF8.GetBytes("{\"undo_default_count\":6}"))))
+        {
+            _game.Variables[RemoteConfigService.EnvironmentVariable] = server.Address;
+            _game.RunScript("online", StartUp + Dump("online") + "\n");
+        }
+
+        Assert.Equal(6, Board("online").UndoCount);
+        Assert.True(File.Exists(Path.Combine(_game.DataFolder, RemoteConfigCache.FileName)), "the answer should be cached");
     }
 
     [Fact]

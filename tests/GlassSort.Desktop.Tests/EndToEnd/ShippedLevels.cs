@@ -13,7 +13,13 @@ namespace GlassSort.Desktop.Tests.EndToEnd;
 internal static class ShippedLevels
 {
     /// <summary>The level documents of the first <paramref name="count"/> level orders of the shipped balance.</summary>
-    public static IReadOnlyList<LevelData> First(int count)
+    public static IReadOnlyList<LevelData> First(int count) => Read<LevelData>(manager => [.. Enumerable.Range(0, count).Select(order => manager.GetLevelData(order)
+        ?? throw new InvalidOperationException($"The shipped balance names no level for order {order}."))]);
+
+    /// <summary>The level ids of the first <paramref name="count"/> level orders of the shipped balance.</summary>
+    public static IReadOnlyList<int> FirstIds(int count) => Read<int>(manager => [.. Enumerable.Range(0, count).Select(manager.GetLevelId)]);
+
+    private static IReadOnlyList<T> Read<T>(Func<LevelsManager, IReadOnlyList<T>> read)
     {
         var cache = Path.Combine(Path.GetTempPath(), "glass-sort-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(cache);
@@ -28,8 +34,7 @@ internal static class ShippedLevels
                 Thread.Sleep(1);
             }
 
-            return [.. Enumerable.Range(0, count).Select(order => manager.GetLevelData(order)
-                ?? throw new InvalidOperationException($"The shipped balance names no level for order {order}."))];
+            return read(manager);
         }
         finally
         {

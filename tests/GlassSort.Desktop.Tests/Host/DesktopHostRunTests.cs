@@ -35,6 +35,20 @@ public class DesktopHostRunTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_is_one_line_and_the_usage_code()
+    {
+        using var run = new HostRun();
+        File.WriteAllText(run.PathOf("a file"), "in the way");
+        var folder = Path.Combine(run.PathOf("a file"), "data");
+
+        var exit = run.Run(["--data-dir", folder, "--headless", "--frames", "1"]);
+
+        Assert.Equal(DesktopHost.ExitUsage, exit);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"GlassSort: --data-dir {folder} cannot be made: ", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Without_a_display_the_run_says_so_and_how_to_use_Xvfb()
     {
         using var run = new HostRun();

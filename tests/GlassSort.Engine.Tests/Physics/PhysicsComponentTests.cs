@@ -229,6 +229,31 @@ public class PhysicsComponentTests
         Assert.InRange(column[2].Position.Y, (3f * Radius) - 0.05f, (3f * Radius) + 0.02f);
     }
 
+    [Fact]
+    public void A_resting_glass_moved_by_its_parent_carries_its_walls_and_sleeping_balls()
+    {
+        using var fixture = new HostFixture();
+        GlassSort.Engine.Physics.Physics.Gravity = new Vector3(0f, -15f, 0f);
+        var board = new GameObject("Board");
+        var glass = BuildGlass(Vector3.Zero);
+        glass.Transform.SetParent(board.Transform, worldPositionStays: true);
+        var balls = Enumerable.Range(0, 2).Select(i => AddBall(glass.Transform, new Vector3(0f, Radius + (i * 2f * Radius), 0f))).ToArray();
+        fixture.AdvanceFrames(240);
+        Assert.True(balls[1].GetComponent<Rigidbody>()!.IsSleeping, "the settled balls should be asleep before the glass moves");
+
+        // Only the grandparent moves: nothing on the walls or balls themselves is touched.
+        for (var i = 1; i <= 20; i++)
+        {
+            board.Transform.Position = new Vector3(i * 0.2f, 0f, 0f);
+            fixture.AdvanceFrames(1);
+        }
+
+        fixture.AdvanceFrames(60);
+
+        Assert.All(balls, ball => Assert.InRange(ball.Position.X, 4f - 0.05f, 4f + 0.05f));
+        Assert.InRange(balls[1].Position.Y, (3f * Radius) - 0.05f, (3f * Radius) + 0.02f);
+    }
+
     /// <summary>A glass whose inside starts at its origin: floor below, walls 1.15 apart.</summary>
     private static GameObject BuildGlass(Vector3 position)
     {

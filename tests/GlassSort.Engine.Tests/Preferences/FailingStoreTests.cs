@@ -45,10 +45,11 @@ public sealed class FailingStoreTests
         // A mounted disk cannot turn read-only under an open file, so the file's store refuses on request.
         using var folder = new TempDirectory();
         var path = folder.File("prefs.sqlite");
-        var file = new RefusingStore(new SqlitePreferenceStore(path));
         var problems = new List<SaveProblem?>();
-        using (var store = new ResilientPreferenceStore(file))
+        using (var sqlite = new SqlitePreferenceStore(path))
         {
+            var file = new FaultyStore(sqlite);
+            using var store = new ResilientPreferenceStore(file);
             store.SaveProblemChanged += problems.Add;
             store.SetInt("moves", 1);
             store.SetString("gone", "soon");

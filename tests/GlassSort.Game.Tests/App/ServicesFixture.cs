@@ -83,6 +83,9 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.IsInit = false;
         ProjectController.UserProfileManager = null!;
         ProjectController.LevelsManager = null!;
+        ProjectController.ConfigController = null;
+        ProjectController.KipoUtils = null!;
+        ProjectController.KipoZendesk = null!;
         KipoAppControllerSingleton.Reset();
         SceneHelper.Reset();
     }

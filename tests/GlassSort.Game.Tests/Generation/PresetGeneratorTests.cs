@@ -2,6 +2,7 @@ using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels.Generation;
+using GlassSort.Game.Levels.Solving;
 using GlassSort.Game.Storage.SaveSystem;
 using GlassSort.Game.Tests.Core;
 using GlassSort.Game.Tests.TestSupport;
@@ -68,6 +69,26 @@ public sealed class PresetGeneratorTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(15, 5, GenerationPath.Scramble)]
+    [InlineData(10, 10, GenerationPath.Scramble)]
+    [InlineData(4, 1, GenerationPath.Mixing)]
+    public void Boards_the_mixing_cannot_reach_are_dealt_and_still_winnable(int filled, int empty, GenerationPath path)
+    {
+        var generator = new PresetGenerator(filled == 4 ? new GeneratorSettings() : LargestBoard(filled, empty));
+
+        for (var seed = 0; seed < 5; seed++)
+        {
+            var board = generator.GenerateBoard(new System.Random(seed));
+
+            Assert.Equal(path, board.Path);
+            var zones = board.Level.Zones;
+            Assert.Equal(filled, zones.Count(zone => zone.Elements.Count == zones[0].CompleteSize && zone.Elements.Distinct().Count() >= 2));
+            Assert.Equal(empty, zones.Count(zone => zone.Elements.Count == 0));
+            Assert.NotNull(new SortSolver().Solve(SortPuzzle.FromLevel(board.Level)));
+        }
+    }
+
     public static TheoryData<string, GeneratorSettings, int, string> Unusable => new()
     {
         { "one kind", WithKinds(new GeneratorSettings { NonEmptyMin = 2, NonEmptyMax = 2 }, 1), 100, "two colours" },
@@ -75,7 +96,7 @@ public sealed class PresetGeneratorTests : IDisposable
         { "too few glasses", new GeneratorSettings { NonEmptyMin = 2, NonEmptyMax = 2 }, 100, "4 kinds are in use but the level has only 3 glasses" },
         { "one element per colour", new GeneratorSettings { ElementsCountMin = 1, ElementsCountMax = 1 }, 100, "2 elements or more" },
         { "negative glasses", new GeneratorSettings { EmptyMin = -1, EmptyMax = -1 }, 100, "negative" },
-        { "no mix within the passes", LargestBoard(), 2, "no mix was found in 2 passes" },
+        { "no room to move", new GeneratorSettings { EmptyMin = 0, EmptyMax = 0 }, 100, "no element can ever move" },
         { "a thousand glasses", new GeneratorSettings { NonEmptyMin = 4, NonEmptyMax = 4, EmptyMin = 996, EmptyMax = 996 }, 100, "at most 20" },
         { "glasses of a billion places", new GeneratorSettings { CupSizeMin = 1_000_000_000, CupSizeMax = 1_000_000_000 }, 100, "at most 20" },
         { "colours of 21 balls", new GeneratorSettings { ElementsCountMin = 21, ElementsCountMax = 21 }, 100, "at most 20" },

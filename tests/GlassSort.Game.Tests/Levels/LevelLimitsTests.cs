@@ -21,6 +21,8 @@ public sealed class LevelLimitsTests
         { "more balls than places", Level(2, 3, 4), "holds 4 balls" },
         { "a glass without a list", new LevelData { Zones = [new ZoneData { MaxSize = 4, Elements = null! }] }, "no element list" },
         { "a null glass", new LevelData { Zones = [null!] }, "glass 0 is missing" },
+        { "an undo stock below none", new LevelData { Zones = Level(1, 4, 4).Zones, UndoCount = -2, AddGlassCount = 1 }, "stock -2" },
+        { "an add-glass stock below none", new LevelData { Zones = Level(1, 4, 4).Zones, UndoCount = 1, AddGlassCount = -7 }, "stock -7" },
     };
 
     [Theory]

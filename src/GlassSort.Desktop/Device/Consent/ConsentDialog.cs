@@ -81,23 +81,25 @@ internal sealed class ConsentDialog : Behaviour
 
     private GameObject BuildTerms(RectTransform content)
     {
-        var (page, panel) = NewPage(content, "Terms", 640f, ConsentTexts.Key(ConsentKey.TermsTitle));
-        Text(panel, "Message", ConsentTexts.Key(ConsentKey.TermsMessageWithUrls), 104f, 250f);
-        Link(panel, "TermsLink", ConsentTexts.TermsLink, new Vector2(-110f, 226f), _consent.ShowTerms);
-        Link(panel, "PrivacyLink", ConsentTexts.PrivacyPolicyLink, new Vector2(110f, 226f), _consent.ShowPrivacyPolicy);
-        Link(panel, "OptionsLink", ConsentTexts.OptionsLink, new Vector2(0f, 140f), () => Show(ConsentPageId.TermsOptions));
+        var (page, panel) = NewPage(content, "Terms", 590f, ConsentTexts.Key(ConsentKey.TermsTitle));
+        Text(panel, "Message", ConsentTexts.Key(ConsentKey.TermsMessageWithUrls), 104f, 230f);
+        Link(panel, "TermsLink", ConsentTexts.TermsLink, new Vector2(-110f, 204f), _consent.ShowTerms);
+        Link(panel, "PrivacyLink", ConsentTexts.PrivacyPolicyLink, new Vector2(110f, 204f), _consent.ShowPrivacyPolicy);
+        Link(panel, "OptionsLink", ConsentTexts.OptionsLink, new Vector2(0f, 132f), () => Show(ConsentPageId.TermsOptions));
         Action(panel, "Accept", ConsentTexts.Key(ConsentKey.TermsAcceptButtonTitle), 40f, ButtonStyle.Primary, _consent.Accept);
         return page;
     }
 
     private GameObject BuildOptions(RectTransform content)
     {
-        var (page, panel) = NewPage(content, "Options", 640f, ConsentTexts.OptionsTitle);
-        Text(panel, "Message", ConsentTexts.Key(ConsentKey.TermsOptionsMessageWithUrls), 104f, 200f);
-        Action(panel, "AdsPreferences", ConsentTexts.Key(ConsentKey.AdsExperienceIntermediateAdsPreferencesButtonTitle), 220f, ButtonStyle.Secondary, () => Show(ConsentPageId.AdvertisingPreferences));
+        // Removing data is offered only to a player who plays: from the privacy settings.
+        var extra = _privacySettings ? 90f : 0f;
+        var (page, panel) = NewPage(content, "Options", 470f + extra, ConsentTexts.OptionsTitle);
+        Text(panel, "Message", ConsentTexts.Key(ConsentKey.TermsOptionsMessageWithUrls), 104f, 160f);
+        Action(panel, "AdsPreferences", ConsentTexts.Key(ConsentKey.AdsExperienceIntermediateAdsPreferencesButtonTitle), 130f + extra, ButtonStyle.Secondary, () => Show(ConsentPageId.AdvertisingPreferences));
         _removeData = Action(panel, "RemoveData", ConsentTexts.RemoveData, 130f, ButtonStyle.Secondary, _consent.RequestRemoveUserData).GameObject;
         _removeData.SetActive(_privacySettings);
-        _dataRemoved = Text(panel, "DataRemoved", ConsentTexts.DataRemoved, 438f, 72f).GameObject;
+        _dataRemoved = Text(panel, "DataRemoved", ConsentTexts.DataRemoved, 470f + extra - 202f, 72f).GameObject;
         _dataRemoved.SetActive(false);
         Action(panel, "Close", ConsentTexts.Key(ConsentKey.TermsOptionsCloseButtonTitle), 40f, ButtonStyle.Primary, CloseOptions);
         return page;

@@ -68,8 +68,10 @@ public abstract class Boost : Behaviour
     /// <summary>The stock.</summary>
     public abstract int Count { get; set; }
 
-    /// <summary>The stock given per level and per watched video.</summary>
-    public int BoostCountForLevel => _boostCountForLevel ??= BoostCountDefaultValue;
+    /// <summary>The stock given per level and per watched video: the remote value of <see cref="BoostCountKey"/>, read once.</summary>
+    /// <remarks>A run without start-up services (a scene opened alone) has no configuration and takes the default.</remarks>
+    public int BoostCountForLevel => _boostCountForLevel ??=
+        ProjectController.ConfigController?.GetConfigValue(BoostCountKey, BoostCountDefaultValue) ?? BoostCountDefaultValue;
 
     public virtual string? AdsRewardPlacements => null;
 

@@ -10,7 +10,8 @@ namespace GlassSort.Game.Levels.Generation;
 /// The level source of the level-design scene: the level kept under <see cref="LastGeneratedKey"/>
 /// when there is one, otherwise a random level made from <see cref="GeneratorSettings"/> on a
 /// worker thread. Glasses are filled one colour each and then mixed by passes of constrained
-/// random moves until every filled glass is full and holds two colours or more.
+/// random moves until every filled glass is full and holds two colours or more; when the passes
+/// run out, the solved board is dealt afresh and kept once the solver wins it.
 /// </summary>
 public sealed partial class PresetGenerator : IGenerator
 {
@@ -18,12 +19,16 @@ public sealed partial class PresetGenerator : IGenerator
     public const string LastGeneratedKey = "last_generated";
 
     /// <summary>
-    /// Mixing passes one generation tries before it reports that it found no mix, starting again
-    /// from the filled glasses every ten passes. Boards with few empty glasses mix within a few
-    /// passes; with many empty glasses the passes rarely end well, and on the largest boards the
-    /// settings screen allows this limit ends them in under a second.
+    /// Mixing passes one generation tries before it deals the board instead, starting again from
+    /// the filled glasses every ten passes. Boards with few empty glasses mix within a few passes.
     /// </summary>
     public const int DefaultMaxMixingPasses = 100;
+
+    /// <summary>
+    /// From this many empty glasses on, the mixing almost never fills every glass (its moves keep
+    /// spreading elements into the empty ones), so one pass is tried before the deal.
+    /// </summary>
+    public const int ManyEmptyGlasses = 5;
 
     private const int _PassesPerStart = 10;
 
@@ -46,10 +51,14 @@ public sealed partial class PresetGenerator : IGenerator
         _maxMixingPasses = maxMixingPasses;
     }
 
+    /// <summary>How the last level this generator delivered was made; none for a kept level or a failure. Main thread.</summary>
+    public GenerationPath? LastPath { get; private set; }
+
     /// <remarks>Main thread. A generation that fails is logged and completes with null.</remarks>
     public IDisposable? Generate(Action<LevelData?> onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
+        LastPath = null;
         if (LoadLastGenerated() is { } stored)
         {
             onComplete(stored);
@@ -57,7 +66,12 @@ public sealed partial class PresetGenerator : IGenerator
         }
 
         var random = _createRandom();
-        return Scheduler.RunOnWorker(token => GenerateLevel(random, token), onComplete, error =>
+        return Scheduler.RunOnWorker(token => GenerateBoard(random, token), board =>
+        {
+            LastPath = board.Path;
+            Log.Info($"[Generator] Level made by {(board.Path == GenerationPath.Mixing ? "mixing" : "a verified deal")}.");
+            onComplete(board.Level);
+        }, error =>
         {
             if (error is LevelGenerationException)
             {
@@ -72,10 +86,13 @@ public sealed partial class PresetGenerator : IGenerator
         });
     }
 
+    /// <inheritdoc cref="GenerateBoard"/>
+    public LevelData GenerateLevel(System.Random random, CancellationToken cancellationToken = default) => GenerateBoard(random, cancellationToken).Level;
+
     /// <summary>One generation run on the calling thread; touches nothing but its own lists and the settings.</summary>
-    /// <exception cref="LevelGenerationException">The settings give no level, or no mix was found within the pass limit.</exception>
+    /// <exception cref="LevelGenerationException">The settings give no level, or neither the mixing nor the deals found one.</exception>
     /// <exception cref="OperationCanceledException">The token was cancelled between two passes.</exception>
-    public LevelData GenerateLevel(System.Random random, CancellationToken cancellationToken = default)
+    public GeneratedBoard GenerateBoard(System.Random random, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(random);
         var settings = _generatorSettings;
@@ -98,10 +115,13 @@ public sealed partial class PresetGenerator : IGenerator
             throw Failure($"a board has at most {LevelLimits.MaxGlasses} glasses of at most {LevelLimits.MaxCapacity} places, not {(long)empty + nonEmpty} glasses of {Math.Max(cupSize, elementsCount)}");
         }
 
+        var capacity = Math.Max(cupSize, elementsCount);
         var filled = FillZones(settings.ElementsSettigs ?? [], empty + nonEmpty, nonEmpty, elementsCount);
         CheckMixable(filled, elementsCount);
+        CheckMovable(filled, capacity);
         var zones = filled;
-        for (var pass = 0; pass < _maxMixingPasses; pass++)
+        var passes = empty >= ManyEmptyGlasses ? 1 : _maxMixingPasses;
+        for (var pass = 0; pass < passes; pass++)
         {
             cancellationToken.ThrowIfCancellationRequested();
             if (pass % _PassesPerStart == 0)
@@ -114,11 +134,13 @@ public sealed partial class PresetGenerator : IGenerator
             zones = ShuffleElements(zones, elementsCount, random);
             if (IsMixed(zones, elementsCount))
             {
-                return BuildLevel(zones, Math.Max(cupSize, elementsCount), elementsCount);
+                return new GeneratedBoard(BuildLevel(zones, capacity, elementsCount), GenerationPath.Mixing);
             }
         }
 
-        throw Failure($"no mix was found in {_maxMixingPasses} passes for {Filled(filled)} filled glasses of {elementsCount} elements");
+        var dealt = Scramble(filled, capacity, elementsCount, random, cancellationToken)
+            ?? throw Failure($"neither {passes} mixing passes nor {_ScrambleDeals} deals gave {Filled(filled)} filled glasses of {elementsCount} elements that the solver could win");
+        return new GeneratedBoard(BuildLevel(dealt, capacity, elementsCount), GenerationPath.Scramble);
     }
 
     private static LevelData? LoadLastGenerated()
@@ -204,6 +226,15 @@ public sealed partial class PresetGenerator : IGenerator
         {
             throw Failure(string.Create(CultureInfo.InvariantCulture,
                 $"no mix can give every filled glass two colours: {largest.Count()} of the {filled * elementsCount} elements are of kind {largest.Key}, and {filled} glasses of {elementsCount} take at most {allowed} of one kind"));
+        }
+    }
+
+    /// <summary>Fails at once on boards where no element can ever move.</summary>
+    private static void CheckMovable(List<ZoneData> zones, int capacity)
+    {
+        if (Filled(zones) == zones.Count && capacity <= zones[0].Elements.Count)
+        {
+            throw Failure($"every one of the {zones.Count} glasses is full, so no element can ever move: give the level an empty glass or more room");
         }
     }
 

@@ -8,33 +8,43 @@ public sealed partial class SortSolver
         private readonly Board _board;
         private readonly float _weight;
         private readonly int _budget;
-        private readonly List<Node> _nodes = [];
-        private readonly Dictionary<string, int> _bestDepth = new(StringComparer.Ordinal);
+        private readonly NodeStore _nodes;
+        private readonly PriorityQueue<int, (float F, int Estimate)> _open;
         private int _goal = -1;
 
-        public Search(Board board, float weight, int budget)
+        /// <param name="nodes">Emptied here; the attempts of one solve share it.</param>
+        /// <param name="open">Emptied here; shared like <paramref name="nodes"/>.</param>
+        public Search(Board board, float weight, int budget, NodeStore nodes, PriorityQueue<int, (float F, int Estimate)> open)
         {
             _board = board;
             _weight = weight;
             _budget = budget;
+            _nodes = nodes;
+            _open = open;
+            nodes.Clear();
+            open.Clear();
         }
 
         public SearchOutcome Run()
         {
-            Span<int> runs = stackalloc int[_board.Start.Length];
-            var open = new PriorityQueue<int, (float F, int Estimate)>();
+            var glasses = _board.Start.Length;
+            Span<int> runs = stackalloc int[glasses];
+            Span<ulong> state = stackalloc ulong[glasses];
+            Span<ulong> next = stackalloc ulong[glasses];
             var moves = new List<SortMove>();
-            Add(new Node(_board.Start, -1, default, 0), runs, open);
+            _nodes.Find(_board.Start, out var startSlot, out var startHash);
+            Add(_board.Start, startSlot, startHash, new Node { Parent = -1, Depth = 0 }, runs);
 
-            while (open.TryDequeue(out var index, out _))
+            while (_open.TryDequeue(out var index, out _))
             {
-                var node = _nodes[index];
-                if (_bestDepth[Board.Key(node.State)] < node.Depth)
+                var depth = _nodes[index].Depth;
+                if (depth < 0)
                 {
                     continue;
                 }
 
-                if (_board.IsWon(node.State))
+                _nodes.Read(index, state);
+                if (_board.IsWon(state))
                 {
                     _goal = index;
                     return SearchOutcome.Solved;
@@ -45,17 +55,23 @@ public sealed partial class SortSolver
                     return SearchOutcome.OverBudget;
                 }
 
-                _board.UsefulMoves(node.State, moves);
+                _board.UsefulMoves(state, moves);
                 foreach (var move in moves)
                 {
-                    var next = Board.Apply(node.State, move);
-                    var depth = node.Depth + 1;
-                    if (_bestDepth.TryGetValue(Board.Key(next), out var known) && known <= depth)
+                    Board.Apply(state, move, next);
+                    var known = _nodes.Find(next, out var slot, out var hash);
+                    if (known >= 0)
                     {
-                        continue;
+                        ref var knownNode = ref _nodes[known];
+                        if (knownNode.Depth <= depth + 1)
+                        {
+                            continue;
+                        }
+
+                        knownNode.Depth = -1;
                     }
 
-                    Add(new Node(next, index, move, depth), runs, open);
+                    Add(next, slot, hash, new Node { Parent = index, Depth = depth + 1, From = (byte)move.From, To = (byte)move.To }, runs);
                 }
             }
 
@@ -64,26 +80,25 @@ public sealed partial class SortSolver
 
         public SortSolution Solution(bool isShortest)
         {
+            Span<ulong> state = stackalloc ulong[_board.Start.Length];
             var path = new List<SortMove>();
             var branching = 0L;
             for (var index = _goal; _nodes[index].Parent >= 0; index = _nodes[index].Parent)
             {
-                path.Add(_nodes[index].Move);
-                branching += _board.LegalMoveCount(_nodes[_nodes[index].Parent].State);
+                path.Add(new SortMove(_nodes[index].From, _nodes[index].To));
+                _nodes.Read(_nodes[index].Parent, state);
+                branching += _board.LegalMoveCount(state);
             }
 
             path.Reverse();
             return new SortSolution(path, isShortest, _nodes.Count, path.Count == 0 ? 0 : (double)branching / path.Count);
         }
 
-        private void Add(Node node, Span<int> runs, PriorityQueue<int, (float F, int Estimate)> open)
+        private void Add(ReadOnlySpan<ulong> state, int slot, uint hash, Node node, Span<int> runs)
         {
-            _bestDepth[Board.Key(node.State)] = node.Depth;
-            _nodes.Add(node);
-            var estimate = _board.Estimate(node.State, runs);
-            open.Enqueue(_nodes.Count - 1, (node.Depth + (_weight * estimate), estimate));
+            var index = _nodes.Add(state, slot, hash, node);
+            var estimate = _board.Estimate(state, runs);
+            _open.Enqueue(index, (node.Depth + (_weight * estimate), estimate));
         }
-
-        private readonly record struct Node(ulong[] State, int Parent, SortMove Move, int Depth);
     }
 }

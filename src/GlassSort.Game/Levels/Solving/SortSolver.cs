@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace GlassSort.Game.Levels.Solving;
 
@@ -8,22 +7,36 @@ namespace GlassSort.Game.Levels.Solving;
 /// or onto a ball of its kind in a glass with room. First an exact A* search (shortest list);
 /// when that exceeds its state budget, weighted searches that give near-shortest lists.
 /// </summary>
-/// <remarks>Up to 15 kinds and a capacity of 16. Each call searches on its own state, so threads may share an instance.</remarks>
+/// <remarks>Up to 15 kinds, a capacity of 16 and 256 glasses. Each call searches on its own state, so threads may share an instance.</remarks>
 public sealed partial class SortSolver
 {
     public const int MaxKinds = 15;
     public const int MaxCapacity = 16;
 
-    private static readonly (float Weight, int BudgetShare)[] Attempts = [(1f, 1), (2f, 1), (6f, 2)];
+    /// <summary>A move names its glasses in a byte each.</summary>
+    public const int MaxGlasses = 256;
+
+    private static readonly (float Weight, int BudgetShare)[] ShortestFirst = [(1f, 1), (2f, 1), (6f, 2)];
+    private static readonly (float Weight, int BudgetShare)[] GreedyOnly = [(6f, 1)];
 
     private readonly int _maxStates;
+    private readonly (float Weight, int BudgetShare)[] _attempts;
 
     /// <param name="maxStates">Boards each search attempt may store before the next, greedier attempt takes over.</param>
     public SortSolver(int maxStates = 150_000)
+        : this(maxStates, ShortestFirst)
+    {
+    }
+
+    private SortSolver(int maxStates, (float Weight, int BudgetShare)[] attempts)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxStates, 1);
         _maxStates = maxStates;
+        _attempts = attempts;
     }
+
+    /// <summary>A solver that only asks whether a board can be won: the greedy search alone, its lists far from shortest.</summary>
+    public static SortSolver Greedy(int maxStates) => new(maxStates, GreedyOnly);
 
     /// <summary>A winning move list, or none when the board cannot be won or the search gave up.</summary>
     /// <exception cref="NotSupportedException">More kinds or a larger capacity than the solver handles.</exception>
@@ -36,9 +49,11 @@ public sealed partial class SortSolver
         }
 
         var board = Board.Create(puzzle);
-        foreach (var (weight, share) in Attempts)
+        var nodes = new NodeStore(board.Start.Length, board.Capacity);
+        var open = new PriorityQueue<int, (float F, int Estimate)>();
+        foreach (var (weight, share) in _attempts)
         {
-            var search = new Search(board, weight, _maxStates * share);
+            var search = new Search(board, weight, _maxStates * share, nodes, open);
             var outcome = search.Run();
             if (outcome == SearchOutcome.Solved)
             {
@@ -71,7 +86,7 @@ public sealed partial class SortSolver
 
     /// <summary>
     /// The fixed facts of a board. A glass is a ulong of 4-bit kinds, bottom in the low nibble,
-    /// 0 marking an empty slot, so a board is one ulong per glass.
+    /// 0 marking an empty slot, so a board is one ulong per glass while it is worked on.
     /// </summary>
     private sealed class Board
     {
@@ -95,9 +110,9 @@ public sealed partial class SortSolver
         public static Board Create(SortPuzzle puzzle)
         {
             var kinds = puzzle.Glasses.SelectMany(glass => glass).Distinct().Order().ToList();
-            if (kinds.Count > MaxKinds || puzzle.Capacity > MaxCapacity)
+            if (kinds.Count > MaxKinds || puzzle.Capacity > MaxCapacity || puzzle.Glasses.Count > MaxGlasses)
             {
-                throw new NotSupportedException($"The solver handles up to {MaxKinds} kinds and a capacity of {MaxCapacity}; this board has {kinds.Count} kinds and capacity {puzzle.Capacity}.");
+                throw new NotSupportedException($"The solver handles up to {MaxKinds} kinds, a capacity of {MaxCapacity} and {MaxGlasses} glasses; this board has {kinds.Count} kinds, capacity {puzzle.Capacity} and {puzzle.Glasses.Count} glasses.");
             }
 
             var glassesPerKind = new int[MaxKinds + 1];
@@ -143,9 +158,20 @@ public sealed partial class SortSolver
             return count == CompleteSize && BottomRun(glass, count) == count;
         }
 
-        public bool IsWon(ulong[] state) => Array.TrueForAll(state, glass => glass == 0 || IsComplete(glass));
+        public bool IsWon(ReadOnlySpan<ulong> state)
+        {
+            foreach (var glass in state)
+            {
+                if (glass != 0 && !IsComplete(glass))
+                {
+                    return false;
+                }
+            }
 
-        public int LegalMoveCount(ulong[] state)
+            return true;
+        }
+
+        public int LegalMoveCount(ReadOnlySpan<ulong> state)
         {
             var moves = 0;
             for (var from = 0; from < state.Length; from++)
@@ -174,7 +200,7 @@ public sealed partial class SortSolver
         /// Moves worth trying: none out of a complete glass, none from a one-kind glass onto an
         /// empty one (it only splits a stack), and onto the first empty glass only (all are alike).
         /// </summary>
-        public void UsefulMoves(ulong[] state, List<SortMove> moves)
+        public void UsefulMoves(ReadOnlySpan<ulong> state, List<SortMove> moves)
         {
             moves.Clear();
             for (var from = 0; from < state.Length; from++)
@@ -218,22 +244,21 @@ public sealed partial class SortSolver
             }
         }
 
-        public static ulong[] Apply(ulong[] state, SortMove move)
+        public static void Apply(ReadOnlySpan<ulong> state, SortMove move, Span<ulong> next)
         {
-            var next = (ulong[])state.Clone();
+            state.CopyTo(next);
             var fromCount = Count(next[move.From]);
             var shift = 4 * (fromCount - 1);
             var kind = (next[move.From] >> shift) & 0xF;
             next[move.From] &= ~(0xFUL << shift);
             next[move.To] |= kind << (4 * Count(next[move.To]));
-            return next;
         }
 
         /// <summary>
         /// A lower bound on the moves left: every ball above its glass's bottom run must move, and
         /// of each kind's bottom runs all but the largest ones (one per glass the kind fills) must move.
         /// </summary>
-        public int Estimate(ulong[] state, Span<int> runs)
+        public int Estimate(ReadOnlySpan<ulong> state, Span<int> runs)
         {
             var estimate = 0;
             var runCount = 0;
@@ -247,12 +272,13 @@ public sealed partial class SortSolver
 
                 var run = BottomRun(glass, count);
                 estimate += count - run;
-                runs[runCount++] = ((int)(glass & 0xF) << 8) | run;
+
+                // Kind in the high bits, the run's complement low: a plain sort gives kinds in order, longest runs first.
+                runs[runCount++] = ((int)(glass & 0xF) << 8) | (0xFF - run);
             }
 
-            // Sorted by kind, then by run length descending within the kind.
             var used = runs[..runCount];
-            used.Sort((a, b) => (a >> 8) != (b >> 8) ? (a >> 8) - (b >> 8) : (b & 0xFF) - (a & 0xFF));
+            used.Sort();
             var kept = 0;
             for (var i = 0; i < used.Length; i++)
             {
@@ -260,20 +286,11 @@ public sealed partial class SortSolver
                 kept = i > 0 && (used[i - 1] >> 8) == kind ? kept + 1 : 1;
                 if (kept > GlassesPerKind[kind])
                 {
-                    estimate += used[i] & 0xFF;
+                    estimate += 0xFF - (used[i] & 0xFF);
                 }
             }
 
             return estimate;
-        }
-
-        /// <summary>The board with its glasses sorted, as a text: equal for boards that differ only in glass order.</summary>
-        public static string Key(ulong[] state)
-        {
-            Span<ulong> sorted = stackalloc ulong[state.Length];
-            state.CopyTo(sorted);
-            sorted.Sort();
-            return new string(MemoryMarshal.Cast<ulong, char>(sorted));
         }
     }
 }

@@ -24,9 +24,10 @@ public static class GdprScene
     private static void Build(SceneBuildContext context)
     {
         FlowSceneParts.AddCamera();
-        LaunchLocalization.Ensure();
         var canvas = UiFactory.Canvas("Launch", screenMatchMode: Engine.UI.ScreenMatchMode.Expand);
-        SplashWindowView.Build(canvas, enableAnimation: false);
+        // Nothing loads while the player reads the consent pages.
+        SplashWindowView.Build(canvas, enableAnimation: false, loading: false).GetComponent<SplashWindowView>()!
+            .ShowDirectly(LaunchLocalization.Ensure().IsArabic());
         new GameObject("GdprInit").AddComponent<GdprInit>().moduleVersion = DeviceModuleVersion;
     }
 }

@@ -28,17 +28,34 @@ public sealed class SplashWindowView : AbstractWindowView
     /// <summary>The running pulse, null before the first show and after the view is destroyed.</summary>
     internal Tween? Animation => _animation;
 
-    /// <summary>Builds the splash under <paramref name="parent"/>; the pulse runs when <paramref name="enableAnimation"/> is set.</summary>
-    public static GameObject Build(Transform? parent, bool enableAnimation = true)
+    /// <summary>
+    /// Builds the splash under <paramref name="parent"/>; the pulse runs when <paramref name="enableAnimation"/>
+    /// is set, and the loading line shows when <paramref name="loading"/> is.
+    /// </summary>
+    public static GameObject Build(Transform? parent, bool enableAnimation = true, bool loading = true)
     {
         var (root, view) = UiFactory.FullWindow<SplashWindowView>(parent, "SplashWindow");
         var icon = UiFactory.At("Icon", root, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(256f, 256f));
         UiFactory.Picture(icon, UiArt.Sprite("app_icon_512")).RaycastTarget = false;
         UiFactory.LocalizedLabel(UiFactory.At("Title", root, new Vector2(0.5f, 0.55f), new Vector2(0f, -190f), new Vector2(480f, 64f)), "app_name", 48f, Ink, ProjectFontStyle.DisplayHeavy);
-        UiFactory.LocalizedLabel(UiFactory.At("Loading", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 40f)), "splash_loading", 24f, SoftInk, ProjectFontStyle.TextSemibold);
+        if (loading)
+        {
+            UiFactory.LocalizedLabel(UiFactory.At("Loading", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 40f)), "splash_loading", 24f, SoftInk, ProjectFontStyle.TextSemibold);
+        }
         view._iconParent = icon;
         view._enableAnimation = enableAnimation;
         return root.GameObject;
+    }
+
+    /// <summary>
+    /// Shows the splash outside the window framework, which would otherwise mirror it for a
+    /// right-to-left language; its texts expect the mirror.
+    /// </summary>
+    public void ShowDirectly(bool rightToLeft)
+    {
+        GameObject.SetActive(true);
+        Transform.LocalScale = rightToLeft ? new Vector3(-1f, 1f, 1f) : Vector3.One;
+        Show(false, null);
     }
 
     protected override void ShowLogic(Action? onComplete)

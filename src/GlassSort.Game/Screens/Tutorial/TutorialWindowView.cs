@@ -22,7 +22,7 @@ public sealed class TutorialWindowView : AbstractWindowView
     public const int StepCount = 4;
 
     private const float PanelWidth = 500f;
-    private const float StepHeight = 150f;
+    private const float StepHeight = 158f;
     private const float PictureSize = 128f;
 
     private static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
@@ -30,6 +30,7 @@ public sealed class TutorialWindowView : AbstractWindowView
     private static readonly Color Accent = new(0.93f, 0.42f, 0.25f, 1f);
     private static readonly Color TitleInk = new(1f, 1f, 1f, 0.96f);
 
+    private readonly List<Transform> _pictures = [];
     private KipoButton _skipBtn = null!;
 
     public static GameObject Build(Transform? parent)
@@ -38,14 +39,14 @@ public sealed class TutorialWindowView : AbstractWindowView
         var top = new Vector2(0.5f, 1f);
         UiFactory.LocalizedLabel(UiFactory.At("Title", root, top, new Vector2(0f, -70f), new Vector2(480f, 60f)), "tutorial_title", 44f, TitleInk, ProjectFontStyle.DisplayHeavy);
 
-        var panel = UiFactory.At("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(PanelWidth, (StepCount * StepHeight) + 40f));
+        var panel = UiFactory.At("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), new Vector2(PanelWidth, (StepCount * StepHeight) + 28f));
         UiFactory.Panel(panel);
         for (var step = 1; step <= StepCount; step++)
         {
-            Step(panel, step);
+            view._pictures.Add(Step(panel, step));
         }
 
-        var skip = UiFactory.At("Skip", root, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 80f), new Vector2(0.5f, 0f));
+        var skip = UiFactory.At("Skip", root, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(300f, 80f), new Vector2(0.5f, 0f));
         UiFactory.LocalizedTextButton(skip, ButtonStyle.Primary, "tutorial_skip", Color.White, icon: "play");
         view._skipBtn = skip.GameObject.AddComponent<KipoButton>();
         return root.GameObject;
@@ -55,20 +56,35 @@ public sealed class TutorialWindowView : AbstractWindowView
 
     protected override void OnUnsubscribe() => _skipBtn.UnsubscribeAll();
 
-    private static void Step(RectTransform panel, int step)
+    // A window mirrored for a right-to-left language keeps its pictures as drawn: a check mark never reads backwards.
+    protected override void ShowLogic(Action? onComplete)
+    {
+        var upright = new Vector3(MathF.Sign(Transform.LocalScale.X), 1f, 1f);
+        foreach (var picture in _pictures)
+        {
+            picture.LocalScale = upright;
+        }
+
+        base.ShowLogic(onComplete);
+    }
+
+    // Returns the step's picture.
+    private static Transform Step(RectTransform panel, int step)
     {
         var number = step.ToString(CultureInfo.InvariantCulture);
-        var row = UiFactory.Rect($"Step {number}", panel, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -20f - ((step - 1) * StepHeight)), new Vector2(-40f, StepHeight), new Vector2(0.5f, 1f));
-        var picture = UiFactory.At("Picture", row, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(PictureSize, PictureSize), new Vector2(0f, 0.5f));
+        var row = UiFactory.Rect($"Step {number}", panel, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -14f - ((step - 1) * StepHeight)), new Vector2(-40f, StepHeight), new Vector2(0.5f, 1f));
+        // Centred on its pivot, so turning it upright in a mirrored window keeps it in place.
+        var picture = UiFactory.At("Picture", row, new Vector2(0f, 0.5f), new Vector2(20f + (PictureSize / 2f), 0f), new Vector2(PictureSize, PictureSize));
         UiFactory.Picture(picture, UiArt.Sprite("tutorial_step_" + number)).RaycastTarget = false;
 
         var text = UiFactory.Rect("Text", row, Vector2.Zero, Vector2.One, new Vector2(PictureSize + 44f, 0f), Vector2.Zero, Vector2.Zero);
         text.OffsetMin = new Vector2(PictureSize + 44f, 8f);
         text.OffsetMax = new Vector2(-16f, -8f);
-        Line(text, "Caption", Format(Constants.Localization.TutorialStep, number), 0f, 26f, 17f, Accent, ProjectFontStyle.TextSemibold);
-        Line(text, "Heading", Format(Constants.Localization.TutorialTitle, number), 26f, 36f, 26f, Ink, ProjectFontStyle.DisplayBold);
-        var description = Line(text, "Description", Format(Constants.Localization.TutorialDescription, number), 64f, StepHeight - 80f, 17f, SoftInk, ProjectFontStyle.TextRegular);
+        Line(text, "Caption", Format(Constants.Localization.TutorialStep, number), 0f, 24f, 16f, Accent, ProjectFontStyle.TextSemibold);
+        Line(text, "Heading", Format(Constants.Localization.TutorialTitle, number), 24f, 34f, 24f, Ink, ProjectFontStyle.DisplayBold);
+        var description = Line(text, "Description", Format(Constants.Localization.TutorialDescription, number), 60f, StepHeight - 72f, 15.5f, SoftInk, ProjectFontStyle.TextRegular);
         description.WrappingMode = TextWrappingModes.Normal;
+        return picture;
     }
 
     // One text of a step, left-aligned in the step's text column, `top` below its top edge.

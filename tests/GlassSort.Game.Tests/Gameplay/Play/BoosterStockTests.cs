@@ -1,5 +1,6 @@
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Boosters;
+using GlassSort.Game.Native.Bridge;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Gameplay.Play;
@@ -23,6 +24,23 @@ public sealed class BoosterStockTests
         Assert.Equal(addGlass, game.Installer.AddGlassBooster.Count);
         Assert.Equal(undo, game.Profile.UserSettings.Hints);
         Assert.Equal(addGlass == 0 ? HintState.no_wifi : HintState.has, Normalised(game.Installer.AddGlassBooster.State));
+    }
+
+    [Theory]
+    [InlineData("5", "0", 5, 0)]
+    [InlineData("", "", 3, 1)]
+    [InlineData("many", "2", 3, 2)]
+    public void The_per_level_stocks_follow_the_remote_configuration_with_their_defaults(string undoAnswer, string addGlassAnswer, int undo, int addGlass)
+    {
+        using var game = new GameSceneFixture();
+        game.Services.Device.Answer(AndroidPluginClasses.Config, "ConfigGetParam", args =>
+            ((string)args[0]!).Contains("undo_default_count", StringComparison.Ordinal) ? undoAnswer : addGlassAnswer);
+
+        game.Load(GameSceneFixture.Level(4, -1, -1, [0, 1, 0, 1], [1, 0, 1, 0], []));
+
+        Assert.Equal(undo, game.Installer.UndoBooster.Count);
+        Assert.Equal(undo, game.Installer.UndoBooster.BoostCountForLevel);
+        Assert.Equal(addGlass, game.Installer.AddGlassBooster.BoostCountForLevel);
     }
 
     [Fact]

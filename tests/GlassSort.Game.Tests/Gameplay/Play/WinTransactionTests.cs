@@ -1,4 +1,5 @@
 using GlassSort.Engine.Preferences;
+using GlassSort.Engine.Tests.Preferences;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Gameplay.Play;
@@ -19,7 +20,7 @@ public sealed class WinTransactionTests
         game.Load(GameSceneFixture.Level(4, 2, 1, [0, 0, 0], [1, 1, 1, 1], [0]));
         game.Tap(2);
         game.Step(2);
-        var killer = new KillingStore(game.Services.Storage.Store);
+        var killer = new FaultyStore(game.Services.Storage.Store);
         PlayerPrefs.Store = killer;
 
         // The winning move's own snapshot is the first profile write; the kill comes within the win's.

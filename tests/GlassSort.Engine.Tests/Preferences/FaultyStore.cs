@@ -1,17 +1,20 @@
 using GlassSort.Engine.Preferences;
 
-namespace GlassSort.Game.Tests.Gameplay.Play;
+namespace GlassSort.Engine.Tests.Preferences;
 
 /// <summary>
-/// A real store that dies, as a killed process would, at a chosen write: that write and every
-/// later one never happen, and a transaction it is part of is never committed.
+/// A real store whose writes fail on request: refused as on a read-only disk while
+/// <see cref="Refusing"/> is set, or cut off for good at a chosen write as by a killed process
+/// (that write and every later one never happen; a transaction they belong to is never committed).
+/// Disposing it leaves the inner store to its owner.
 /// </summary>
-internal sealed class KillingStore(IPreferenceStore inner) : IPreferenceStore
+internal sealed class FaultyStore(IPreferenceStore inner) : IPreferenceStore
 {
     private int _writesLeft = int.MaxValue;
+    private string _counted = string.Empty;
     private bool _dead;
 
-        private string _counted = string.Empty;
+    public bool Refusing { get; set; }
 
     /// <summary>Lets <paramref name="writes"/> - 1 more writes of keys starting with <paramref name="counted"/> through and dies at the next.</summary>
     public void KillAt(int writes, string counted)
@@ -42,7 +45,6 @@ internal sealed class KillingStore(IPreferenceStore inner) : IPreferenceStore
 
     public void Save() => inner.Save();
 
-    // The sandbox owns and disposes the inner store.
     public void Dispose()
     {
     }
@@ -53,6 +55,11 @@ internal sealed class KillingStore(IPreferenceStore inner) : IPreferenceStore
         {
             _dead = true;
             throw new ProcessKilledException();
+        }
+
+        if (Refusing)
+        {
+            throw new PreferenceStoreException(SaveProblem.ReadOnly, "attempt to write a readonly database");
         }
 
         write();

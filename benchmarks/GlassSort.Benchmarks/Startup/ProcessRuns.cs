@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace GlassSort.Benchmarks.Startup;
+
+/// <summary>
+/// Starts the built game or a bare program and waits for it, and keeps the largest resident size
+/// any of them reached: BenchmarkDotNet runs each benchmark in a process of its own, so that is the
+/// peak of the one program the benchmark starts.
+/// </summary>
+internal static partial class ProcessRuns
+{
+    private const int RusageChildren = -1;
+
+    public static string RepositoryRoot { get; } = FindRoot();
+
+    public static string Game => Path.Combine(RepositoryRoot, "src", "GlassSort.Desktop", "bin", "Release", "net10.0", "GlassSort");
+
+    public static string Bare => Path.Combine(AppContext.BaseDirectory, "GlassSort.Benchmarks");
+
+    /// <summary>A script that ends the run as soon as the object at <paramref name="path"/> is active, and a 20 × 10 level.</summary>
+    public static (string Script, string Level, string DataDir) Prepare(string path)
+    {
+        var folder = Directory.CreateTempSubdirectory("glass-sort-start-").FullName;
+        var script = Path.Combine(folder, "until.txt");
+        File.WriteAllText(script, $"until {path} active\nquit\n");
+        var level = Path.Combine(folder, "board.json");
+        var zones = Enumerable.Range(0, 20).Select(k => new { Id = k, Elements = Enumerable.Range(k, 10).Select(i => i % 14).ToArray(), MaxSize = 10, CompleteSize = 10 });
+        File.WriteAllText(level, JsonSerializer.Serialize(new { Zones = zones, UndoCount = -1, AddGlassCount = -1 }));
+        return (script, level, Path.Combine(folder, "data"));
+    }
+
+    /// <summary>A script that accepts the consent of a first launch in <paramref name="dataDir"/>.</summary>
+    public static string Consent(string dataDir)
+    {
+        var script = Path.Combine(Path.GetDirectoryName(dataDir)!, "consent.txt");
+        File.WriteAllText(script, "until ConsentDialog/Content/Terms/Panel/Accept active\nclick ConsentDialog/Content/Terms/Panel/Accept\nframes 3\nquit\n");
+        return script;
+    }
+
+    public static void Run(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} ended with exit code {process.ExitCode}.");
+        }
+    }
+
+    /// <summary>Adds the peak of the programs this process started to the artifacts' list, under <paramref name="name"/>.</summary>
+    public static void ReportPeak(string name)
+    {
+        if (GetRusage(RusageChildren, out var usage) != 0)
+        {
+            return;
+        }
+
+        var line = $"{name}: peak resident {usage.MaxResidentKilobytes / 1024.0:F1} MiB";
+        Console.WriteLine("// " + line);
+        var artifacts = Path.Combine(RepositoryRoot, "BenchmarkDotNet.Artifacts");
+        Directory.CreateDirectory(artifacts);
+        File.AppendAllText(Path.Combine(artifacts, "peak-memory.txt"), $"{DateTime.UtcNow:u} {line}\n");
+    }
+
+    private static string FindRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "GlassSort.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("The benchmarks should run from inside the repository.");
+    }
+
+    [LibraryImport("libc", EntryPoint = "getrusage")]
+    private static partial int GetRusage(int who, out ResourceUsage usage);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ResourceUsage
+    {
+        public long UserSeconds;
+        public long UserMicroseconds;
+        public long SystemSeconds;
+        public long SystemMicroseconds;
+        public long MaxResidentKilobytes;
+        public long SharedKilobytes;
+        public long DataKilobytes;
+        public long StackKilobytes;
+        public long MinorFaults;
+        public long MajorFaults;
+        public long Swaps;
+        public long BlocksIn;
+        public long BlocksOut;
+        public long MessagesSent;
+        public long MessagesReceived;
+        public long Signals;
+        public long VoluntarySwitches;
+        public long InvoluntarySwitches;
+    }
+}

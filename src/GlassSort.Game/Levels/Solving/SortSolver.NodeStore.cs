@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace GlassSort.Game.Levels.Solving;
+
+public sealed partial class SortSolver
+{
+    /// <summary>
+    /// Every board one search met, packed to the bits a glass needs, in chunks that never move or
+    /// copy as the search grows, with a hash index that treats boards differing only in glass order as one.
+    /// </summary>
+    /// <remarks>Cleared between the attempts of one solve, so they reuse its memory.</remarks>
+    private sealed class NodeStore
+    {
+        private const int ChunkShift = 13;
+        private const int ChunkSize = 1 << ChunkShift;
+        private const int ChunkMask = ChunkSize - 1;
+
+        private readonly int _glassCount;
+        private readonly int _glassBits;
+        private readonly ulong _glassMask;
+        private readonly int _words;
+        private readonly List<ulong[]> _stateChunks = [];
+        private readonly List<Node[]> _nodeChunks = [];
+
+        /// <summary>Open addressing: the board's hash in the high half, its node index + 1 in the low half, 0 for a free slot.</summary>
+        private ulong[] _slots = new ulong[256];
+
+        public NodeStore(int glassCount, int capacity)
+        {
+            _glassCount = glassCount;
+            _glassBits = 4 * capacity;
+            _glassMask = _glassBits == 64 ? ulong.MaxValue : (1UL << _glassBits) - 1;
+            _words = Math.Max(1, ((glassCount * _glassBits) + 63) / 64);
+        }
+
+        public int Count { get; private set; }
+
+        public ref Node this[int index] => ref _nodeChunks[index >> ChunkShift][index & ChunkMask];
+
+        public void Clear()
+        {
+            Count = 0;
+            Array.Clear(_slots);
+        }
+
+        public void Read(int index, Span<ulong> state)
+        {
+            var words = _stateChunks[index >> ChunkShift].AsSpan((index & ChunkMask) * _words, _words);
+            var bit = 0;
+            for (var i = 0; i < _glassCount; i++, bit += _glassBits)
+            {
+                var word = bit >> 6;
+                var shift = bit & 63;
+                var value = words[word] >> shift;
+                if (shift + _glassBits > 64)
+                {
+                    value |= words[word + 1] << (64 - shift);
+                }
+
+                state[i] = value & _glassMask;
+            }
+        }
+
+        /// <summary>The node holding this board in any glass order, or -1; <paramref name="slot"/> is where it is or would go.</summary>
+        public int Find(ReadOnlySpan<ulong> state, out int slot, out uint hash)
+        {
+            Span<ulong> sorted = stackalloc ulong[_glassCount];
+            Span<ulong> stored = stackalloc ulong[_glassCount];
+            state.CopyTo(sorted);
+            sorted.Sort();
+            hash = Hash(sorted);
+            var mask = _slots.Length - 1;
+            for (slot = (int)hash & mask; _slots[slot] != 0; slot = (slot + 1) & mask)
+            {
+                if ((uint)(_slots[slot] >> 32) != hash)
+                {
+                    continue;
+                }
+
+                var index = (int)(uint)_slots[slot] - 1;
+                Read(index, stored);
+                stored.Sort();
+                if (stored.SequenceEqual(sorted))
+                {
+                    return index;
+                }
+            }
+
+            return -1;
+        }
+
+        /// <summary>Stores a board met for the first time, or a shorter way to one met before, in the slot and with the hash <see cref="Find"/> gave.</summary>
+        public int Add(ReadOnlySpan<ulong> state, int slot, uint hash, Node node)
+        {
+            var index = Count++;
+            if ((index & ChunkMask) == 0 && index >> ChunkShift == _nodeChunks.Count)
+            {
+                _nodeChunks.Add(new Node[ChunkSize]);
+                _stateChunks.Add(new ulong[ChunkSize * _words]);
+            }
+
+            this[index] = node;
+            Write(index, state);
+            _slots[slot] = ((ulong)hash << 32) | (uint)(index + 1);
+            if (Count * 4 > _slots.Length * 3)
+            {
+                Grow();
+            }
+
+            return index;
+        }
+
+        private void Write(int index, ReadOnlySpan<ulong> state)
+        {
+            var words = _stateChunks[index >> ChunkShift].AsSpan((index & ChunkMask) * _words, _words);
+            words.Clear();
+            var bit = 0;
+            for (var i = 0; i < _glassCount; i++, bit += _glassBits)
+            {
+                var word = bit >> 6;
+                var shift = bit & 63;
+                words[word] |= state[i] << shift;
+                if (shift + _glassBits > 64)
+                {
+                    words[word + 1] |= state[i] >> (64 - shift);
+                }
+            }
+        }
+
+        private static uint Hash(ReadOnlySpan<ulong> sorted)
+        {
+            var hash = 0xCBF29CE484222325UL;
+            foreach (var glass in sorted)
+            {
+                hash = BitOperations.RotateLeft((hash ^ glass) * 0x9E3779B97F4A7C15UL, 29);
+            }
+
+            return (uint)(hash ^ (hash >> 32));
+        }
+
+        private void Grow()
+        {
+            var old = _slots;
+            _slots = new ulong[old.Length * 2];
+            var mask = _slots.Length - 1;
+            foreach (var entry in old)
+            {
+                if (entry == 0)
+                {
+                    continue;
+                }
+
+                var slot = (int)(entry >> 32) & mask;
+                while (_slots[slot] != 0)
+                {
+                    slot = (slot + 1) & mask;
+                }
+
+                _slots[slot] = entry;
+            }
+        }
+    }
+
+    /// <summary>How a search reached a board; <see cref="Depth"/> turns -1 once a shorter way to the same board is stored.</summary>
+    private struct Node
+    {
+        public int Parent;
+        public int Depth;
+        public byte From;
+        public byte To;
+    }
+}
