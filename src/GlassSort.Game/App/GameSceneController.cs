@@ -66,7 +66,7 @@ public sealed class GameSceneController : BaseSceneController
         }
 
         ScreenServices.Ads?.HideBanner();
-        ScreenServices.StatusBar?.HideStatusBar();
+        ProjectController.KipoUtils?.HideStatusBar();
 
         TarvixAnalytics.Create(AnalyticsNames.GameFinish)
             .AddParam(AnalyticsNames.LevelNum, _levelId)

@@ -62,7 +62,7 @@ public sealed class AboutWindowController : AbstractWindowController<AboutWindow
 
     private static void Open(string address) => ScreenServices.AddressOpener.Open(address);
 
-    private static void OnContactSupport() => ScreenServices.SupportDesk?.ShowHelpCenter();
+    private static void OnContactSupport() => ProjectController.KipoZendesk?.ShowHelpCenter();
 
     private void OnBack() => _manager?.Back(new WindowSwipeTransitionBack(SwipeAnimationType.FromLeftToRight, 0.4f));
 }

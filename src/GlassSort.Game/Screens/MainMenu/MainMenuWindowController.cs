@@ -1,6 +1,7 @@
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Native.Analytics;
+using GlassSort.Game.Native.Support;
 using GlassSort.Game.Screens.AreYouSure;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Screens.Settings;
@@ -21,7 +22,7 @@ public sealed class MainMenuWindowController : AbstractWindowController<MainMenu
 
     private readonly UserProfileManager _userProfileManager = ProjectController.UserProfileManager;
     private readonly InterstitialContinuation _interstitial = new();
-    private ISupportDesk? _supportDesk;
+    private KipoZendesk? _kipoZendesk;
     private bool _leaving;
 
     public override string ScreenId => Constants.Screens.Main;
@@ -29,7 +30,7 @@ public sealed class MainMenuWindowController : AbstractWindowController<MainMenu
     protected override void OnShow(bool playAnimation, Action? onComplete)
     {
         _leaving = false;
-        ScreenServices.SupportDesk?.RequestUnreadMessagesCount();
+        ProjectController.KipoZendesk?.RequestUnreadMessagesCount();
         if (_view is not null)
         {
             Fill(_view);
@@ -43,10 +44,10 @@ public sealed class MainMenuWindowController : AbstractWindowController<MainMenu
     protected override void OnSubscribe()
     {
         _view?.Subscribe(OnNewGame, OnContinue, OnRestart, OnSettings);
-        _supportDesk = ScreenServices.SupportDesk;
-        if (_supportDesk is not null)
+        _kipoZendesk = ProjectController.KipoZendesk;
+        if (_kipoZendesk is not null)
         {
-            _supportDesk.UpdateMessagesCount += OnMessagesCount;
+            _kipoZendesk.UpdateMessagesCount += OnMessagesCount;
         }
 
         // The menu is the bottom of its scene: the back key has nowhere to go.
@@ -58,10 +59,10 @@ public sealed class MainMenuWindowController : AbstractWindowController<MainMenu
 
     protected override void OnUnsubscribe()
     {
-        if (_supportDesk is not null)
+        if (_kipoZendesk is not null)
         {
-            _supportDesk.UpdateMessagesCount -= OnMessagesCount;
-            _supportDesk = null;
+            _kipoZendesk.UpdateMessagesCount -= OnMessagesCount;
+            _kipoZendesk = null;
         }
     }
 
@@ -69,7 +70,7 @@ public sealed class MainMenuWindowController : AbstractWindowController<MainMenu
 
     private void Fill(MainMenuWindowView view)
     {
-        view.SetBadge(ScreenServices.SupportDesk?.MessagesCount ?? 0);
+        view.SetBadge(ProjectController.KipoZendesk?.MessagesCount ?? 0);
         view.SetLevelText(ScreenText.Level(_userProfileManager.UserSettings.ProgressiveLevelOrder));
         view.SetFirstTime(_userProfileManager.LevelSettings.LevelData is null);
     }

@@ -44,7 +44,7 @@ public sealed class WinScreenController : AbstractWindowController<WinScreenView
 
     protected override void OnSubscribe()
     {
-        ScreenServices.StatusBar?.HideStatusBar();
+        ProjectController.KipoUtils?.HideStatusBar();
         _view?.Subscribe(OnNextLevel, OnHome, OnHome);
         if (_manager is not null)
         {
@@ -52,7 +52,7 @@ public sealed class WinScreenController : AbstractWindowController<WinScreenView
         }
     }
 
-    protected override void OnUnsubscribe() => ScreenServices.StatusBar?.ShowStatusBar();
+    protected override void OnUnsubscribe() => ProjectController.KipoUtils?.ShowStatusBar();
 
     protected override void OnFinalize() => _interstitial.Cancel();
 

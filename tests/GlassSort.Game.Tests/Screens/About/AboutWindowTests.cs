@@ -56,13 +56,12 @@ public sealed class AboutWindowTests
         Assert.Equal(["https://glass-sort.example.org/games", "https://glass-sort.example.org", "https://social.example.org/glasssort", "https://glass-sort.example.org/terms.html", "https://glass-sort.example.org/policy.html"], device.Opened);
         Assert.Equal(1, consent.PrivacySettingsShown);
         consent.OnContactSupport();
-        Assert.Contains("ShowHelpCenter", device.Calls);
+        Assert.Single(game.Services.Device.CallsTo("ShowHelpCenter"));
 
         Press("Back");
         game.Step(40);
-        device.Calls.Clear();
         consent.OnContactSupport();
-        Assert.DoesNotContain("ShowHelpCenter", device.Calls);
+        Assert.Single(game.Services.Device.CallsTo("ShowHelpCenter"));
     }
 
     private static string ProjectControllerWord(string key) => ProjectController.LocalizationController.GetValueByKey(key);

@@ -3,22 +3,18 @@ using GlassSort.Game.Screens.Common;
 namespace GlassSort.Game.Tests.Screens.Common;
 
 /// <summary>
-/// Every device service the screens call, recording what they were asked; installed into
-/// <see cref="ScreenServices"/> on creation and taken out again on dispose.
+/// The ads and the address opener the screens call, recording what they were asked; installed
+/// into <see cref="ScreenServices"/> on creation and taken out again on dispose.
 /// </summary>
-internal sealed class RecordingScreenServices : IScreenAds, IStatusBar, ISupportDesk, IAddressOpener, IDisposable
+internal sealed class RecordingScreenServices : IScreenAds, IAddressOpener, IDisposable
 {
     public RecordingScreenServices()
     {
         ScreenServices.Ads = this;
-        ScreenServices.StatusBar = this;
-        ScreenServices.SupportDesk = this;
         ScreenServices.AddressOpener = this;
     }
 
     public event Action? InterstitialClosed;
-
-    public event Action<int>? UpdateMessagesCount;
 
     /// <summary>What <see cref="ShowInterstitial"/> answers: whether an interstitial will be shown.</summary>
     public bool InterstitialReady { get; set; }
@@ -28,10 +24,6 @@ internal sealed class RecordingScreenServices : IScreenAds, IStatusBar, ISupport
     public List<string> Calls { get; } = [];
 
     public List<string> Opened { get; } = [];
-
-    public int MessagesCount { get; set; }
-
-    public bool StatusBarHidden { get; private set; }
 
     public bool BannerShown { get; private set; }
 
@@ -54,20 +46,6 @@ internal sealed class RecordingScreenServices : IScreenAds, IStatusBar, ISupport
         Calls.Add("HideBanner");
         BannerShown = false;
     }
-
-    public void HideStatusBar() => StatusBarHidden = true;
-
-    public void ShowStatusBar() => StatusBarHidden = false;
-
-    public void RequestUnreadMessagesCount() => Calls.Add("RequestUnreadMessagesCount");
-
-    public void ReportMessages(int count)
-    {
-        MessagesCount = count;
-        UpdateMessagesCount?.Invoke(count);
-    }
-
-    public void ShowHelpCenter() => Calls.Add("ShowHelpCenter");
 
     public bool Open(string address)
     {

@@ -5,6 +5,7 @@ using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Native.Support;
 using GlassSort.Game.Screens.AreYouSure;
 using GlassSort.Game.Screens.MainMenu;
 using GlassSort.Game.Screens.Settings;
@@ -113,16 +114,17 @@ public sealed class MainMenuWindowTests
     [Fact]
     public void The_unread_badge_shows_the_desks_count_and_goes_away_at_zero()
     {
-        using var menu = new MenuSceneFixture();
-        menu.Device.MessagesCount = 3;
-        menu.Load();
+        using var menu = new MenuSceneFixture().Load();
+        Assert.NotEmpty(menu.Services.Device.CallsTo("CheckTicketsInZendeskFromEngine"));
+        Assert.False(Active("UnreadBadge"), "no badge before the desk has counted");
 
-        Assert.Contains("RequestUnreadMessagesCount", menu.Device.Calls);
+        menu.Services.Device.SendReport(KipoZendesk.ObjectName, "OnUnreadMessagesCount", "3");
+        menu.Step();
         Assert.True(Active("UnreadBadge"));
         Assert.Equal("3", EngineObject.FindObjectsOfType<UiText>().Single(t => t.GameObject.Name == "Count" && t.GameObject.ActiveInHierarchy).Text);
 
-        menu.Device.ReportMessages(0);
-
+        menu.Services.Device.SendReport(KipoZendesk.ObjectName, "OnUnreadMessagesCount", "0");
+        menu.Step();
         Assert.False(Active("UnreadBadge"));
     }
 

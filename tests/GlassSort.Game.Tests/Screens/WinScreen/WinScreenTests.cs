@@ -57,7 +57,7 @@ public sealed class WinScreenTests
         try
         {
             game.Move(2, 0);
-            Assert.True(device.StatusBarHidden, "the status bar should go at the win");
+            Assert.False(ProjectController.KipoUtils.IsStatusBarShowLastInvoke, "the status bar should go at the win");
             game.Services.StepUntil(() => wins > 0, "the level should end");
             Assert.Equal(["game_win"], device.Interstitials);
             Assert.Equal(!interstitials, Windows().IsOpened<WinScreenController>());
@@ -68,7 +68,7 @@ public sealed class WinScreenTests
             }
 
             game.StepSeconds(1f);
-            Assert.True(device.StatusBarHidden, "the status bar should stay hidden while the win screen takes input");
+            Assert.False(ProjectController.KipoUtils.IsStatusBarShowLastInvoke, "the status bar should stay hidden while the win screen takes input");
             var levelWon = Text("Level");
             Assert.EndsWith(" 1", levelWon, StringComparison.Ordinal);
 
