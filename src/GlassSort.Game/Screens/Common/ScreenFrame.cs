@@ -7,8 +7,6 @@ using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Kit;
-using GlassSort.Game.Ui.Layout;
-using GlassSort.Game.Ui.Transitions;
 using GlassSort.Game.Ui.Windows;
 using static GlassSort.Game.Ui.Kit.UiFactory;
 
@@ -21,7 +19,6 @@ namespace GlassSort.Game.Screens.Common;
 public static class ScreenFrame
 {
     public static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
-    public static readonly Color SoftInk = new(0.36f, 0.35f, 0.50f, 1f);
     public static readonly Color Light = Color.White;
     public static readonly Color HeaderShade = new(0.86f, 0.88f, 1f, 1f);
 
@@ -34,46 +31,8 @@ public static class ScreenFrame
     /// the board background covers the screen behind it.
     /// </summary>
     public static (RectTransform Root, TView View) Window<TView>(Transform? parent, string name, bool backdrop)
-        where TView : AbstractWindowView, new()
-    {
-        var root = GameObject.CreateWith<RectTransform>(name, parent);
-        var rect = (RectTransform)root.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        if (backdrop)
-        {
-            var picture = Stretch("Backdrop", rect);
-            picture.GameObject.AddComponent<RawImage>().Texture = UiArt.Sprite("background_board").Texture;
-            picture.GameObject.AddComponent<CoverRawImage>();
-        }
-
-        return (rect, root.AddComponent<TView>());
-    }
-
-    /// <summary>
-    /// A popup root: a dim over the screen below that takes its presses, and a content layer; both
-    /// fade and the content pops in and out with the popup animations.
-    /// </summary>
-    public static (RectTransform Root, RectTransform Content, TView View) Popup<TView>(Transform? parent, string name, bool dim = true)
-        where TView : AbstractWindowView, new()
-    {
-        var (root, view) = Window<TView>(parent, name, backdrop: false);
-        root.GameObject.AddComponent<CanvasGroup>();
-        var background = dim ? DimOverlay(root).GameObject : Stretch("Shade", root).GameObject;
-        background.AddComponent<CanvasGroup>();
-        var content = Stretch("Content", root);
-        content.GameObject.AddComponent<CanvasGroup>();
-        var show = root.GameObject.AddComponent<PopupShowAnimation>();
-        show.Background = background;
-        show.Content = content.GameObject;
-        var hide = root.GameObject.AddComponent<PopupHideAnimation>();
-        hide.Background = background;
-        hide.Content = content.GameObject;
-        return (root, content, view);
-    }
+        where TView : AbstractWindowView, new() =>
+        backdrop ? FullWindow<TView>(parent, name) : WindowRoot<TView>(parent, name);
 
     /// <summary>A layer over the whole window kept inside the screen's safe area (notches, system bars).</summary>
     public static RectTransform Safe(RectTransform root)
@@ -92,15 +51,6 @@ public static class ScreenFrame
         return label;
     }
 
-    /// <summary>A localized paragraph that wraps, and shrinks when even wrapped it would not fit.</summary>
-    public static UiText Paragraph(RectTransform rect, string key, float size, Color color)
-    {
-        var label = Text(rect, key, size, color, ProjectFontStyle.TextRegular);
-        label.WrappingMode = TextWrappingModes.Normal;
-        label.LineSpacing = 4f;
-        return label;
-    }
-
     /// <summary>Lets a label shrink down to <see cref="MinFontShare"/> of <paramref name="size"/> to stay in its box.</summary>
     public static void FitToBox(UiText label, float size)
     {
@@ -114,11 +64,8 @@ public static class ScreenFrame
     public static KipoButton Button(RectTransform rect, ButtonStyle style, string key, string? icon, Color ink)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        TextButton(rect, style, string.Empty, ink, icon: icon);
+        LocalizedTextButton(rect, style, key, ink, icon);
         var label = rect.Find("Content/Label")!.GameObject.GetComponent<UiText>()!;
-        var localized = label.GameObject.AddComponent<LocalizedRichTextField>();
-        localized.Key = key;
-        localized.FontStyle = ProjectFontStyle.DisplayBold;
         FitToBox(label, label.FontSize);
         return rect.GameObject.AddComponent<KipoButton>();
     }
