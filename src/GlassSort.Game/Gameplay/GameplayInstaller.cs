@@ -15,6 +15,7 @@ using GlassSort.Game.Gameplay.Events;
 using GlassSort.Game.Levels.Generation;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
+using GlassSort.Game.Screens.Settings;
 using GlassSort.Game.Storage.SaveSystem;
 using GlassSort.Game.Ui.WindowsManager;
 
@@ -133,6 +134,12 @@ public sealed class GameplayInstaller : Behaviour
         }
 
         var controller = GameplayController;
+        if (SettingsWindowController.FreeHints)
+        {
+            _undo.PlayAnimation = controller.OnUndoButtonClicked();
+            return;
+        }
+
         if (_undo.Count > 0 && controller.OnUndoButtonClicked())
         {
             _undo.Count--;
@@ -156,6 +163,13 @@ public sealed class GameplayInstaller : Behaviour
         GameplayController.IsInputLocked = true;
         var ok = CanAddGlass();
         _addGlass.CanClick = ok;
+        if (SettingsWindowController.FreeHints && ok)
+        {
+            _addGlass.PlayAnimation = true;
+            GameplayController.OnAddGlassButtonClicked();
+            return;
+        }
+
         if (_addGlass.Count > 0 && ok)
         {
             var controller = GameplayController;
