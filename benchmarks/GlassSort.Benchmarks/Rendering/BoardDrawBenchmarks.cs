@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Scenes;
+using NullRenderBackend = GlassSort.Benchmarks.UI.NullRenderBackend;
 using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Benchmarks.Rendering;
@@ -16,16 +17,16 @@ namespace GlassSort.Benchmarks.Rendering;
 public class BoardDrawBenchmarks
 {
     private GameHost _host = null!;
-    private RecordingRenderBackend _backend = null!;
+    private NullRenderBackend _backend = null!;
     private RenderPipeline _pipeline = null!;
-    private RecordingRenderBackend.WorldQuad[] _grouped = [];
+    private NullRenderBackend.WorldQuad[] _grouped = [];
 
     [GlobalSetup]
     public void SetUp()
     {
         var level = Startup.ProcessRuns.Prepare("Board/Glass 19").Level;
         _host = new GameHost(new GameHostOptions());
-        _backend = new RecordingRenderBackend(new Vector2(540f, 960f));
+        _backend = new NullRenderBackend(new Vector2(540f, 960f)) { Recording = true };
         _pipeline = new RenderPipeline(_backend);
         _host.AddSystem(_pipeline);
         BoardScene.Register(0);

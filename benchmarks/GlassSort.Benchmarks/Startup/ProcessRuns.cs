@@ -1,17 +1,17 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace GlassSort.Benchmarks.Startup;
 
 /// <summary>
-/// Starts the built game or a bare program and waits for it, and keeps the largest resident size
-/// any of them reached: BenchmarkDotNet runs each benchmark in a process of its own, so that is the
-/// peak of the one program the benchmark starts.
+/// Starts the built game or a bare program and waits for it, through GNU time so each run's peak
+/// resident size is known; the largest of a benchmark's runs is its peak.
 /// </summary>
-internal static partial class ProcessRuns
+internal static class ProcessRuns
 {
-    private const int RusageChildren = -1;
+    private const string Time = "/usr/bin/time";
+
+    private static long _peakKilobytes;
 
     public static string RepositoryRoot { get; } = FindRoot();
 
@@ -41,7 +41,17 @@ internal static partial class ProcessRuns
 
     public static void Run(string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var measured = File.Exists(Time);
+        var peakFile = Path.GetTempFileName();
+        var start = new ProcessStartInfo(measured ? Time : program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (measured)
+        {
+            foreach (var argument in new[] { "-f", "%M", "-o", peakFile, program })
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -57,17 +67,28 @@ internal static partial class ProcessRuns
         {
             throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} ended with exit code {process.ExitCode}.");
         }
+
+        if (measured && long.TryParse(File.ReadAllText(peakFile).Trim(), out var kilobytes))
+        {
+            _peakKilobytes = Math.Max(_peakKilobytes, kilobytes);
+        }
+
+        File.Delete(peakFile);
     }
 
-    /// <summary>Adds the peak of the programs this process started to the artifacts' list, under <paramref name="name"/>.</summary>
+    /// <summary>Leaves the runs so far out of the next report.</summary>
+    public static void ForgetPeak() => _peakKilobytes = 0;
+
+    /// <summary>Adds the peak of the runs measured since the last report to the artifacts' list, under <paramref name="name"/>.</summary>
     public static void ReportPeak(string name)
     {
-        if (GetRusage(RusageChildren, out var usage) != 0)
+        if (_peakKilobytes == 0)
         {
             return;
         }
 
-        var line = $"{name}: peak resident {usage.MaxResidentKilobytes / 1024.0:F1} MiB";
+        var line = $"{name}: peak resident {_peakKilobytes / 1024.0:F1} MiB";
+        _peakKilobytes = 0;
         Console.WriteLine("// " + line);
         var artifacts = Path.Combine(RepositoryRoot, "BenchmarkDotNet.Artifacts");
         Directory.CreateDirectory(artifacts);
@@ -85,31 +106,5 @@ internal static partial class ProcessRuns
         }
 
         throw new InvalidOperationException("The benchmarks should run from inside the repository.");
-    }
-
-    [LibraryImport("libc", EntryPoint = "getrusage")]
-    private static partial int GetRusage(int who, out ResourceUsage usage);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct ResourceUsage
-    {
-        public long UserSeconds;
-        public long UserMicroseconds;
-        public long SystemSeconds;
-        public long SystemMicroseconds;
-        public long MaxResidentKilobytes;
-        public long SharedKilobytes;
-        public long DataKilobytes;
-        public long StackKilobytes;
-        public long MinorFaults;
-        public long MajorFaults;
-        public long Swaps;
-        public long BlocksIn;
-        public long BlocksOut;
-        public long MessagesSent;
-        public long MessagesReceived;
-        public long Signals;
-        public long VoluntarySwitches;
-        public long InvoluntarySwitches;
     }
 }

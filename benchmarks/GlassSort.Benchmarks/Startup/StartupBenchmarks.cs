@@ -32,6 +32,7 @@ public class StartupBenchmarks
 
         // A returning player: the first launch's consent is answered once, outside the measurement.
         ProcessRuns.Run(ProcessRuns.Game, "--headless", "--script", ProcessRuns.Consent(_start.DataDir), "--data-dir", _start.DataDir);
+        ProcessRuns.ForgetPeak();
     }
 
     [GlobalCleanup]

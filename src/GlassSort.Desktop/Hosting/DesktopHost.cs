@@ -12,6 +12,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
+using GlassSort.Game.Core;
 using GlassSort.Game.Scenes.Board;
 
 namespace GlassSort.Desktop.Hosting;
@@ -199,6 +200,7 @@ internal sealed class DesktopHost
             try
             {
                 window.Resized += ScreenChanged;
+                ApplicationUtils.MoveTaskToBack = window.Minimize;
                 AttachSystems(host, window.Renderer);
                 SceneManager.LoadScene(startScene);
                 return script is null
@@ -212,6 +214,8 @@ internal sealed class DesktopHost
                 {
                     host.Quit();
                 }
+
+                ApplicationUtils.MoveTaskToBack = null;
             }
         }
     }

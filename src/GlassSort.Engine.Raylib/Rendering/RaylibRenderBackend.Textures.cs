@@ -74,6 +74,8 @@ public sealed partial class RaylibRenderBackend
             throw new InvalidOperationException($"The GPU refused {picture}.");
         }
 
+        // The GPU holds the picture now; a picture read from a file can be decoded again if code asks for its pixels.
+        picture.ReleaseDecodedPixels();
         return new GpuTexture(texture, null) { Version = picture.Version, TopRowFirst = true };
     }
 

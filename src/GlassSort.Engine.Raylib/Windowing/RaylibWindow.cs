@@ -134,6 +134,13 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetWindowSize(Math.Max(MinimumSize, width), Math.Max(MinimumSize, height));
     }
 
+    /// <summary>Sends the window out of sight, as a phone's back key does on the root screen; <see cref="MinimizedChanged"/> follows.</summary>
+    public void Minimize()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Rl.MinimizeWindow();
+    }
+
     public void Dispose()
     {
         if (_disposed)

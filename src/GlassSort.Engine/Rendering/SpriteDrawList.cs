@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace GlassSort.Engine.Rendering;
 
-/// <summary>The sprite renderers one camera draws, in drawing order; the buffers are reused from frame to frame.</summary>
+/// <summary>
+/// The sprite renderers one camera draws, in drawing order: by sorting layer, then sorting order,
+/// then texture, so sprites whose order leaves them free draw in runs of one texture, then far to near.
+/// The buffers are reused from frame to frame.
+/// </summary>
 internal sealed class SpriteDrawList
 {
     // A cached delegate: sorting with a comparer object would allocate one every frame.
@@ -31,7 +35,7 @@ internal sealed class SpriteDrawList
             }
 
             var depth = Vector3.Dot(renderer.Transform.Position - view.Position, forward);
-            _entries[_count++] = new Entry(renderer, renderer.SortingLayer, renderer.SortingOrder, depth);
+            _entries[_count++] = new Entry(renderer, renderer.SortingLayer, renderer.SortingOrder, renderer.Sprite.Texture.Id, depth);
         }
 
         _entries.AsSpan(0, _count).Sort(Order);
@@ -43,7 +47,7 @@ internal sealed class SpriteDrawList
         }
     }
 
-    private readonly record struct Entry(SpriteRenderer Renderer, int Layer, int Order, float Depth);
+    private readonly record struct Entry(SpriteRenderer Renderer, int Layer, int Order, int Texture, float Depth);
 
     private static int Compare(Entry x, Entry y)
     {
@@ -54,6 +58,12 @@ internal sealed class SpriteDrawList
         }
 
         var byOrder = x.Order.CompareTo(y.Order);
-        return byOrder != 0 ? byOrder : y.Depth.CompareTo(x.Depth);
+        if (byOrder != 0)
+        {
+            return byOrder;
+        }
+
+        var byTexture = x.Texture.CompareTo(y.Texture);
+        return byTexture != 0 ? byTexture : y.Depth.CompareTo(x.Depth);
     }
 }

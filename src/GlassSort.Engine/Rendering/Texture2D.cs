@@ -5,9 +5,11 @@ using StbImageSharp;
 namespace GlassSort.Engine.Rendering;
 
 /// <summary>
-/// A picture kept on the CPU as RGBA8, top row first (as picture files store it); UV (0, 0) is the
+/// A picture on the CPU as RGBA8, top row first (as picture files store it); UV (0, 0) is the
 /// lower-left corner. Changing pixels bumps <see cref="Version"/>, which tells the back end to upload
-/// the picture again.
+/// the picture again. A picture read from a file keeps the file's bytes and decodes them when its
+/// pixels are first asked for, so pictures nothing draws cost no decoding; after an upload the back
+/// end may drop the decoded copy (<see cref="ReleaseDecodedPixels"/>).
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -16,12 +18,23 @@ public sealed class Texture2D : Texture
 
     private static readonly Lazy<Texture2D> WhiteTexture = new(() => Filled(1, 1, Color.White, "White"));
 
-    private readonly byte[] _pixels;
+    private readonly object _decodeGate = new();
+    private byte[]? _pixels;
+
+    /// <summary>The encoded file while the pixels are only a copy of it; none once code changed them.</summary>
+    private byte[]? _encoded;
 
     public Texture2D(int width, int height)
         : base(width, height)
     {
         _pixels = new byte[checked(width * height * 4)];
+    }
+
+    /// <summary>A picture whose pixels are decoded from <paramref name="encoded"/> when first read.</summary>
+    private Texture2D(byte[] encoded, int width, int height)
+        : base(width, height)
+    {
+        _encoded = encoded;
     }
 
     /// <summary>Takes a copy of <paramref name="rgba"/>, which must hold width × height × 4 bytes.</summary>
@@ -40,17 +53,36 @@ public sealed class Texture2D : Texture
     /// <summary>True for the checker that stands in for a picture that could not be read.</summary>
     public bool IsPlaceholder { get; private init; }
 
-    /// <summary>RGBA8, top row first. Valid until the next change; do not cache.</summary>
-    public ReadOnlySpan<byte> Pixels => _pixels;
+    /// <summary>RGBA8, top row first. Valid until the next change or release; do not cache.</summary>
+    public ReadOnlySpan<byte> Pixels => Decoded();
+
+    /// <summary>True while the pixels are decoded; a picture read from a file is not until something reads them.</summary>
+    public bool HasDecodedPixels => _pixels is not null;
+
+    /// <summary>
+    /// Frees the decoded pixels of a picture read from a file and never changed since; the next read
+    /// decodes the file again. Pictures made or changed in code keep their pixels.
+    /// </summary>
+    public void ReleaseDecodedPixels()
+    {
+        lock (_decodeGate)
+        {
+            if (_encoded is not null)
+            {
+                _pixels = null;
+            }
+        }
+    }
 
     public void SetPixels(ReadOnlySpan<byte> rgba)
     {
-        if (rgba.Length != _pixels.Length)
+        var pixels = Writable();
+        if (rgba.Length != pixels.Length)
         {
-            throw new ArgumentException($"Expected {_pixels.Length} bytes for {Width}x{Height} RGBA, got {rgba.Length}.", nameof(rgba));
+            throw new ArgumentException($"Expected {pixels.Length} bytes for {Width}x{Height} RGBA, got {rgba.Length}.", nameof(rgba));
         }
 
-        rgba.CopyTo(_pixels);
+        rgba.CopyTo(pixels);
         Version++;
     }
 
@@ -60,7 +92,8 @@ public sealed class Texture2D : Texture
     /// </summary>
     public void SetCoverage(ReadOnlySpan<byte> coverage)
     {
-        if (coverage.Length * 4 != _pixels.Length)
+        var pixels = Writable();
+        if (coverage.Length * 4 != pixels.Length)
         {
             throw new ArgumentException($"Expected {Width * Height} coverage bytes for {Width}x{Height}, got {coverage.Length}.", nameof(coverage));
         }
@@ -68,10 +101,10 @@ public sealed class Texture2D : Texture
         for (var i = 0; i < coverage.Length; i++)
         {
             var p = i * 4;
-            _pixels[p] = 255;
-            _pixels[p + 1] = 255;
-            _pixels[p + 2] = 255;
-            _pixels[p + 3] = coverage[i];
+            pixels[p] = 255;
+            pixels[p + 1] = 255;
+            pixels[p + 2] = 255;
+            pixels[p + 3] = coverage[i];
         }
 
         Version++;
@@ -81,26 +114,29 @@ public sealed class Texture2D : Texture
     public Color GetPixel(int x, int y)
     {
         var i = PixelOffset(x, y);
-        return new Color(_pixels[i] / 255f, _pixels[i + 1] / 255f, _pixels[i + 2] / 255f, _pixels[i + 3] / 255f);
+        var pixels = Decoded();
+        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
     }
 
     public void SetPixel(int x, int y, Color color)
     {
         var i = PixelOffset(x, y);
-        _pixels[i] = ColorBytes.ToByte(color.R);
-        _pixels[i + 1] = ColorBytes.ToByte(color.G);
-        _pixels[i + 2] = ColorBytes.ToByte(color.B);
-        _pixels[i + 3] = ColorBytes.ToByte(color.A);
+        var pixels = Writable();
+        pixels[i] = ColorBytes.ToByte(color.R);
+        pixels[i + 1] = ColorBytes.ToByte(color.G);
+        pixels[i + 2] = ColorBytes.ToByte(color.B);
+        pixels[i + 3] = ColorBytes.ToByte(color.A);
         Version++;
     }
 
     public static Texture2D Filled(int width, int height, Color color, string name = "")
     {
         var texture = new Texture2D(width, height) { Name = name };
+        var pixels = texture.Writable();
         byte[] rgba = [ColorBytes.ToByte(color.R), ColorBytes.ToByte(color.G), ColorBytes.ToByte(color.B), ColorBytes.ToByte(color.A)];
-        for (var i = 0; i < texture._pixels.Length; i += 4)
+        for (var i = 0; i < pixels.Length; i += 4)
         {
-            rgba.CopyTo(texture._pixels, i);
+            rgba.CopyTo(pixels, i);
         }
 
         return texture;
@@ -134,34 +170,90 @@ public sealed class Texture2D : Texture
         // The decoder reports bad data with plain exceptions of several kinds.
         try
         {
+            // Where the header alone gives the size, the pixels wait until something reads them.
+            if (ImageInfo.FromStream(new MemoryStream(encoded, writable: false)) is { Width: > 0, Height: > 0 } header)
+            {
+                return new Texture2D(encoded, header.Width, header.Height) { Name = Path.GetFileName(name) };
+            }
+
             var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
             return new Texture2D(image.Width, image.Height, image.Data) { Name = Path.GetFileName(name) };
         }
         catch (Exception e)
         {
             Log.Error($"[Texture] Cannot decode picture '{name}': {e.Message}");
-            return CreatePlaceholder(Path.GetFileName(name));
         }
+
+        return CreatePlaceholder(Path.GetFileName(name));
     }
 
     /// <summary>A 64 × 64 magenta and black checker of 8-pixel cells.</summary>
     public static Texture2D CreatePlaceholder(string name = "")
     {
         var texture = new Texture2D(PlaceholderSize, PlaceholderSize) { Name = name, IsPlaceholder = true, FilterMode = TextureFilterMode.Point };
-        for (var y = 0; y < PlaceholderSize; y++)
+        DrawChecker(texture.Writable(), PlaceholderSize, PlaceholderSize);
+        return texture;
+    }
+
+    /// <summary>Magenta and black cells of 8 pixels over the whole picture.</summary>
+    private static void DrawChecker(byte[] pixels, int width, int height)
+    {
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < PlaceholderSize; x++)
+            for (var x = 0; x < width; x++)
             {
                 var magenta = ((x / PlaceholderCell) + (y / PlaceholderCell)) % 2 == 0;
-                var i = ((y * PlaceholderSize) + x) * 4;
-                texture._pixels[i] = magenta ? (byte)255 : (byte)0;
-                texture._pixels[i + 1] = 0;
-                texture._pixels[i + 2] = magenta ? (byte)255 : (byte)0;
-                texture._pixels[i + 3] = 255;
+                var i = ((y * width) + x) * 4;
+                pixels[i] = magenta ? (byte)255 : (byte)0;
+                pixels[i + 1] = 0;
+                pixels[i + 2] = magenta ? (byte)255 : (byte)0;
+                pixels[i + 3] = 255;
             }
         }
+    }
 
-        return texture;
+    private byte[] Decoded()
+    {
+        if (_pixels is { } pixels)
+        {
+            return pixels;
+        }
+
+        lock (_decodeGate)
+        {
+            return _pixels ??= Decode(_encoded!);
+        }
+    }
+
+    /// <summary>The pixels to change: from now on they, not the file, are the picture.</summary>
+    private byte[] Writable()
+    {
+        var pixels = Decoded();
+        _encoded = null;
+        return pixels;
+    }
+
+    private byte[] Decode(byte[] encoded)
+    {
+        // The header was read when the picture was made; a body that fails now shows the checker at the picture's size.
+        try
+        {
+            var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+            if (image.Width == Width && image.Height == Height)
+            {
+                return image.Data;
+            }
+
+            Log.Error($"[Texture] Picture '{Name}' decoded to {image.Width}x{image.Height}, not the {Width}x{Height} its header gave");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Texture] Cannot decode picture '{Name}': {e.Message}");
+        }
+
+        var checker = new byte[checked(Width * Height * 4)];
+        DrawChecker(checker, Width, Height);
+        return checker;
     }
 
     private int PixelOffset(int x, int y)

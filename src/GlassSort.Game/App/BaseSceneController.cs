@@ -3,6 +3,8 @@ using GlassSort.Engine.Routines;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Core;
+using GlassSort.Game.Native.Utils;
+using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.Navigation;
 using GlassSort.Game.Ui.WindowsManager;
 
@@ -21,6 +23,9 @@ public abstract class BaseSceneController : Behaviour
 
     /// <summary>The controller of the current scene, set when its start has finished; never cleared.</summary>
     public static BaseSceneController? ActualSceneController { get; private set; }
+
+    /// <summary>The device utilities, taken from the project controller at start; null while the run has none.</summary>
+    protected IKipoUtils? KipoUtils { get; private set; }
 
     /// <summary>The scene's windows manager, ready once the scene has started.</summary>
     protected IWindowsManager? WindowsManager => _windowsManager;
@@ -62,8 +67,13 @@ public abstract class BaseSceneController : Behaviour
         {
             var localization = new LocalizationListener(ProjectController.LocalizationController);
             _windowsManager.Initialize(_settings, new DeviceTypeProvider(), localization, new NavigationStack(_windowsManager));
+            _windowsManager.OpenWindow += OnOpenWindow;
         }
 
+        KipoUtils = ProjectController.KipoUtils;
         ActualSceneController = this;
     }
+
+    /// <summary>Tells the device utilities which screen is on show, when the run has them.</summary>
+    private void OnOpenWindow(IWindowController controller) => KipoUtils?.SetActiveScreenToModule(controller.ScreenId);
 }

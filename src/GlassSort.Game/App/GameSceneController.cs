@@ -6,6 +6,7 @@ using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Screens.WinScreen;
+using GlassSort.Game.Rating;
 using Pellor.UserData;
 
 namespace GlassSort.Game.App;
@@ -29,6 +30,8 @@ public sealed class GameSceneController : BaseSceneController
     private LevelsManager _levelsManager = null!;
     private ElapsedTimeInLevelCounter? _elapsedTimeInLevelCounter;
     private readonly InterstitialContinuation _winInterstitial = new();
+    private RateUsLogicController? _rateUsController;
+    private bool _rateNeeded;
     private int _levelId;
 
     /// <summary>Raised when the scene has started its level.</summary>
@@ -45,6 +48,7 @@ public sealed class GameSceneController : BaseSceneController
     {
         _userProfileManager = ProjectController.UserProfileManager;
         _levelsManager = ProjectController.LevelsManager;
+        _rateUsController = ProjectController.RateUs?.RateUsController;
         _elapsedTimeInLevelCounter?.Dispose();
         _elapsedTimeInLevelCounter = new ElapsedTimeInLevelCounter(this, _userProfileManager.AnalyticSettings) { IsActivated = true };
     }
@@ -66,7 +70,7 @@ public sealed class GameSceneController : BaseSceneController
         }
 
         ScreenServices.Ads?.HideBanner();
-        ProjectController.KipoUtils?.HideStatusBar();
+        KipoUtils?.HideStatusBar();
 
         TarvixAnalytics.Create(AnalyticsNames.GameFinish)
             .AddParam(AnalyticsNames.LevelNum, _levelId)
@@ -79,11 +83,26 @@ public sealed class GameSceneController : BaseSceneController
         AdvanceLevelOrder();
     }
 
-    /// <summary>Raises <see cref="GameWin"/>, keeps the board locked and shows the win screen after the "game_win" interstitial.</summary>
+    /// <summary>
+    /// Raises <see cref="GameWin"/>, keeps the board locked, registers the win with the rating
+    /// prompt and ends the level with the win screen: at once, followed by the rating dialog,
+    /// when the prompt is due, otherwise after the "game_win" interstitial.
+    /// </summary>
     public void CompleteLevel()
     {
         GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
+
+        // The prompt is asked before the win counts, so the n-th win is decided as the n-th.
+        _rateNeeded = _rateUsController?.NeedShowRateUs() ?? false;
+        _rateUsController?.RegisterEvent(RateEventType.Success);
+        if (_rateNeeded)
+        {
+            ShowWinScreen();
+            KipoUtils?.ShowRateDialog(0);
+            return;
+        }
+
         _winInterstitial.Run(WinPlacement, ShowWinScreen);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
@@ -12,6 +13,7 @@ using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
 using GlassSort.Game.Native.Support;
 using GlassSort.Game.Native.Utils;
+using GlassSort.Game.Rating;
 using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
@@ -52,6 +54,9 @@ public sealed class ProjectController : Behaviour
 
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
+
+    /// <summary>The rating prompt; null while the run has none.</summary>
+    public static RateUsProjectController? RateUs { get; internal set; }
 
     public static KipoZendesk KipoZendesk { get; internal set; } = null!;
 
@@ -132,7 +137,8 @@ public sealed class ProjectController : Behaviour
 
         CreateDeviceUtilities();
         ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
-        // The ads and the rate prompt take their places here, each as one step, then sleep control.
+        // The ads take their place here, as one step; sleep control follows the rate prompt.
+        CreateRatePrompt(ConfigController);
         CreateSupportDesk(ConfigController);
         KipoUtils.StatusBar = StatusBarStyle.Dark;
         KipoUtils.ShowStatusBar();
@@ -153,6 +159,17 @@ public sealed class ProjectController : Behaviour
         var kipoUtils = new KipoUtils();
         KipoUtils = kipoUtils;
         kipoUtils.Initialize(false);
+    }
+
+    // The device utilities know the last crash and freeze, each of which holds the prompt back for a few days.
+    private static void CreateRatePrompt(IConfigController configController)
+    {
+        RateUs = new RateUsProjectController(
+            RateUsConfig.LoadAsset(Application.StreamingAssetsPath),
+            configController,
+            KipoAppController,
+            new NativeRateUsProviderAndroid(KipoUtils.SecondsFromLastAnr, KipoUtils.SecondsFromLastCrash));
+        RateUs.Initialize();
     }
 
     private void CreateSupportDesk(IConfigController configController)

@@ -23,6 +23,12 @@ public sealed class TutorialSceneController : BaseSceneController
         {
             _tutorialWindowController.SkipButtonClicked += OnSkip;
         }
+
+        // The tutorial is left only through its skip button; the back key closes nothing here.
+        if (WindowsManager is { } windows)
+        {
+            windows.OnEscape = static () => { };
+        }
     }
 
     protected override void OnDisable()

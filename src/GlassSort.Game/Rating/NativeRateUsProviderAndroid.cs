@@ -34,23 +34,26 @@ public sealed class NativeRateUsProviderAndroid : INativeRateUsProvider
         _secondsFromLastCrash = secondsFromLastCrash ?? throw new ArgumentNullException(nameof(secondsFromLastCrash));
     }
 
-    public TimeSpan GetLastAnrDateTime() => Since(_secondsFromLastAnr());
+    public TimeSpan GetLastAnrDateTime() => Since(_secondsFromLastAnr, LastAnrMethod);
 
-    public TimeSpan GetLastCrashDateTime() => Since(_secondsFromLastCrash());
+    public TimeSpan GetLastCrashDateTime() => Since(_secondsFromLastCrash, LastCrashMethod);
 
-    private static TimeSpan Since(long seconds) => seconds > 0 ? TimeSpan.FromSeconds(seconds) : TimeSpan.Zero;
+    private static long AskDevice(string method) => KipoNativeAndroid.CallStatic<long>(AndroidModule.EngineUtils, method);
 
-    private static long AskDevice(string method)
+    private static TimeSpan Since(Func<long> secondsSince, string what)
     {
+        long seconds;
         try
         {
-            return KipoNativeAndroid.CallStatic<long>(AndroidModule.EngineUtils, method);
+            seconds = secondsSince();
         }
         catch (NativeException e)
         {
             // The prompt's holds are a courtesy; a device without them must not stop the start-up.
-            Log.Warning($"[RateUs] The device cannot tell {method}: {e.Message}");
-            return 0;
+            Log.Warning($"[RateUs] The device cannot tell {what}: {e.Message}");
+            return TimeSpan.Zero;
         }
+
+        return seconds > 0 ? TimeSpan.FromSeconds(seconds) : TimeSpan.Zero;
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using GlassSort.Engine.Automation;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
 
 namespace GlassSort.Game.Rating;
@@ -8,7 +10,7 @@ namespace GlassSort.Game.Rating;
 /// The application's rating prompt: builds the rules from remote configuration over the shipped
 /// defaults, owns the decision object, and takes the rules anew at every new session.
 /// </summary>
-/// <remarks>Main thread. Call <see cref="Initialize"/> once, after remote configuration exists.</remarks>
+/// <remarks>Main thread. Call <see cref="Initialize"/> once, after remote configuration and the app controller exist.</remarks>
 public sealed class RateUsProjectController
 {
     public const string ImpressionKey = "rate_us_impression";
@@ -20,16 +22,25 @@ public sealed class RateUsProjectController
     public const string DaysAfterCrashKey = "rate_us_days_after_crash";
     public const string DaysAfterAnrKey = "rate_us_days_after_anr";
 
+    /// <summary>The state dump's view of the prompt's history and rules.</summary>
+    public const string ProbeName = "rating";
+
     private readonly RateUsConfig _defaultConfig;
     private readonly IConfigController _configController;
+    private readonly KipoAppController _kipoAppController;
     private readonly INativeRateUsProvider _nativeRateUsProvider;
     private RateUsLogicController? _rateUsController;
 
     /// <param name="nativeRateUsProvider">Where the last crash and freeze are known; the device's when not given.</param>
-    public RateUsProjectController(RateUsConfig defaultConfig, IConfigController configController, INativeRateUsProvider? nativeRateUsProvider = null)
+    public RateUsProjectController(
+        RateUsConfig defaultConfig,
+        IConfigController configController,
+        KipoAppController kipoAppController,
+        INativeRateUsProvider? nativeRateUsProvider = null)
     {
         _defaultConfig = defaultConfig ?? throw new ArgumentNullException(nameof(defaultConfig));
         _configController = configController ?? throw new ArgumentNullException(nameof(configController));
+        _kipoAppController = kipoAppController ?? throw new ArgumentNullException(nameof(kipoAppController));
         _nativeRateUsProvider = nativeRateUsProvider ?? new NativeRateUsProviderAndroid();
     }
 
@@ -44,11 +55,30 @@ public sealed class RateUsProjectController
             return;
         }
 
-        _rateUsController = new RateUsLogicController(_nativeRateUsProvider, GetConfigFromNative(_defaultConfig));
+        var rateUsController = new RateUsLogicController(_nativeRateUsProvider, GetConfigFromNative(_defaultConfig));
+        _rateUsController = rateUsController;
+        _kipoAppController.SessionStateChanged += UpdateOnNewSession;
+        StateProbes.Register(ProbeName, () => new
+        {
+            successCounter = rateUsController.SuccessCounter,
+            impressionIndex = rateUsController.ActualImpressionIndex,
+            lastShowSuccess = rateUsController.LastShowSuccess,
+            failCounter = rateUsController.FailCounter,
+            useInterval = rateUsController.UseInterval,
+            lastFailedReasons = rateUsController.LastFailedReasons.Select(r => r.ToString()).ToArray(),
+            impressions = rateUsController.Config.Impressions,
+            interval = rateUsController.Config.Interval,
+        });
     }
 
-    /// <summary>A new play session began: the rules are read again, so a changed remote value counts from now on.</summary>
-    public void UpdateOnNewSession() => _rateUsController?.UpdateConfig(GetConfigFromNative(_defaultConfig));
+    /// <summary>At the start of a play session the rules are read again, so a changed remote value counts from then on.</summary>
+    public void UpdateOnNewSession(KipoSessionState state)
+    {
+        if (state == KipoSessionState.started && _rateUsController is { } rateUsController)
+        {
+            rateUsController.UpdateConfig(GetConfigFromNative(_defaultConfig));
+        }
+    }
 
     /// <summary>The rules: each value from remote configuration, with the shipped default where it has none.</summary>
     public RateUsConfig GetConfigFromNative(RateUsConfig defaultConfig)

@@ -111,7 +111,7 @@ public sealed class GameRunTests : IDisposable
         {
             using var picture = Texture2D.LoadFromFile(Shot(name));
             Assert.Equal((540, 960), (picture.Width, picture.Height));
-            Assert.True(Colours(picture) > 200, $"the {name} picture should show the scene, not a flat fill");
+            Assert.True(PictureChecks.Colours(picture) > 200, $"the {name} picture should show the scene, not a flat fill");
         }
     }
 
@@ -141,21 +141,6 @@ public sealed class GameRunTests : IDisposable
     private static Game.Gameplay.Data.ZoneData Zone(int id, List<int> elements) => new() { Id = id, Elements = elements, MaxSize = 4, CompleteSize = 4 };
 
     private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
-
-    private static int Colours(Texture2D picture)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < picture.Height; y += 8)
-        {
-            for (var x = 0; x < picture.Width; x += 8)
-            {
-                var c = picture.GetPixel(x, y);
-                colours.Add(((int)(c.R * 31) << 10) | ((int)(c.G * 31) << 5) | (int)(c.B * 31));
-            }
-        }
-
-        return colours.Count;
-    }
 
     private string Dump(string name) => $"dump {_game.PathOf(name + ".json")}";
 

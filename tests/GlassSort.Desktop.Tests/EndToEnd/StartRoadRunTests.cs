@@ -1,4 +1,6 @@
 using System.Text.Json;
+using GlassSort.Desktop.Tests.Rendering;
+using GlassSort.Engine.Rendering;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.EndToEnd;
@@ -57,6 +59,36 @@ public sealed class StartRoadRunTests : IDisposable
         using var second = Read("second");
         Assert.DoesNotContain("ConsentDialog", second.RootElement.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString()));
     }
+
+    [WindowFact]
+    public void The_window_draws_the_consent_pages_the_splash_and_how_to_play_in_arabic()
+    {
+        using var display = VirtualDisplay.Acquire();
+        var script = $"""
+            wait 0.5
+            screenshot {Shot("terms")}
+            click ConsentDialog/Content/Terms/Panel/Accept
+            wait 0.5
+            screenshot {Shot("splash")}
+            wait 3
+            click NewGame
+            wait 0.6
+            screenshot {Shot("tutorial")}
+            quit
+            """;
+
+        _game.RunScript("window", script, "--scene", "Gdpr", "--lang", "ar", "--screen", "540x960");
+
+        foreach (var name in new[] { "terms", "splash", "tutorial" })
+        {
+            using var picture = Texture2D.LoadFromFile(Shot(name));
+            Assert.Equal((540, 960), (picture.Width, picture.Height));
+            // A page of text over a dimmed screen has few colours; a flat fill has one or two.
+            Assert.True(PictureChecks.Colours(picture) > 30, $"the {name} picture should show the screen, not a flat fill");
+        }
+    }
+
+    private string Shot(string name) => _game.PathOf(name + ".png");
 
     private string Dump(string name) => $"dump {_game.PathOf(name + ".json")}";
 

@@ -17,16 +17,22 @@ public sealed class RenderPipelineTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Fact]
-    public void Sprites_draw_by_layer_then_order_then_from_far_to_near()
+    public void Sprites_draw_by_layer_then_order_then_in_runs_of_one_texture_from_far_to_near()
     {
         CameraTests.MakeCamera("Camera", new Vector3(0f, 0f, -10f), Vector3.Zero);
-        MakeSprite("near, order 0", new Vector3(0f, 0f, -2f));
-        MakeSprite("far, order 0", new Vector3(0f, 0f, 5f));
+        var shared = Sprite.Create(Texture2D.Filled(4, 4, Color.White, "shared, order 0"));
+        MakeSprite("near, order 0", new Vector3(0f, 0f, -2f)).Sprite = shared;
+        MakeSprite("own, between them", new Vector3(0f, 0f, 1f));
+        var far = MakeSprite("far, order 0", new Vector3(0f, 0f, 5f));
+        far.Sprite = shared;
+        far.Color = new Color(1f, 0f, 0f, 1f);
         MakeSprite("order 2", new Vector3(0f, 0f, 8f)).SortingOrder = 2;
         MakeSprite("order -1", new Vector3(0f, 0f, -5f)).SortingOrder = -1;
         MakeSprite("layer 1", new Vector3(0f, 0f, 9f)).SortingLayer = 1;
 
-        Assert.Equal(["order -1", "far, order 0", "near, order 0", "order 2", "layer 1"], DrawnTextureNames());
+        // The shared texture's two sprites draw together, far (red) before near, around the sprite between them.
+        Assert.Equal(["order -1", "shared, order 0", "shared, order 0", "own, between them", "order 2", "layer 1"], DrawnTextureNames());
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), _backend.OfKind(RenderCallKind.WorldQuad).ElementAt(1).Color);
     }
 
     [Fact]

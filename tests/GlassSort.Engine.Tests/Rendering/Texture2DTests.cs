@@ -35,6 +35,29 @@ public sealed class Texture2DTests : IDisposable
         Assert.Empty(_errors);
     }
 
+    [Fact]
+    public void A_png_is_decoded_only_when_read_and_again_after_its_copy_is_released_while_code_made_pixels_stay()
+    {
+        // Red, green on top; blue, white below.
+        var png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAYAAABytg0kAAAAEklEQVR4nGP4z8DwHwyBNBgAAEnICff5q7YNAAAAAElFTkSuQmCC");
+
+        var texture = Texture2D.LoadFromMemory(png, "two-by-two.png");
+
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+        Assert.False(texture.HasDecodedPixels, "nothing has read the pixels yet");
+        Assert.Equal(new Color(0f, 1f, 0f), texture.GetPixel(1, 0));
+        texture.ReleaseDecodedPixels();
+        Assert.False(texture.HasDecodedPixels);
+        Assert.Equal(new Color(0f, 0f, 1f), texture.GetPixel(0, 1));
+
+        // Once code changes a pixel, the pixels are the picture and a release keeps them.
+        texture.SetPixel(0, 0, new Color(0f, 0f, 0f));
+        texture.ReleaseDecodedPixels();
+        Assert.True(texture.HasDecodedPixels);
+        Assert.Equal(new Color(0f, 0f, 0f), texture.GetPixel(0, 0));
+        Assert.Empty(_errors);
+    }
+
     [Theory]
     [InlineData("missing.png", null)]
     [InlineData("broken.png", new byte[] { 0x89, 0x50, 0x4E, 0x47, 1, 2, 3 })]

@@ -1,4 +1,7 @@
+using GlassSort.Engine.Scenes;
+using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.App;
+using GlassSort.Game.Localization;
 using Xunit;
 
 namespace GlassSort.Game.Tests.App;
@@ -15,5 +18,24 @@ public sealed class ProjectControllerTests
         Assert.NotNull(ProjectController.UserProfileManager);
         Assert.True(ProjectController.LevelsManager.LevelsCount > 0, "the shipped balance should be loaded before the start-up reports ready");
         Assert.Equal("Level", ProjectController.LocalizationController.GetValueByKey("common_level"));
+    }
+
+    [Fact]
+    public void A_service_that_cannot_be_made_stops_the_start_up_with_its_trace_and_the_run_never_reports_ready()
+    {
+        using var services = new ServicesFixture(startServices: false);
+        var damaged = new LocalizationRichFiles(false, [new LocalizationTextRichFile("en", TextResource.FromText("en", "{\"LocalizationList\": ["), false, true, false, null)]);
+        var template = new Template(_ =>
+        {
+            var root = new GameObject(ProjectControllerTemplate.Name);
+            root.AddComponent<ProjectController>().Configure(damaged, ProjectControllerTemplate.DefaultTargetFrameRate, enableMultiTouch: false, moduleVersion: "1.0");
+            return root;
+        });
+
+        ProjectController.Create(template);
+        services.Step(30);
+
+        Assert.False(ProjectController.IsInit, "a start-up that stopped should never report ready");
+        Assert.Contains(services.Errors, e => e.Text.StartsWith("[ProjectController] The start-up stopped", StringComparison.Ordinal) && e.Text.Contains(" at ", StringComparison.Ordinal));
     }
 }

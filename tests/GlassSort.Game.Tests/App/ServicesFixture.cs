@@ -86,6 +86,7 @@ internal sealed class ServicesFixture : IDisposable
         ProjectController.ConfigController = null;
         ProjectController.KipoUtils = null!;
         ProjectController.KipoZendesk = null!;
+        ProjectController.RateUs = null;
         KipoAppControllerSingleton.Reset();
         SceneHelper.Reset();
     }

@@ -35,5 +35,10 @@ public sealed class NativeRateUsProviderTests
 
         Assert.Equal(TimeSpan.Zero, new NativeRateUsProviderAndroid().GetLastCrashDateTime());
         Assert.Contains(sandbox.Logged, m => m.Type == LogType.Warning && m.Text.Contains("GetLastCrashTimeInterval", StringComparison.Ordinal));
+
+        // The same through another source, such as the utilities facade, whose device call throws alike.
+        var throughFacade = new NativeRateUsProviderAndroid(() => throw new NativeException("no answer"), () => 5);
+        Assert.Equal(TimeSpan.Zero, throughFacade.GetLastAnrDateTime());
+        Assert.Equal(TimeSpan.FromSeconds(5), throughFacade.GetLastCrashDateTime());
     }
 }

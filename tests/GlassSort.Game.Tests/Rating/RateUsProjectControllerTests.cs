@@ -1,4 +1,6 @@
+using GlassSort.Engine.Automation;
 using GlassSort.Engine.Platform;
+using GlassSort.Game.Native.App;
 using GlassSort.Game.Rating;
 using GlassSort.Game.Tests.TestSupport;
 using Xunit;
@@ -10,6 +12,7 @@ public sealed class RateUsProjectControllerTests
     private static readonly RateUsConfig Defaults = new([25, 3, 10], 20, 3, 2, 4, 7, 2) { DaysAfterAnr = 1 };
 
     private readonly FakeConfigController _remote = new();
+    private readonly KipoAppController _app = new();
 
     [Theory]
     [InlineData(null, new[] { 3, 10, 25 })]
@@ -28,7 +31,7 @@ public sealed class RateUsProjectControllerTests
             _remote.Values[RateUsProjectController.ImpressionKey] = remote;
         }
 
-        var config = new RateUsProjectController(Defaults, _remote, new NativeRateUsProviderMock()).GetConfigFromNative(Defaults);
+        var config = new RateUsProjectController(Defaults, _remote, _app, new NativeRateUsProviderMock()).GetConfigFromNative(Defaults);
 
         Assert.Equal(expected, config.Impressions);
         Assert.Equal([25, 3, 10], Defaults.Impressions);
@@ -37,7 +40,7 @@ public sealed class RateUsProjectControllerTests
     [Fact]
     public void Every_rule_is_read_under_its_key_with_the_shipped_value_as_default()
     {
-        var config = new RateUsProjectController(Defaults, _remote, new NativeRateUsProviderMock()).GetConfigFromNative(Defaults);
+        var config = new RateUsProjectController(Defaults, _remote, _app, new NativeRateUsProviderMock()).GetConfigFromNative(Defaults);
 
         Assert.Equal(
             [
@@ -62,26 +65,33 @@ public sealed class RateUsProjectControllerTests
         _remote.Values["rate_us_days_after_rate"] = "15";
         _remote.Values["rate_us_days_after_crash"] = "16";
         _remote.Values["rate_us_days_after_anr"] = "17";
-        var remote = new RateUsProjectController(Defaults, _remote, new NativeRateUsProviderMock()).GetConfigFromNative(Defaults);
+        var remote = new RateUsProjectController(Defaults, _remote, _app, new NativeRateUsProviderMock()).GetConfigFromNative(Defaults);
         Assert.Equal(
             (11, 12, 13, 14, 15, 16, 17),
             (remote.Interval, remote.PrevLevelCounted, remote.ActualLevelError, remote.PrevLevelError, remote.DaysAfterRate, remote.DaysAfterCrash, remote.DaysAfterAnr));
     }
 
     [Fact]
-    public void A_new_session_takes_the_remote_rules_of_that_moment()
+    public void A_started_session_takes_the_remote_rules_of_that_moment_and_other_states_do_not()
     {
         using var sandbox = new StorageSandbox();
-        var project = new RateUsProjectController(Defaults, _remote, new NativeRateUsProviderMock());
+        var project = new RateUsProjectController(Defaults, _remote, _app, new NativeRateUsProviderMock());
         project.Initialize();
         Assert.Equal(20, project.RateUsController.Config.Interval);
 
         _remote.Values[RateUsProjectController.IntervalKey] = "5";
         _remote.Values[RateUsProjectController.ImpressionKey] = "1";
-        project.UpdateOnNewSession();
+        _app.OnSessionStateChanged(KipoSessionState.merged);
+        _app.OnSessionStateChanged(KipoSessionState.stopped);
+        Assert.Equal(20, project.RateUsController.Config.Interval);
+
+        _app.OnSessionStateChanged(KipoSessionState.started);
 
         Assert.Equal(5, project.RateUsController.Config.Interval);
         Assert.True(project.RateUsController.NeedShowRateUs());
+        Assert.True(StateProbes.TryRead(RateUsProjectController.ProbeName, out var probe));
+        Assert.Contains("impressionIndex = 1, lastShowSuccess = 1", probe!.ToString(), StringComparison.Ordinal);
+        StateProbes.Unregister(RateUsProjectController.ProbeName);
     }
 
     [Fact]

@@ -1,8 +1,11 @@
 using System.Globalization;
+using System.Text;
 using GlassSort.Engine.Preferences;
+using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
 using GlassSort.Game.Tests.TestSupport;
+using Pellor.UserData;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Storage;
@@ -20,6 +23,35 @@ public sealed class PlayerPrefsDataProviderTests : IDisposable
     {
         CultureInfo.CurrentCulture = _savedCulture;
         _sandbox.Dispose();
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("sv-SE")] // writes negative numbers with U+2212 MINUS SIGN
+    [InlineData("ar-SA")]
+    public void The_level_snapshot_is_stored_byte_for_byte_as_the_library_writes_it_whatever_the_culture(string culture)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        var settings = new LevelSettings(_provider);
+        var level = new LevelData
+        {
+            Zones =
+            [
+                new ZoneData { Id = 999, Elements = [0, 13, -1], MaxSize = 4, CompleteSize = 4 },
+                new ZoneData { Id = 1, Elements = [], MaxSize = 20, CompleteSize = -7 },
+            ],
+            UndoCount = -1,
+            AddGlassCount = 3,
+        };
+
+        settings.LevelData = level;
+        settings.LevelData = level;
+
+        const string Inner = """{"Zones":[{"Id":999,"Elements":[0,13,-1],"MaxSize":4,"CompleteSize":4},{"Id":1,"Elements":[],"MaxSize":20,"CompleteSize":-7}],"UndoCount":-1,"AddGlassCount":3}""";
+        var stored = PlayerPrefs.GetString(typeof(LevelSettings).FullName!, null)!;
+        var reference = Newtonsoft.Json.JsonConvert.SerializeObject(new LevelSettings.Data { l = Inner });
+        Assert.Equal(Encoding.UTF8.GetBytes(reference), Encoding.UTF8.GetBytes(stored));
+        Assert.Equal(Inner, new FullJsonProvider().FromJson<LevelSettings.Data>(stored).l);
     }
 
     public static TheoryData<object, string> SimpleValues => new()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Game.Gameplay.Data;
 
@@ -12,9 +13,12 @@ public static class ElementCatalogue
     /// </summary>
     public const float BallPixelsPerUnit = 250f * 1.27f / 1.1f;
 
+    private const int AtlasColumns = 4;
+
     /// <summary>
-    /// Reads the catalogue and its pictures from <paramref name="dataRoot"/>. A picture that cannot
-    /// be read is logged and shows the placeholder checker.
+    /// Reads the catalogue and its pictures from <paramref name="dataRoot"/>, the pictures packed in
+    /// one atlas so a board of balls draws without switching textures. A picture that cannot be
+    /// read is logged and shows the placeholder checker.
     /// </summary>
     /// <exception cref="IOException">The catalogue file cannot be read.</exception>
     /// <exception cref="FormatException">The catalogue file is not a catalogue.</exception>
@@ -23,11 +27,22 @@ public static class ElementCatalogue
         var cataloguePath = Path.Combine(dataRoot, ElementsTable.CatalogueFile);
         var table = ElementsTable.Load(cataloguePath);
         var artFolder = Path.GetDirectoryName(cataloguePath)!;
-        foreach (var element in table.Elements)
+        if (table.Elements.Length == 0)
         {
-            var texture = Texture2D.LoadFromFile(Path.Combine(artFolder, element.Sprite + ".png"));
-            element.Picture = Sprite.Create(texture, BallPixelsPerUnit);
-            element.Picture.Name = element.Sprite;
+            return table;
+        }
+
+        var pictures = table.Elements.Select(element => Texture2D.LoadFromFile(Path.Combine(artFolder, element.Sprite + ".png"))).ToList();
+        var (atlas, cells) = SpriteAtlas.Pack(pictures, AtlasColumns, "ball atlas");
+        foreach (var picture in pictures)
+        {
+            picture.Dispose();
+        }
+
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var element = table.Elements[i];
+            element.Picture = new Sprite(atlas, cells[i], new Vector2(0.5f, 0.5f), BallPixelsPerUnit) { Name = element.Sprite };
         }
 
         return table;

@@ -61,13 +61,13 @@ public sealed partial class SortSolver
             }
         }
 
-        /// <summary>The node holding this board in any glass order, or -1; <paramref name="slot"/> is where it is or would go.</summary>
-        public int Find(ReadOnlySpan<ulong> state, out int slot, out uint hash)
+        /// <summary>
+        /// The node holding the board whose glasses, sorted, are <paramref name="sorted"/>, or -1;
+        /// <paramref name="slot"/> is where it is or would go.
+        /// </summary>
+        public int Find(ReadOnlySpan<ulong> sorted, out int slot, out uint hash)
         {
-            Span<ulong> sorted = stackalloc ulong[_glassCount];
             Span<ulong> stored = stackalloc ulong[_glassCount];
-            state.CopyTo(sorted);
-            sorted.Sort();
             hash = Hash(sorted);
             var mask = _slots.Length - 1;
             for (slot = (int)hash & mask; _slots[slot] != 0; slot = (slot + 1) & mask)

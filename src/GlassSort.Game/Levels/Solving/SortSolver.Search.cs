@@ -31,8 +31,12 @@ public sealed partial class SortSolver
             Span<int> runs = stackalloc int[glasses];
             Span<ulong> state = stackalloc ulong[glasses];
             Span<ulong> next = stackalloc ulong[glasses];
+            Span<ulong> sorted = stackalloc ulong[glasses];
+            Span<ulong> nextSorted = stackalloc ulong[glasses];
             var moves = new List<SortMove>();
-            _nodes.Find(_board.Start, out var startSlot, out var startHash);
+            _board.Start.CopyTo(sorted);
+            sorted.Sort();
+            _nodes.Find(sorted, out var startSlot, out var startHash);
             Add(_board.Start, startSlot, startHash, new Node { Parent = -1, Depth = 0 }, runs);
 
             while (_open.TryDequeue(out var index, out _))
@@ -56,10 +60,15 @@ public sealed partial class SortSolver
                 }
 
                 _board.UsefulMoves(state, moves);
+                state.CopyTo(sorted);
+                sorted.Sort();
                 foreach (var move in moves)
                 {
                     Board.Apply(state, move, next);
-                    var known = _nodes.Find(next, out var slot, out var hash);
+                    sorted.CopyTo(nextSorted);
+                    Board.ReplaceSorted(nextSorted, state[move.From], next[move.From]);
+                    Board.ReplaceSorted(nextSorted, state[move.To], next[move.To]);
+                    var known = _nodes.Find(nextSorted, out var slot, out var hash);
                     if (known >= 0)
                     {
                         ref var knownNode = ref _nodes[known];

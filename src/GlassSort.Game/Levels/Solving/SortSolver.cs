@@ -203,22 +203,29 @@ public sealed partial class SortSolver
         public void UsefulMoves(ReadOnlySpan<ulong> state, List<SortMove> moves)
         {
             moves.Clear();
+            Span<int> counts = stackalloc int[state.Length];
+            Span<int> tops = stackalloc int[state.Length];
+            for (var i = 0; i < state.Length; i++)
+            {
+                counts[i] = Count(state[i]);
+                tops[i] = counts[i] == 0 ? 0 : Top(state[i], counts[i]);
+            }
+
             for (var from = 0; from < state.Length; from++)
             {
-                var glass = state[from];
-                var fromCount = Count(glass);
+                var fromCount = counts[from];
                 if (fromCount == 0)
                 {
                     continue;
                 }
 
-                var oneKind = BottomRun(glass, fromCount) == fromCount;
+                var oneKind = BottomRun(state[from], fromCount) == fromCount;
                 if (oneKind && fromCount == CompleteSize)
                 {
                     continue;
                 }
 
-                var top = Top(glass, fromCount);
+                var top = tops[from];
                 var emptyTried = false;
                 for (var to = 0; to < state.Length; to++)
                 {
@@ -227,7 +234,7 @@ public sealed partial class SortSolver
                         continue;
                     }
 
-                    var toCount = Count(state[to]);
+                    var toCount = counts[to];
                     if (toCount == 0)
                     {
                         if (!oneKind && !emptyTried)
@@ -236,11 +243,33 @@ public sealed partial class SortSolver
                             moves.Add(new SortMove(from, to));
                         }
                     }
-                    else if (toCount < Capacity && Top(state[to], toCount) == top)
+                    else if (toCount < Capacity && tops[to] == top)
                     {
                         moves.Add(new SortMove(from, to));
                     }
                 }
+            }
+        }
+
+        /// <summary>
+        /// Turns the sorted glasses of a board into those of the board after a move, given the two
+        /// glasses the move changed before and after: two removals and two insertions, no sort.
+        /// </summary>
+        public static void ReplaceSorted(Span<ulong> sorted, ulong before, ulong after)
+        {
+            var at = sorted.BinarySearch(before);
+            var to = sorted.BinarySearch(after);
+            to = to < 0 ? ~to : to;
+            if (to > at)
+            {
+                // Everything between moves one down; the new value goes just below its place.
+                sorted[(at + 1)..to].CopyTo(sorted[at..]);
+                sorted[to - 1] = after;
+            }
+            else
+            {
+                sorted[to..at].CopyTo(sorted[(to + 1)..]);
+                sorted[to] = after;
             }
         }
 

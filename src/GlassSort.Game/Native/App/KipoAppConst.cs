@@ -21,9 +21,6 @@ public static class KipoAppConst
 
     public static string PrivacyPolicyUrl => Read().privacy_policy;
 
-    /// <summary>Reads the file again at the next use; for a data folder set after start.</summary>
-    internal static void Reload() => _links = null;
-
     private static Links Read()
     {
         if (_links is not null)

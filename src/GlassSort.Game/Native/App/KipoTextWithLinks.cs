@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using GlassSort.Engine.Diagnostics;
 
 namespace GlassSort.Game.Native.App;
 
@@ -41,6 +42,7 @@ public sealed class KipoTextWithLinks
                 catch (Exception exception) when (exception is ArgumentException or RegexMatchTimeoutException)
                 {
                     // A text from the device is data: a broken pattern leaves the message as it is.
+                    Log.Warning($"[KipoAppController] The link \"{url!.key}\" has words that are no pattern ({exception.Message}); it is not marked.");
                 }
             }
 

@@ -19,7 +19,6 @@ internal static class ShowcaseArt
     /// <summary>Room for a ball of radius 0.55 with a little play.</summary>
     public const float GlassInnerWidth = 1.2f;
 
-    private const int BallPicture = 256;
     private const int BallMargin = 3;
     private const int AtlasColumns = 4;
 
@@ -91,40 +90,14 @@ internal static class ShowcaseArt
 
     private static Sprite[] BuildBallAtlas()
     {
-        var rows = (BallKinds + AtlasColumns - 1) / AtlasColumns;
-        var atlas = new byte[AtlasColumns * BallPicture * rows * BallPicture * 4];
-        var stride = AtlasColumns * BallPicture * 4;
-        var height = rows * BallPicture;
-        var sprites = new Sprite[BallKinds];
-        var texture = new Texture2D(AtlasColumns * BallPicture, height) { Name = "ball atlas" };
-        for (var kind = 0; kind < BallKinds; kind++)
+        var pictures = Enumerable.Range(0, BallKinds).Select(kind => Load($"ball_{kind:00}.png")).ToList();
+        var (atlas, cells) = SpriteAtlas.Pack(pictures, AtlasColumns, "ball atlas");
+        foreach (var picture in pictures)
         {
-            var column = kind % AtlasColumns;
-            var row = kind / AtlasColumns;
-            var picture = Load($"ball_{kind:00}.png");
-            // Pixels run from the top row down; a picture of the wrong size is scaled to the cell by nearest pixel.
-            for (var y = 0; y < BallPicture; y++)
-            {
-                var sourceY = y * picture.Height / BallPicture;
-                for (var x = 0; x < BallPicture; x++)
-                {
-                    var sourceX = x * picture.Width / BallPicture;
-                    var from = ((sourceY * picture.Width) + sourceX) * 4;
-                    var to = (((row * BallPicture) + y) * stride) + (((column * BallPicture) + x) * 4);
-                    picture.Pixels.Slice(from, 4).CopyTo(atlas.AsSpan(to, 4));
-                }
-            }
-
             picture.Dispose();
-            var cell = new Rect(
-                (column * BallPicture) + BallMargin,
-                height - ((row + 1) * BallPicture) + BallMargin,
-                BallPicture - (2 * BallMargin),
-                BallPicture - (2 * BallMargin));
-            sprites[kind] = new Sprite(texture, cell, new Vector2(0.5f, 0.5f)) { Name = $"ball_{kind:00}" };
         }
 
-        texture.SetPixels(atlas);
-        return sprites;
+        // The sphere fills the sprite: the picture's transparent margin is cut off.
+        return [.. cells.Select((cell, kind) => new Sprite(atlas, new Rect(cell.X + BallMargin, cell.Y + BallMargin, cell.Width - (2 * BallMargin), cell.Height - (2 * BallMargin)), new Vector2(0.5f, 0.5f)) { Name = $"ball_{kind:00}" })];
     }
 }

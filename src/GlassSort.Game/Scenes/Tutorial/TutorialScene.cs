@@ -2,6 +2,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Game.App;
 using GlassSort.Game.Scenes.Flow;
 using GlassSort.Game.Screens.Tutorial;
+using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
 
 namespace GlassSort.Game.Scenes.Tutorial;
@@ -16,7 +17,9 @@ public static class TutorialScene
     private static void Build(SceneBuildContext context)
     {
         FlowSceneParts.AddCamera();
-        var windows = FlowSceneParts.AddWindows(UiTemplate.Of<TutorialWindowView>(TutorialWindowView.Build));
+        var windows = FlowSceneParts.AddWindows(
+            UiTemplate.Of<TutorialWindowView>(TutorialWindowView.BuildPortrait, KipoScreenOrientation.Portrait),
+            UiTemplate.Of<TutorialWindowView>(TutorialWindowView.BuildLandscape, KipoScreenOrientation.Landscape));
         FlowSceneParts.AddController<TutorialSceneController>(windows);
     }
 }

@@ -1,4 +1,5 @@
 using GlassSort.Game.App;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Native.Support;
@@ -50,10 +51,10 @@ public sealed class MainMenuWindowController : AbstractWindowController<MainMenu
             _kipoZendesk.UpdateMessagesCount += OnMessagesCount;
         }
 
-        // The menu is the bottom of its scene: the back key has nowhere to go.
+        // The root screen: the back key sends the game to the background instead of closing the menu onto an empty screen.
         if (_manager is not null)
         {
-            _manager.OnEscape = static () => { };
+            _manager.OnEscape = ApplicationUtils.GoToBackground;
         }
     }
 

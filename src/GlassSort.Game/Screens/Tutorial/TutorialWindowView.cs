@@ -33,17 +33,25 @@ public sealed class TutorialWindowView : AbstractWindowView
     private readonly List<Transform> _pictures = [];
     private KipoButton _skipBtn = null!;
 
-    public static GameObject Build(Transform? parent)
+    /// <summary>The steps in one column, for a portrait screen.</summary>
+    public static GameObject BuildPortrait(Transform? parent) => Build(parent, columns: 1);
+
+    /// <summary>The steps two by two, for a landscape screen.</summary>
+    public static GameObject BuildLandscape(Transform? parent) => Build(parent, columns: 2);
+
+    private static GameObject Build(Transform? parent, int columns)
     {
         var (root, view) = UiFactory.FullWindow<TutorialWindowView>(parent, "TutorialWindow");
         var top = new Vector2(0.5f, 1f);
         UiFactory.LocalizedLabel(UiFactory.At("Title", root, top, new Vector2(0f, -70f), new Vector2(480f, 60f)), "tutorial_title", 44f, TitleInk, ProjectFontStyle.DisplayHeavy);
 
-        var panel = UiFactory.At("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), new Vector2(PanelWidth, (StepCount * StepHeight) + 28f));
+        var rows = (StepCount + columns - 1) / columns;
+        var panelSize = new Vector2((columns * PanelWidth) - ((columns - 1) * 40f), (rows * StepHeight) + 28f);
+        var panel = UiFactory.At("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), panelSize);
         UiFactory.Panel(panel);
         for (var step = 1; step <= StepCount; step++)
         {
-            view._pictures.Add(Step(panel, step));
+            view._pictures.Add(Step(panel, step, columns));
         }
 
         var skip = UiFactory.At("Skip", root, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(300f, 80f), new Vector2(0.5f, 0f));
@@ -69,10 +77,12 @@ public sealed class TutorialWindowView : AbstractWindowView
     }
 
     // Returns the step's picture.
-    private static Transform Step(RectTransform panel, int step)
+    private static Transform Step(RectTransform panel, int step, int columns)
     {
         var number = step.ToString(CultureInfo.InvariantCulture);
-        var row = UiFactory.Rect($"Step {number}", panel, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -14f - ((step - 1) * StepHeight)), new Vector2(-40f, StepHeight), new Vector2(0.5f, 1f));
+        var (column, line) = ((step - 1) % columns, (step - 1) / columns);
+        var share = 1f / columns;
+        var row = UiFactory.Rect($"Step {number}", panel, new Vector2(column * share, 1f), new Vector2((column + 1) * share, 1f), new Vector2(0f, -14f - (line * StepHeight)), new Vector2(-40f, StepHeight), new Vector2(0.5f, 1f));
         // Centred on its pivot, so turning it upright in a mirrored window keeps it in place.
         var picture = UiFactory.At("Picture", row, new Vector2(0f, 0.5f), new Vector2(20f + (PictureSize / 2f), 0f), new Vector2(PictureSize, PictureSize));
         UiFactory.Picture(picture, UiArt.Sprite("tutorial_step_" + number)).RaycastTarget = false;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace GlassSort.Game.Storage.Serialization;
@@ -15,9 +16,9 @@ internal static class FieldJsonWriter
             throw new ArgumentException("JSON must represent an object type.", nameof(record));
         }
 
-        var builder = new StringBuilder();
+        var builder = TextBuffer.Rent();
         WriteRecord(builder, record, type);
-        return builder.ToString();
+        return TextBuffer.Return(builder);
     }
 
     private static void WriteRecord(StringBuilder builder, object? record, Type type)
@@ -43,6 +44,13 @@ internal static class FieldJsonWriter
 
     private static void WriteValue(StringBuilder builder, object? value, Type type)
     {
+        if (value is IEnumerable<int> ints && FieldLayout.ListElement(type) == typeof(int))
+        {
+            // Level documents are mostly lists of ids: written without boxing each one.
+            WriteInts(builder, ints);
+            return;
+        }
+
         if (FieldLayout.ListElement(type) is { } element)
         {
             builder.Append('[');
@@ -82,6 +90,9 @@ internal static class FieldJsonWriter
             case Enum:
                 builder.Append(Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
                 return;
+            case ISpanFormattable number when FieldLayout.IsScalar(type):
+                builder.Append(CultureInfo.InvariantCulture, $"{number}");
+                return;
             case IFormattable number when FieldLayout.IsScalar(type):
                 builder.Append(number.ToString(null, CultureInfo.InvariantCulture));
                 return;
@@ -89,6 +100,24 @@ internal static class FieldJsonWriter
                 WriteRecord(builder, value, type);
                 return;
         }
+    }
+
+    private static void WriteInts(StringBuilder builder, IEnumerable<int> ints)
+    {
+        builder.Append('[');
+        var first = true;
+        foreach (var id in ints switch { List<int> list => CollectionsMarshal.AsSpan(list), int[] array => array, _ => ints.ToArray() })
+        {
+            if (!first)
+            {
+                builder.Append(',');
+            }
+
+            first = false;
+            builder.Append(CultureInfo.InvariantCulture, $"{id}");
+        }
+
+        builder.Append(']');
     }
 
     private static void WriteFloat(StringBuilder builder, string text)

@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace GlassSort.Game.Storage.Serialization;
@@ -19,7 +20,20 @@ public sealed class FullJsonProvider : IJsonProvider
 
     private static readonly EngineJsonProvider FieldOnly = new();
 
-    public string ToJson(object? obj) => JsonConvert.SerializeObject(obj, Settings);
+    // One serializer for every write: making one per call, as the library's shortcut does, is most of a small write's cost.
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
+
+    /// <summary>The text the library's own SerializeObject gives with these settings, written into a buffer kept per thread.</summary>
+    public string ToJson(object? obj)
+    {
+        var builder = TextBuffer.Rent();
+        using (var writer = new JsonTextWriter(new StringWriter(builder, CultureInfo.InvariantCulture)) { Formatting = Serializer.Formatting })
+        {
+            Serializer.Serialize(writer, obj);
+        }
+
+        return TextBuffer.Return(builder);
+    }
 
     public T FromJson<T>(string json)
     {

@@ -77,12 +77,46 @@ public sealed class SingletonTests : IDisposable
         Assert.False(scene.IsAlive);
     }
 
+    [Fact]
+    public void A_data_asset_is_read_from_the_resource_of_its_short_name_or_made_empty()
+    {
+        var dataRoot = Resources.DataRoot;
+        var folder = Directory.CreateTempSubdirectory("glass-sort-assets-").FullName;
+        try
+        {
+            Resources.DataRoot = folder;
+            File.WriteAllText(Path.Combine(folder, "tuning.json"), "{\"speed\": 3}");
+            Resources.RegisterFile(nameof(StoredTuning), "tuning.json");
+
+            Assert.Equal(3, StoredTuning.Instance.speed);
+            Assert.Same(StoredTuning.Instance, StoredTuning.Instance);
+            Assert.Equal(1, MissingTuning.Instance.speed);
+        }
+        finally
+        {
+            Resources.DataRoot = dataRoot;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private sealed class RunService : ComponentSingleton<RunService>
     {
     }
 
     private sealed class SceneService : SingleSceneComponentSingleton<SceneService>
     {
+    }
+
+    [Serializable]
+    private sealed class StoredTuning : DataAssetSingleton<StoredTuning>
+    {
+        public int speed = 1;
+    }
+
+    [Serializable]
+    private sealed class MissingTuning : DataAssetSingleton<MissingTuning>
+    {
+        public int speed = 1;
     }
 
     private sealed class TestProjectContext : ProjectContext

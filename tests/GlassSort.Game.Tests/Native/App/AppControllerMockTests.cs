@@ -33,6 +33,28 @@ public sealed class AppControllerMockTests
         Assert.Equal(consents, accepted);
     }
 
+    [Fact]
+    public void The_device_less_consent_pages_go_from_the_terms_to_the_ad_experience_to_consent()
+    {
+        using var services = new ServicesFixture(startServices: false);
+        var mock = new GameObject("KipoAppController").AddComponent<KipoAppControllerMock>();
+        var seen = new List<string>();
+        mock.ClosePage += () => seen.Add("close");
+        mock.ShowPage += page => seen.Add($"show {page}");
+        mock.ConsentAccepted += accepted => seen.Add($"consent {accepted}");
+
+        mock.ConsentPageEvent((int)ConsentPageId.Terms, (int)ConsentAction.POSITIVE, string.Empty, false);
+        Assert.False(mock.IsConsentAccepted());
+        mock.ConsentPageEvent((int)ConsentPageId.AdsExperienceMain, (int)ConsentAction.POSITIVE, string.Empty, false);
+
+        Assert.Equal(["close", "show AdsExperienceMain", "close", "consent True"], seen);
+        Assert.True(mock.IsConsentAccepted());
+        Assert.StartsWith("We use specific ad networks", mock.GetTextWithLinks((int)ConsentKey.AdsExperienceMainMessageWithUrls).message, StringComparison.Ordinal);
+        Assert.Equal("TermsAcceptButtonTitle", mock.GetTranslation((int)ConsentKey.TermsAcceptButtonTitle));
+        Assert.Equal("key", Assert.Throws<ArgumentOutOfRangeException>(() => mock.GetTranslation(19)).ParamName);
+        Assert.Equal("pageId", Assert.Throws<ArgumentOutOfRangeException>(() => mock.ConsentPageEvent(6, 1, string.Empty, false)).ParamName);
+    }
+
     private sealed class StepClock : TimeProvider
     {
         public DateTimeOffset Now { get; set; } = new(2026, 3, 4, 5, 6, 7, TimeSpan.Zero);

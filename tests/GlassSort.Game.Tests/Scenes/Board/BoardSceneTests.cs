@@ -110,6 +110,21 @@ public sealed class BoardSceneTests : IDisposable
         Assert.Equal(BoardScene.DefaultLevel().Zones.Count, stage.Contents().Count());
     }
 
+    [Fact]
+    public void A_full_board_of_twenty_glasses_draws_in_a_few_texture_runs()
+    {
+        var zones = Enumerable.Range(0, 20).Select(k => $"{{\"Id\":{k},\"Elements\":[{string.Join(',', Enumerable.Range(k, 10).Select(i => i % 14))}],\"MaxSize\":10,\"CompleteSize\":10}}");
+        Load($"{{\"Zones\":[{string.Join(',', zones)}]}}");
+        var backend = new RecordingRenderBackend(new Vector2(540f, 960f));
+
+        new RenderPipeline(backend).Draw();
+
+        var quads = backend.OfKind(RenderCallKind.WorldQuad).ToList();
+        var runs = quads.Where((quad, i) => i == 0 || !ReferenceEquals(quad.Texture, quads[i - 1].Texture)).Count();
+        Assert.True(quads.Count > 400, $"every glass and ball should be drawn, got {quads.Count} quads");
+        Assert.True(runs <= 12, $"sprites of one picture should draw together: {runs} texture runs for {quads.Count} quads");
+    }
+
     private BoardStage Load(string? json)
     {
         var path = Path.Combine(_folder, "level.json");
