@@ -1,4 +1,5 @@
 using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.Preferences;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
@@ -6,6 +7,7 @@ using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Localization;
+using GlassSort.Game.Rating;
 using GlassSort.Game.Screens.WinScreen;
 using GlassSort.Game.Tests.Core;
 using GlassSort.Game.Tests.Gameplay.Play;
@@ -93,6 +95,21 @@ public sealed class WinScreenTests
             GameSceneController.GameWin -= OnWin;
             SceneHelper.BeforeLoadScene -= loads.Add;
         }
+    }
+
+    [Fact]
+    public void When_the_rating_prompt_is_due_the_win_screen_opens_at_once_with_the_rating_dialog_and_no_win_interstitial()
+    {
+        using var device = new RecordingScreenServices { InterstitialReady = true };
+        using var game = new GameSceneFixture();
+        PlayerPrefs.SetInt(RateUsLogicController.SuccessCounterKey, 3);
+        game.Load(GameSceneFixture.Level(4, 2, 1, [0, 0, 0], [1, 1, 1, 1], [0]));
+
+        game.Move(2, 0);
+        game.Services.StepUntil(() => Windows().IsOpened<WinScreenController>(), "the win screen should open");
+
+        Assert.DoesNotContain("game_win", device.Interstitials);
+        Assert.Single(game.Services.Device.CallsTo("RateDialogShow"));
     }
 
     [Theory]
