@@ -1,3 +1,4 @@
+using GlassSort.ArtTool.Ads;
 using GlassSort.ArtTool.Balls;
 using GlassSort.ArtTool.Board;
 using GlassSort.ArtTool.Composition;
@@ -19,6 +20,7 @@ public static class ArtBook
 
         // Compositions read the pictures above back from disk, so they must come last.
         CompositionSection.Write(writer);
+        AdsSection.Write(writer);
         ReadmeWriter.Write(writer);
 
         // Never delete in a folder the caller named; say what no longer belongs instead.

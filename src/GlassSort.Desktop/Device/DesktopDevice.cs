@@ -1,3 +1,4 @@
+using GlassSort.Desktop.Device.Ads;
 using GlassSort.Desktop.Device.Consent;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
@@ -19,7 +20,9 @@ internal sealed class DesktopDevice
 {
     /// <param name="links">The addresses to open; the shipped settings when none are given.</param>
     /// <param name="openUrl">Opens an address; the engine's opener when none is given.</param>
-    public DesktopDevice(string dataFolder, TimeProvider? clock = null, Func<string>? locale = null, DeviceLinks? links = null, Func<string, bool>? openUrl = null)
+    /// <param name="ads">How the simulated ad network behaves; its defaults when none are given.</param>
+    public DesktopDevice(
+        string dataFolder, TimeProvider? clock = null, Func<string>? locale = null, DeviceLinks? links = null, Func<string, bool>? openUrl = null, AdNetworkSettings? ads = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var time = clock ?? TimeProvider.System;
@@ -36,6 +39,7 @@ internal sealed class DesktopDevice
         AbTests = new DesktopAbTestPlugin(RemoteConfig);
         Rate = new DesktopRatePlugin(addresses.RatingPage, opener);
         AppScreen = new DesktopAppScreenPlugin(Analytics);
+        AdNetwork = new SimulatedAdNetwork(ads ?? new AdNetworkSettings());
         Classes.Register(EngineUtils);
         Classes.Register(Analytics);
         Classes.Register(Lifecycle);
@@ -45,7 +49,9 @@ internal sealed class DesktopDevice
         Classes.Register(Config);
         Classes.Register(AbTests);
         Classes.Register(Rate);
-        Classes.Register(AppScreen);
+        // The ads class answers the screen reports too, through the screen recorder.
+        Classes.Register(new DesktopAdsPlugin(AdNetwork, AppScreen));
+        Classes.Register(new DesktopCrossPromoPlugin(AdNetwork));
     }
 
     public string DataFolder { get; }
@@ -68,8 +74,11 @@ internal sealed class DesktopDevice
 
     public DesktopRatePlugin Rate { get; }
 
-    /// <summary>Stands in for the ads plugin's screen report until the simulated ad network takes it over.</summary>
+    /// <summary>Records the screen reports that reach the ads class.</summary>
     public DesktopAppScreenPlugin AppScreen { get; }
+
+    /// <summary>The ads the ads and cross-promotion classes show, drawn by an <see cref="AdOverlay"/>.</summary>
+    public SimulatedAdNetwork AdNetwork { get; }
 
     /// <summary>Makes this device the one behind the bridge.</summary>
     public NativeBridge Install() => NativeBridge.Install(Classes);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlassSort.Desktop.Automation;
 using GlassSort.Desktop.Device;
+using GlassSort.Desktop.Device.Ads;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Platform;
@@ -89,13 +90,19 @@ internal sealed class DesktopHost
 
         Application.Configure(options.DataDirectory);
         using var logSinks = LogSetup.AttachDefaultSinks(Application.PersistentDataPath);
-        var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null);
+        var ads = AdSettings(options, script is not null);
+        var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null, ads: ads);
         device.Install();
         device.CatchUnhandledExceptions();
         device.RemoteConfig.Start(RemoteConfigService.AddressFrom(Application.StreamingAssetsPath));
         if (options.Device is { } profile)
         {
             device.Emulate(profile);
+        }
+
+        if (ads.Offline)
+        {
+            Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         }
 
         StartupFailure.Reset();
@@ -108,7 +115,7 @@ internal sealed class DesktopHost
         try
         {
             var exit = options.Headless
-                ? RunHeadless(host, options, script, startScene)
+                ? RunHeadless(host, device, options, script, startScene)
                 : RunInWindow(host, device, options, script, startScene);
             return exit == ExitOk ? startup.ExitCode : exit;
         }
@@ -120,8 +127,25 @@ internal sealed class DesktopHost
             }
 
             Application.QuitRequested -= host.Quit;
+            if (ads.Offline)
+            {
+                Application.InternetReachabilityOverride = null;
+            }
+
             AppDomain.CurrentDomain.UnhandledException -= device.OnUnhandledException;
         }
+    }
+
+    // A scripted run draws the same fills every time unless the option names its own seed.
+    private static AdNetworkSettings AdSettings(LaunchOptions options, bool scripted)
+    {
+        var settings = AdNetworkSettingsFile.Load(Resources.DataRoot);
+        if (options.Ads is { } text)
+        {
+            settings = AdNetworkSettings.Parse(text, settings);
+        }
+
+        return scripted && settings.Seed is null ? settings with { Seed = 0 } : settings;
     }
 
     // A folder named on the command line that cannot exist is the user's mistake: one line, no trace.
@@ -164,13 +188,15 @@ internal sealed class DesktopHost
         Screen.SetSize((int)RenderSurface.Size.X, (int)RenderSurface.Size.Y);
     }
 
-    private int RunHeadless(GameHost host, LaunchOptions options, AutomationScript? script, string startScene)
+    private int RunHeadless(GameHost host, DesktopDevice device, LaunchOptions options, AutomationScript? script, string startScene)
     {
         var surface = new HeadlessSurface(host, ScreenOf(options), ScreenChanged);
         AttachSystems(host, surface.Renderer);
+        var overlay = AdOverlay.Create(device.AdNetwork);
         SceneManager.LoadScene(startScene);
         if (script is null)
         {
+            host.AddSystem(overlay);
             for (var frame = 0; frame < options.Frames && surface.StepFrame(); frame++)
             {
             }
@@ -178,7 +204,7 @@ internal sealed class DesktopHost
             return ExitOk;
         }
 
-        return RunScript(host, surface, script, options.Frames);
+        return RunScript(host, surface, script, options.Frames, overlay);
     }
 
     private int RunInWindow(GameHost host, DesktopDevice device, LaunchOptions options, AutomationScript? script, string startScene)
@@ -202,10 +228,11 @@ internal sealed class DesktopHost
                 window.Resized += ScreenChanged;
                 ApplicationUtils.MoveTaskToBack = window.Minimize;
                 AttachSystems(host, window.Renderer);
+                var overlay = AdOverlay.Create(device.AdNetwork);
                 SceneManager.LoadScene(startScene);
                 return script is null
-                    ? RunInteractive(host, window, device, options.Frames)
-                    : RunScript(host, new WindowSurface(host, window), script, options.Frames);
+                    ? RunInteractive(host, window, device, options.Frames, overlay)
+                    : RunScript(host, new WindowSurface(host, window), script, options.Frames, overlay);
             }
             finally
             {
@@ -220,11 +247,13 @@ internal sealed class DesktopHost
         }
     }
 
-    private int RunInteractive(GameHost host, RaylibWindow window, DesktopDevice device, int? frameCount)
+    private int RunInteractive(GameHost host, RaylibWindow window, DesktopDevice device, int? frameCount, AdOverlay overlay)
     {
         using var watchdog = new MainThreadWatchdog(device.EngineUtils.CrashLog, TimeProvider.System);
         host.AddSystem(watchdog);
         using var loop = new WindowLoop(host, window);
+        // Read after the window's input, so an ad takes the back key before the game sees it.
+        host.AddSystem(overlay);
         if (frameCount is not { } frames)
         {
             loop.Run();
@@ -241,10 +270,11 @@ internal sealed class DesktopHost
         return ExitOk;
     }
 
-    private int RunScript(GameHost host, IAutomationSurface surface, AutomationScript script, int? frameLimit)
+    private int RunScript(GameHost host, IAutomationSurface surface, AutomationScript script, int? frameLimit, AdOverlay overlay)
     {
         var input = new ScriptInput();
         host.AddSystem(input);
+        host.AddSystem(overlay);
         var runner = new ScriptRunner(script, surface, input, host, _output) { FrameLimit = frameLimit };
         try
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using GlassSort.Desktop.Device;
+using GlassSort.Desktop.Device.Ads;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -17,6 +18,8 @@ internal sealed partial record LaunchOptions
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)
           --frames N            run N frames and quit; with --script, the most frames the script may take
+          --ads SETTINGS        the simulated ad network: off, instant, offline, or fill=0.7,latency=2s
+                                (also video=15s, countdown=5s, seed=N); over data/Configs/ads_network.json
           --help                show this text
 
         Without a display, run it under Xvfb: xvfb-run -a -s "-screen 0 1280x1024x24" ./run.sh
@@ -51,6 +54,7 @@ internal sealed partial record LaunchOptions
                 "--lang" => options with { Language = Value() },
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
+                "--ads" => options with { Ads = CheckAds(Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option \"{name}\"."),
             };
@@ -62,6 +66,13 @@ internal sealed partial record LaunchOptions
         }
 
         return options;
+    }
+
+    // Checked here so a mistake is a usage error before anything starts.
+    private static string CheckAds(string text)
+    {
+        AdNetworkSettings.Parse(text);
+        return text;
     }
 
     private static int ParseFrames(string text) =>

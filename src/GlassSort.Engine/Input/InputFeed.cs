@@ -54,6 +54,18 @@ public sealed class InputFeed
         _keyHeld[(int)key] = false;
     }
 
+    /// <summary>
+    /// Takes this frame's events of <paramref name="key"/> away from the game: a layer the device
+    /// draws over it (an ad) answers the key itself. Call it from a source read after the others.
+    /// </summary>
+    public void ClaimKey(KeyCode key)
+    {
+        var index = CheckKey(key);
+        _keyDown[index] = false;
+        _keyUp[index] = false;
+        _keyHeld[index] = false;
+    }
+
     /// <summary>Appends typed text (characters as the keyboard layout produced them).</summary>
     public void AddText(string text)
     {
@@ -71,7 +83,8 @@ public sealed class InputFeed
 
     internal bool KeyHeld(KeyCode key) => _keyHeld[CheckKey(key)];
 
-    internal bool KeyDown(KeyCode key) => _keyDown[CheckKey(key)];
+    /// <summary>Whether <paramref name="key"/> went down this frame, as the sources have written it so far.</summary>
+    public bool KeyDown(KeyCode key) => _keyDown[CheckKey(key)];
 
     internal bool KeyUp(KeyCode key) => _keyUp[CheckKey(key)];
 

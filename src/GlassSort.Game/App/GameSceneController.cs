@@ -2,6 +2,7 @@ using System.Collections;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Screens.GameWindow;
@@ -23,9 +24,6 @@ namespace GlassSort.Game.App;
 /// </remarks>
 public sealed class GameSceneController : BaseSceneController
 {
-    /// <summary>The interstitial between a won level and its win screen.</summary>
-    public const string WinPlacement = "game_win";
-
     private UserProfileManager _userProfileManager = null!;
     private LevelsManager _levelsManager = null!;
     private ElapsedTimeInLevelCounter? _elapsedTimeInLevelCounter;
@@ -69,7 +67,7 @@ public sealed class GameSceneController : BaseSceneController
             _elapsedTimeInLevelCounter.IsActivated = false;
         }
 
-        ScreenServices.Ads?.HideBanner();
+        ProjectController.AdsManager?.HideBanner();
         KipoUtils?.HideStatusBar();
 
         TarvixAnalytics.Create(AnalyticsNames.GameFinish)
@@ -103,7 +101,7 @@ public sealed class GameSceneController : BaseSceneController
             return;
         }
 
-        _winInterstitial.Run(WinPlacement, ShowWinScreen);
+        _winInterstitial.Run(AdsPlacements.InterstitialWin, ShowWinScreen);
     }
 
     /// <summary>
@@ -140,6 +138,7 @@ public sealed class GameSceneController : BaseSceneController
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Placement, GameCounter.GameStartPlacement)
             .Send(false);
+        ProjectController.AdsManager.ShowBanner(KipoBannerPosition.bottom, AdsPlacements.BannerBottom);
         GameStarted?.Invoke();
     }
 

@@ -8,6 +8,7 @@ using GlassSort.Engine.Timing;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Ab;
 using GlassSort.Game.Native.App;
 using GlassSort.Game.Native.Config;
@@ -54,6 +55,8 @@ public sealed class ProjectController : Behaviour
 
     /// <summary>The remote configuration; null while the run has none.</summary>
     public static IConfigController? ConfigController { get; internal set; }
+
+    public static AdsTemplateManager AdsManager { get; internal set; } = null!;
 
     /// <summary>The rating prompt; null while the run has none.</summary>
     public static RateUsProjectController? RateUs { get; internal set; }
@@ -137,7 +140,8 @@ public sealed class ProjectController : Behaviour
 
         CreateDeviceUtilities();
         ConfigController = GameObject.AddComponent<ConfigControllerAndroid>();
-        // The ads take their place here, as one step; sleep control follows the rate prompt.
+        AdsManager = AdsTemplateManager.Create(DataProvider, ConfigController, _moduleVersion, KipoUtils);
+        // Sleep control follows the rate prompt.
         CreateRatePrompt(ConfigController);
         CreateSupportDesk(ConfigController);
         KipoUtils.StatusBar = StatusBarStyle.Dark;

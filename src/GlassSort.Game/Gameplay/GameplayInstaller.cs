@@ -241,8 +241,8 @@ public sealed class GameplayInstaller : Behaviour
         _undo.UnSubscribe();
         _addGlass.UnSubscribe();
         _restartButton.OnClick.RemoveAllListeners();
-        _undo.Subscribe(OnUndoButtonClicked);
-        _addGlass.Subscribe(OnAddGlassButtonClicked);
+        _undo.Subscribe(OnUndoButtonClicked, _windowsManager);
+        _addGlass.Subscribe(OnAddGlassButtonClicked, _windowsManager);
         _addGlass.CanClick = CanAddGlass();
         _restartButton.OnClick.AddListener(OnRestartButtonClicked);
         _hintButton?.OnClick.RemoveAllListeners();
@@ -304,7 +304,8 @@ public sealed class GameplayInstaller : Behaviour
             return;
         }
 
-        var canAddGlass = _addGlass.Count > 0 && CanAddGlass();
+        // An empty stock still offers the glass: the booster's press goes through its rewarded video.
+        var canAddGlass = CanAddGlass();
         _windowsManager.Open<AddGlassWindowController, AddGlassWindowActions>(
             new AddGlassWindowActions(canAddGlass ? AddGlassFromPopup : null, GameSceneController.RestartLevel, ReleaseInput),
             true);

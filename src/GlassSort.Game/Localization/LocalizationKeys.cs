@@ -119,4 +119,9 @@ public enum LocalizationKeys
     rate_dialog_text = 109,
     rate_dialog_rate = 110,
     rate_dialog_later = 111,
+    ad_label = 112,
+    ad_play_now = 113,
+    ad_more_games = 114,
+    ad_reward_watch = 115,
+    ad_reward_earned = 116,
 }

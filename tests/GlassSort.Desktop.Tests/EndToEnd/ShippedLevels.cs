@@ -53,15 +53,15 @@ internal static class ShippedLevels
     {
     }
 
-    // A move is a tap on each glass; the second waits for the flight and the drop.
+    /// <summary>The script lines of <paramref name="moves"/>: a tap on each glass, the second after the lift and followed by the flight and the drop.</summary>
     public static string Taps(IEnumerable<SortMove> moves)
     {
-        var text = new StringBuilder();
+        var text = new System.Text.StringBuilder();
         foreach (var move in moves)
         {
-            text.AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
+            text.AppendLine(System.Globalization.CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.From}")
                 .AppendLine("frames 3")
-                .AppendLine(CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
+                .AppendLine(System.Globalization.CultureInfo.InvariantCulture, $"tapobject Board/Glass {move.To}")
                 .AppendLine("wait 0.8");
         }
 

@@ -36,6 +36,8 @@ public class LaunchOptionsTests
     [InlineData("--scene", "--headless")]
     [InlineData("--headless")]
     [InlineData("--fullscreen")]
+    [InlineData("--ads", "fill=2")]
+    [InlineData("--ads")]
     public void Mistakes_are_refused_with_a_reason(params string[] args)
     {
         var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));

@@ -1,9 +1,12 @@
+using GlassSort.Game.Monetisation.Ads;
+using GlassSort.Game.Ui.WindowsManager;
+
 namespace GlassSort.Game.Gameplay.Boosters;
 
 /// <summary>The add-glass booster: its stock carries over from level to level; a refill adds the glass at once.</summary>
 public sealed class AddGlass : Boost
 {
-    public override string? AdsRewardPlacements => "game_booster1";
+    public override string? AdsRewardPlacements => AdsPlacements.RewardAddGlass;
 
     public override string BoostCountKey => "addGlass_default_count";
 
@@ -19,9 +22,9 @@ public sealed class AddGlass : Boost
         }
     }
 
-    public override void Subscribe(Action onClick)
+    public override void Subscribe(Action onClick, IWindowsManager? windowsManager)
     {
-        base.Subscribe(onClick);
+        base.Subscribe(onClick, windowsManager);
         OnRewardCompleted = () =>
         {
             OnClickAction?.Invoke();

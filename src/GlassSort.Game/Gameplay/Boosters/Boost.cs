@@ -5,15 +5,19 @@ using GlassSort.Engine.Routines;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
 using GlassSort.Game.App;
+using GlassSort.Game.Monetisation.Ads;
+using GlassSort.Game.Screens.Reward;
+using GlassSort.Game.Ui.WindowsManager;
 using Pellor.UserData;
 
 namespace GlassSort.Game.Gameplay.Boosters;
 
 /// <summary>
-/// A booster button: shows its stock, runs its action while the stock lasts and otherwise shows
-/// that a rewarded video would refill it (or that there is no internet for one).
+/// A booster button: shows its stock and runs its action while the stock lasts. An empty stock
+/// offers a rewarded video that refills it: shown at once when one is ready, otherwise through
+/// the reward popup, which waits for one (or for the internet) and tells the booster how it ended.
 /// </summary>
-/// <remarks>Main thread only. The rewarded video itself comes with the ads manager.</remarks>
+/// <remarks>Main thread only.</remarks>
 public abstract class Boost : Behaviour
 {
     private const float _CheckStateDelay = 1f;
@@ -26,6 +30,12 @@ public abstract class Boost : Behaviour
     private Coroutine? _updateStateCoroutine;
     private int? _boostCountForLevel;
     private UserSettings? _userSettings;
+    private AdsManager? _adsManager;
+    private IWindowsManager? _windowsManager;
+    private bool _rewardCompleted;
+    private bool _listensToRewarded;
+    private bool _listensToPopup;
+    private bool _popupRewardEarned;
     private bool _awake;
     private Tween? _refusedTween;
 
@@ -84,10 +94,17 @@ public abstract class Boost : Behaviour
     // Read on first use: the installer may set stocks before this button has woken.
     protected UserSettings UserSettings => _userSettings ??= ProjectController.UserProfileManager.UserSettings;
 
-    /// <summary>Replaces every listener of the button by one that runs <paramref name="onClick"/> through <see cref="OnClick"/>.</summary>
-    public virtual void Subscribe(Action onClick)
+    private AdsManager AdsManager => _adsManager ??= ProjectController.AdsManager;
+
+    /// <summary>
+    /// Replaces every listener of the button by one that runs <paramref name="onClick"/> through
+    /// <see cref="OnClick"/>; <paramref name="windowsManager"/> opens the reward popup (none: the
+    /// video is offered only when one is ready).
+    /// </summary>
+    public virtual void Subscribe(Action onClick, IWindowsManager? windowsManager)
     {
         OnClickAction = onClick ?? throw new ArgumentNullException(nameof(onClick));
+        _windowsManager = windowsManager;
         _uiElements.Button.OnClick.RemoveAllListeners();
         _uiElements.Button.OnClick.AddListener(() => OnClick(OnClickAction));
     }
@@ -100,6 +117,7 @@ public abstract class Boost : Behaviour
     /// <summary>Works the state out from the stock, the internet and <see cref="CanClick"/>.</summary>
     public void UpdateState()
     {
+        ListenToRewarded(false);
         if (Count <= 0)
         {
             State = HintState.ad;
@@ -121,7 +139,7 @@ public abstract class Boost : Behaviour
         }
     }
 
-    /// <summary>A press: the action while the stock lasts, else the rewarded-video path.</summary>
+    /// <summary>A press: the action while the stock lasts, else the rewarded video, directly or through the reward popup.</summary>
     public void OnClick(Action? onComplete)
     {
         if (!CanClick)
@@ -142,19 +160,37 @@ public abstract class Boost : Behaviour
         {
             UpdateState();
             ShowReward();
-            return;
         }
 
-        // Empty, offline or without a video: the press still gets its answer.
-        PlayRefused();
+        // No video at once: the reward popup says why and offers one.
+        if (State is HintState.no_wifi or HintState.no_fill)
+        {
+            OpenRewardPopup();
+        }
     }
 
-    /// <summary>Without a video to show, the button says why: no internet, or no video ready.</summary>
+    /// <summary>
+    /// Shows the rewarded video when there is internet and one is ready; otherwise the button
+    /// says why (no internet, or no video) and keeps polling.
+    /// </summary>
     public void ShowReward()
     {
+        var placement = AdsRewardPlacements;
+        if (placement is not null && AdsManager.IsInternetAvailable && AdsManager.IsRewardedReady(placement))
+        {
+            StopPoll();
+            ListenToRewarded(true);
+            if (AdsManager.ShowRewardedVideo(placement))
+            {
+                return;
+            }
+
+            // Refused at the last moment: the popup waits for the next one.
+            ListenToRewarded(false);
+        }
+
         _updateStateCoroutine ??= StartCoroutine(PollState());
-        State = Application.InternetReachability == NetworkReachability.NotReachable ? HintState.no_wifi : HintState.no_fill;
-        PlayRefused();
+        State = AdsManager.IsInternetAvailable ? HintState.no_fill : HintState.no_wifi;
     }
 
     /// <summary>Shakes the icon from side to side: the press was taken but nothing could be done.</summary>
@@ -229,10 +265,113 @@ public abstract class Boost : Behaviour
     {
         UserSettings.BoostValueChanged -= OnBoostValueChanged;
         StateChanged -= SetVisualState;
+        ListenToRewarded(false);
+        ListenToPopup(false);
         _updateStateCoroutine = null;
     }
 
     private void OnBoostValueChanged(int value) => UpdateState();
+
+    private void OpenRewardPopup()
+    {
+        if (_windowsManager is null || AdsRewardPlacements is not { } placement)
+        {
+            return;
+        }
+
+        StopPoll();
+        ListenToPopup(true);
+        GameplayController.IsInputLocked = true;
+        _windowsManager.Open<NoAdsPopupController, NoAdsPopupSettings>(new NoAdsPopupSettings(placement), true);
+    }
+
+    private void OnRewardedStateChanged(AdState state)
+    {
+        if (state == AdState.completed)
+        {
+            _rewardCompleted = true;
+        }
+        else if (state == AdState.closed)
+        {
+            if (_rewardCompleted)
+            {
+                OnRewardCompletedRun();
+            }
+            else
+            {
+                State = HintState.has;
+                UpdateState();
+            }
+        }
+    }
+
+    /// <summary>The refill: the per-level stock, then the booster's own extra (add glass adds its glass).</summary>
+    private void OnRewardCompletedRun()
+    {
+        Count = BoostCountForLevel;
+        OnRewardCompleted?.Invoke();
+        _rewardCompleted = false;
+        UpdateState();
+    }
+
+    // Held until the popup has gone: the refill's own action (the extra glass) needs the board unlocked.
+    private void OnPopupAdCompleted() => _popupRewardEarned = true;
+
+    private void OnPopupClosed()
+    {
+        var earned = _popupRewardEarned;
+        ListenToPopup(false);
+        GameplayController.IsInputLocked = false;
+        if (earned)
+        {
+            OnRewardCompletedRun();
+        }
+
+        UpdateState();
+        if (Count > 0)
+        {
+            State = HintState.has;
+        }
+    }
+
+    private void ListenToRewarded(bool listen)
+    {
+        if (listen == _listensToRewarded)
+        {
+            return;
+        }
+
+        _listensToRewarded = listen;
+        if (listen)
+        {
+            AdsManager.RewardedStateChanged += OnRewardedStateChanged;
+        }
+        else
+        {
+            AdsManager.RewardedStateChanged -= OnRewardedStateChanged;
+        }
+    }
+
+    private void ListenToPopup(bool listen)
+    {
+        if (listen == _listensToPopup)
+        {
+            return;
+        }
+
+        _listensToPopup = listen;
+        if (listen)
+        {
+            NoAdsPopupController.AdCompleted += OnPopupAdCompleted;
+            NoAdsPopupController.PopupClosed += OnPopupClosed;
+        }
+        else
+        {
+            NoAdsPopupController.AdCompleted -= OnPopupAdCompleted;
+            NoAdsPopupController.PopupClosed -= OnPopupClosed;
+            _popupRewardEarned = false;
+        }
+    }
 
     private void StopPoll()
     {

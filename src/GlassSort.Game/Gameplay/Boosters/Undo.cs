@@ -1,4 +1,6 @@
 using GlassSort.Engine.Tweening;
+using GlassSort.Game.Monetisation.Ads;
+using GlassSort.Game.Ui.WindowsManager;
 
 namespace GlassSort.Game.Gameplay.Boosters;
 
@@ -9,7 +11,7 @@ public sealed class Undo : Boost
 
     private Tween? _undoTween;
 
-    public override string? AdsRewardPlacements => "game_booster2";
+    public override string? AdsRewardPlacements => AdsPlacements.RewardUndo;
 
     public override string BoostCountKey => "undo_default_count";
 
@@ -25,9 +27,9 @@ public sealed class Undo : Boost
         }
     }
 
-    public override void Subscribe(Action onClick)
+    public override void Subscribe(Action onClick, IWindowsManager? windowsManager)
     {
-        base.Subscribe(onClick);
+        base.Subscribe(onClick, windowsManager);
         OnRewardCompleted = null;
     }
 

@@ -25,6 +25,9 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
     private const float BoosterSize = 112f;
     private const float BoosterSpacing = 150f;
     private const float BoosterBottom = 78f;
+
+    /// <summary>A phone banner of 50 dp on a screen 360 dp wide, in units of the 540-unit-wide canvas.</summary>
+    private const float BannerSlot = 75f;
     private const float IconShare = 0.56f;
     private const float BadgeSize = 40f;
 
@@ -46,8 +49,9 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
         var side = rightToLeft ? -1f : 1f;
         var restart = RoundButton(buttons, "Restart", "restart", new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(-side * ((Margin * s) + (size / 2f)), -restartTop), size, out _);
 
+        // The boosters stand above the slot the bottom banner takes.
         var bottom = new Vector2(0.5f, 0f);
-        var y = BoosterBottom + (BoosterSize / 2f);
+        var y = BannerSlot + BoosterBottom + (BoosterSize / 2f);
         var undoButton = RoundButton(buttons, "Undo", "undo", bottom, new Vector2(-BoosterSpacing, y), BoosterSize, out var undoParts);
         var hint = RoundButton(buttons, "Hint", "hint", bottom, new Vector2(0f, y), BoosterSize, out _);
         var addGlassButton = RoundButton(buttons, "AddGlass", "add_glass", bottom, new Vector2(BoosterSpacing, y), BoosterSize, out var addGlassParts);

@@ -16,6 +16,7 @@ using GlassSort.Game.Screens.About;
 using GlassSort.Game.Screens.AreYouSure;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Screens.GameWindow;
+using GlassSort.Game.Screens.Reward;
 using GlassSort.Game.Screens.Settings;
 using GlassSort.Game.Screens.WinScreen;
 using GlassSort.Game.Ui.Kit;
@@ -120,6 +121,7 @@ public static class GameScene
         ScreenTemplates.Add<AboutWindowView>(settings, AboutWindowView.Build);
         settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(AddGlassWindowView.Build));
         settings.Phone.Windows.Add(UiTemplate.Of<AreYouSurePopupView>(AreYouSurePopupView.Build));
+        settings.Phone.Windows.Add(UiTemplate.Of<NoAdsPopupView>(NoAdsPopupView.Build));
         manager.Settings = settings;
         return manager;
     }

@@ -1,6 +1,7 @@
 using GlassSort.Engine.Tweening;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Windows;
 
@@ -13,7 +14,6 @@ namespace GlassSort.Game.Screens.AreYouSure;
 /// </summary>
 public sealed class AreYouSurePopupController : AbstractWindowController<AreYouSurePopupView>
 {
-    public const string RestartPlacement = "game_restart";
 
     private readonly InterstitialContinuation _interstitial = new();
     private bool _restarting;
@@ -46,7 +46,7 @@ public sealed class AreYouSurePopupController : AbstractWindowController<AreYouS
 
         _restarting = true;
         Tweens.KillAll();
-        _interstitial.Run(RestartPlacement, GameSceneController.RestartLevel);
+        _interstitial.Run(AdsPlacements.InterstitialRestart, GameSceneController.RestartLevel);
     }
 
     private void OnCancel() => _manager?.Back(null);

@@ -2,6 +2,7 @@ using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Screens.Settings;
@@ -18,9 +19,6 @@ namespace GlassSort.Game.Screens.GameWindow;
 /// </summary>
 public sealed class GameWindowController : AbstractWindowController<GameWindowView>
 {
-
-    /// <summary>The banner's placement: the name of its position.</summary>
-    public const string BannerPlacement = "bottom";
 
     private readonly UserProfileManager _userProfileManager = ProjectController.UserProfileManager;
     private readonly LevelsManager _levelsManager = ProjectController.LevelsManager;
@@ -44,7 +42,7 @@ public sealed class GameWindowController : AbstractWindowController<GameWindowVi
             _manager.OnEscape = OnBack;
         }
 
-        ScreenServices.Ads?.ShowBanner(BannerPlacement);
+        ScreenServices.Ads?.ShowBanner(AdsPlacements.BannerBottom);
         if (_view is not null)
         {
             GameSceneController.GameWin += _view.Hide;

@@ -1,6 +1,7 @@
 using GlassSort.Game.App;
 using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Counters;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Native.Support;
 using GlassSort.Game.Screens.AreYouSure;
@@ -19,7 +20,6 @@ namespace GlassSort.Game.Screens.MainMenu;
 /// </summary>
 public sealed class MainMenuWindowController : AbstractWindowController<MainMenuWindowView>
 {
-    public const string StartPlacement = "game_start";
 
     private readonly UserProfileManager _userProfileManager = ProjectController.UserProfileManager;
     private readonly InterstitialContinuation _interstitial = new();
@@ -103,7 +103,7 @@ public sealed class MainMenuWindowController : AbstractWindowController<MainMenu
         }
 
         GameCounter.GameStartPlacement = placement;
-        _interstitial.Run(StartPlacement, EnterGame);
+        _interstitial.Run(AdsPlacements.InterstitialStart, EnterGame);
     }
 
     // A player who has not finished the tutorial plays it first; skipping it leads on to the game.

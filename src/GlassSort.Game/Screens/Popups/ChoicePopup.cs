@@ -31,22 +31,9 @@ public static class ChoicePopup
     {
         ArgumentNullException.ThrowIfNull(primary);
         ArgumentNullException.ThrowIfNull(secondary);
-        var root = GameObject.CreateWith<RectTransform>(name, parent);
-        var rect = (RectTransform)root.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        root.AddComponent<CanvasGroup>();
-        var view = root.AddComponent<TView>();
-
-        // The dim takes the presses meant for the screen below while the popup is open.
-        var dim = UiFactory.DimOverlay(rect).GameObject;
-        dim.AddComponent<CanvasGroup>();
-        var content = UiFactory.Stretch("Content", rect);
-        content.GameObject.AddComponent<CanvasGroup>();
+        var (view, dimImage, content) = PopupFrame.Build<TView>(parent, name);
+        var root = view.GameObject;
+        var dim = dimImage.GameObject;
 
         var panel = UiFactory.At("Panel", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 452f));
         UiFactory.Panel(panel);

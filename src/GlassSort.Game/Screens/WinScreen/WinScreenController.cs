@@ -1,5 +1,6 @@
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay.Counters;
+using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Navigation;
@@ -14,7 +15,6 @@ namespace GlassSort.Game.Screens.WinScreen;
 /// </summary>
 public sealed class WinScreenController : AbstractWindowController<WinScreenView>, IOpen<WinScreenSettings>
 {
-    public const string StartPlacement = "game_start";
 
     private readonly InterstitialContinuation _interstitial = new();
     private WinScreenSettings _settings = new(needInterstitial: true, isTutorial: false);
@@ -74,7 +74,7 @@ public sealed class WinScreenController : AbstractWindowController<WinScreenView
             return;
         }
 
-        _interstitial.Run(StartPlacement, LoadNextLevel);
+        _interstitial.Run(AdsPlacements.InterstitialStart, LoadNextLevel);
     }
 
     private void LoadNextLevel()

@@ -45,17 +45,19 @@ public sealed class NoMovesPopupTests
     }
 
     [Fact]
-    public void Without_an_add_glass_stock_only_restart_is_offered_and_the_back_key_gives_the_board_back()
+    public void At_the_glass_limit_only_restart_is_offered_and_the_back_key_gives_the_board_back()
     {
-        using var game = new GameSceneFixture().Load(GameSceneFixture.Level(4, 2, 0, Stuck));
+        // Seventeen finished glasses bring the stuck board to the limit of twenty.
+        int[][] full = [.. Stuck, .. Enumerable.Repeat(new[] { 4, 4, 4, 4 }, 17)];
+        using var game = new GameSceneFixture().Load(GameSceneFixture.Level(4, 2, 1, full));
 
         OpenPopup(game);
-        Assert.False(Button("AddGlass").Interactable, "an empty stock should not offer the extra glass");
+        Assert.False(Button("AddGlass").Interactable, "a board at the glass limit should not offer another glass");
         EngineObject.FindObjectOfType<GlassSort.Game.Ui.WindowsManager.WindowsManager>()!.Back(null);
         game.Step(30);
 
         Assert.False(GameplayController.IsInputLocked, "closing the popup should give the board back");
-        Assert.Equal(3, game.Zones.Count);
+        Assert.Equal(20, game.Zones.Count);
     }
 
     private static void OpenPopup(GameSceneFixture game)

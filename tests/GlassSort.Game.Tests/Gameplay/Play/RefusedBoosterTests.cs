@@ -9,7 +9,6 @@ public sealed class RefusedBoosterTests
     [Theory]
     [InlineData("Undo", 3, 1, false, true)] // nothing to undo yet
     [InlineData("Undo", 3, 1, true, false)] // a move to take back: the icon spins, it does not shake
-    [InlineData("AddGlass", 3, 0, false, true)] // no glass in stock and no video to fill it
     [InlineData("AddGlass", 3, 1, false, false)]
     public void A_booster_press_that_does_nothing_shakes_its_icon(string booster, int undo, int addGlass, bool moveFirst, bool shakes)
     {

@@ -1,0 +1,3 @@
+namespace GlassSort.Game.Monetisation.Ads;
+
+public delegate void CrossPromoEventHandler(CrossPromoState state);

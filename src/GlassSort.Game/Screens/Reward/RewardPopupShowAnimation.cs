@@ -1,0 +1,72 @@
+using System.Numerics;
+using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Tweening;
+using GlassSort.Engine.UI;
+using GlassSort.Game.Ui.Windows;
+
+namespace GlassSort.Game.Screens.Reward;
+
+/// <summary>
+/// The reward popup's appearance: the background darkens while the content fades in and grows to
+/// full size along its curve. Every enable and every show start from hidden; the show completes at once, without
+/// waiting for the tweens, which die with the popup.
+/// </summary>
+public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
+{
+    private Image? _bkg;
+    private float _bkgFadeDuration = 0.25f;
+    private float _bkgFadeTo = 1f;
+    private Ease _bkgFadeEase = Ease.OutQuad;
+    private CanvasGroup? _group;
+    private float _groupFadeDelay = 0.05f;
+    private float _groupFadeDuration = 0.2f;
+    private float _groupScaleDelay = 0.05f;
+    private float _groupScaleDuration = 0.35f;
+    private float _groupScaleFrom = 0.75f;
+    private AnimationCurve _groupScaleCurve = new(new Keyframe(0f, 0f), new Keyframe(0.7f, 1.06f), new Keyframe(1f, 1f));
+
+    public void PlayShow(Action showLogic, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(showLogic);
+        // A popup is hidden by its canvas group, not disabled, so every show starts from hidden here too.
+        ResetToHidden();
+        showLogic();
+        if (_bkg is not null)
+        {
+            _bkg.DoFade(_bkgFadeTo, _bkgFadeDuration).SetEase(_bkgFadeEase).SetLink(GameObject);
+        }
+
+        if (_group is not null)
+        {
+            _group.DoFade(1f, _groupFadeDuration).SetDelay(_groupFadeDelay).SetLink(GameObject);
+            _group.Transform.ScaleTo(Vector3.One, _groupScaleDuration).SetDelay(_groupScaleDelay).SetEase(_groupScaleCurve).SetLink(GameObject);
+        }
+
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Sets the parts it moves; called by the view's builder before the object wakes.</summary>
+    internal void Bind(Image background, CanvasGroup content)
+    {
+        _bkg = background ?? throw new ArgumentNullException(nameof(background));
+        _group = content ?? throw new ArgumentNullException(nameof(content));
+    }
+
+    protected override void OnEnable() => ResetToHidden();
+
+    private void ResetToHidden()
+    {
+        if (_bkg is not null)
+        {
+            var color = _bkg.Color;
+            _bkg.Color = new Color(color.R, color.G, color.B, 0f);
+        }
+
+        if (_group is not null)
+        {
+            _group.Alpha = 0f;
+            _group.Transform.LocalScale = new Vector3(_groupScaleFrom);
+        }
+    }
+}
