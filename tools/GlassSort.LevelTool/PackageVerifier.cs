@@ -47,24 +47,43 @@ internal sealed class PackageVerifier
             report.Faults.Add($"the content category counts {parser.CategoryCount(LevelsContainer._CathegoryName)} levels but the package holds {parser.ResourceHeaders.Count} resources");
         }
 
+        // The package is read in order on this thread; the levels are then solved on every core,
+        // each into a report of its own, and the parts joined in package order, so the report
+        // reads the same however the work was shared out.
         var levelIds = new HashSet<int>();
+        var parts = new List<(VerificationReport Part, int Id, LevelData? Level)>();
         foreach (var resource in parser.ResourceHeaders)
         {
+            var part = new VerificationReport();
             var id = ResourceNames.LevelId(resource.NameHash);
             if (id is null)
             {
-                report.Faults.Add($"resource {ResourceNames.Describe(resource.NameHash)} is not a level document");
+                part.Faults.Add($"resource {ResourceNames.Describe(resource.NameHash)} is not a level document");
+                parts.Add((part, -1, null));
                 continue;
             }
 
             levelIds.Add(id.Value);
-            if (!IsWellFormed(parser.ResourceBytes(resource.NameHash), out var problem))
+            var wellFormed = IsWellFormed(parser.ResourceBytes(resource.NameHash), out var problem);
+            if (!wellFormed)
             {
-                report.Faults.Add($"level {id}: {problem}");
-                continue;
+                part.Faults.Add($"level {id}: {problem}");
             }
 
-            VerifyLevel(id.Value, container.GetLevelData(id.Value)!, kinds, report);
+            parts.Add((part, id.Value, wellFormed ? container.GetLevelData(id.Value) : null));
+        }
+
+        Parallel.ForEach(parts, entry =>
+        {
+            if (entry.Level is { } level)
+            {
+                VerifyLevel(entry.Id, level, kinds, entry.Part);
+            }
+        });
+        foreach (var (part, _, _) in parts)
+        {
+            report.Faults.AddRange(part.Faults);
+            report.Solved.AddRange(part.Solved);
         }
 
         VerifyBalance(levelIds, report);

@@ -3,6 +3,7 @@ using GlassSort.Engine.Physics;
 using GlassSort.Engine.Preferences;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Text;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Data;
@@ -41,7 +42,7 @@ internal sealed class GameplayRig : IDisposable
         var art = GameSceneArt.Shared;
         var material = new PhysicsMaterial("Element");
         GameplayTemplates.Register(art.Board, material);
-        var hud = GameHud.Build();
+        var hud = GameHud.Build(rightToLeft: false, FontAsset.Default);
         var sceneController = new GameObject("GameSceneController").AddComponent<GameSceneController>();
         Root = new GameObject("Board").Transform;
         var settings = new GameplaySettings();

@@ -4,7 +4,7 @@ using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Scenes;
 using NullRenderBackend = GlassSort.Benchmarks.UI.NullRenderBackend;
-using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Sandbox.Board;
 
 namespace GlassSort.Benchmarks.Rendering;
 

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Scenes;
-using GlassSort.Game.Scenes.Showcase;
+using GlassSort.Game.Sandbox.Showcase;
 
 namespace GlassSort.Benchmarks.Rendering;
 

@@ -6,6 +6,6 @@ namespace GlassSort.Desktop.Automation;
 /// </summary>
 internal sealed record ScriptCommand(int Line, ScriptVerb Verb, string Text, IReadOnlyList<float> Numbers)
 {
-    /// <summary>For <see cref="ScriptVerb.Expect"/>: whether the object should be active.</summary>
+    /// <summary>For <see cref="ScriptVerb.Expect"/> and <see cref="ScriptVerb.Until"/>: whether the object should be active.</summary>
     public bool ExpectActive { get; init; }
 }

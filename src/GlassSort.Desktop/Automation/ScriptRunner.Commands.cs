@@ -19,81 +19,46 @@ internal sealed partial class ScriptRunner
     /// <summary>Real time an <c>until</c> waits: start-up work runs on worker threads, whatever script time says.</summary>
     private static readonly TimeSpan UntilLimit = TimeSpan.FromSeconds(10);
 
-    private void Execute(ScriptCommand command)
-    {
-        switch (command.Verb)
-        {
-            case ScriptVerb.Tap:
-                var fromTop = new Vector2(command.Numbers[0], command.Numbers[1]);
-                TapAt(new Vector2(fromTop.X, _surface.ScreenSize.Y - fromTop.Y), $"({fromTop.X}, {fromTop.Y})");
-                break;
-            case ScriptVerb.TapWorld:
-                TapWorld(new Vector3(command.Numbers[0], command.Numbers[1], command.Numbers[2]));
-                break;
-            case ScriptVerb.TapObject:
-                TapObject(command.Text);
-                break;
-            case ScriptVerb.Click:
-                Click(command.Text);
-                break;
-            case ScriptVerb.Back:
-                _input.QueueKeyDown(KeyCode.Escape);
-                StepFrames(1);
-                _input.QueueKeyUp(KeyCode.Escape);
-                StepFrames(1);
-                break;
-            case ScriptVerb.Type:
-                _input.QueueText(command.Text);
-                StepFrames(1);
-                break;
-            case ScriptVerb.Wait:
-                StepFrames((int)MathF.Ceiling((command.Numbers[0] * FramesPerSecond) - 1e-3f));
-                break;
-            case ScriptVerb.Frames:
-                StepFrames((int)command.Numbers[0]);
-                break;
-            case ScriptVerb.Resize:
-                Resize((int)command.Numbers[0], (int)command.Numbers[1]);
-                break;
-            case ScriptVerb.Screenshot:
-                Screenshot(command.Text);
-                break;
-            case ScriptVerb.Dump:
-                StateDump.Write(command.Text, _surface.ScreenSize);
-                Say($"state written to {command.Text}");
-                break;
-            case ScriptVerb.Expect:
-                Expect(command.Text, command.ExpectActive);
-                break;
-            case ScriptVerb.Until:
-                Until(command.Text, command.ExpectActive);
-                break;
-            case ScriptVerb.Log:
-                Say(command.Text);
-                break;
-            case ScriptVerb.Scene:
-                if (!SceneManager.IsRegistered(command.Text))
-                {
-                    throw Fail($"no scene is called \"{command.Text}\"");
-                }
+    /// <summary>A tap at a point in pixels from the top-left corner, as a screenshot counts them.</summary>
+    internal void TapFromTop(float x, float y) => TapAt(new Vector2(x, _surface.ScreenSize.Y - y), $"({x}, {y})");
 
-                SceneManager.LoadScene(command.Text);
-                StepFrames(1);
-                break;
-            case ScriptVerb.Focus:
-                SetInForeground(command.Text == "on");
-                break;
-            case ScriptVerb.Quit:
-                Quit();
-                break;
+    /// <summary>Presses the key this frame and releases it the next.</summary>
+    internal void PressKey(KeyCode key)
+    {
+        _input.QueueKeyDown(key);
+        StepFrames(1);
+        _input.QueueKeyUp(key);
+        StepFrames(1);
+    }
+
+    internal void TypeText(string text)
+    {
+        _input.QueueText(text);
+        StepFrames(1);
+    }
+
+    internal void Dump(string path)
+    {
+        StateDump.Write(path, _surface.ScreenSize);
+        Say($"state written to {path}");
+    }
+
+    internal void LoadScene(string name)
+    {
+        if (!SceneManager.IsRegistered(name))
+        {
+            throw Fail($"no scene is called \"{name}\"");
         }
+
+        SceneManager.LoadScene(name);
+        StepFrames(1);
     }
 
     /// <summary>
     /// Sends the window to the background as minimising it does (focus lost, then paused), or
     /// brings it back (resumed, then focused), and runs one frame.
     /// </summary>
-    private void SetInForeground(bool foreground)
+    internal void SetInForeground(bool foreground)
     {
         if (foreground)
         {
@@ -124,9 +89,9 @@ internal sealed partial class ScriptRunner
         StepFrames(1);
     }
 
-    private void TapWorld(Vector3 world) => TapAt(ScreenPointOf(world, $"{world}"), $"the world point {world}");
+    internal void TapWorld(Vector3 world) => TapAt(ScreenPointOf(world, $"{world}"), $"the world point {world}");
 
-    private void TapObject(string path)
+    internal void TapObject(string path)
     {
         var target = FindActive(path);
         var area = target.GetComponent<BoxTouchArea>() ?? target.GetComponentInChildren<BoxTouchArea>();
@@ -154,7 +119,7 @@ internal sealed partial class ScriptRunner
             : new Vector2(screen.X, screen.Y);
     }
 
-    private void Click(string pathOrName)
+    internal void Click(string pathOrName)
     {
         var target = FindActive(pathOrName);
         if (target.GetComponent<IScreenRectSource>() is not { } source)
@@ -171,7 +136,7 @@ internal sealed partial class ScriptRunner
         TapAt(rect.Center, $"the centre of \"{pathOrName}\"");
     }
 
-    private void Resize(int width, int height)
+    internal void Resize(int width, int height)
     {
         var wanted = new Vector2(width, height);
         _surface.Resize(width, height);
@@ -187,7 +152,7 @@ internal sealed partial class ScriptRunner
         }
     }
 
-    private void Screenshot(string path)
+    internal void Screenshot(string path)
     {
         if (!_surface.CanCapture)
         {
@@ -209,7 +174,7 @@ internal sealed partial class ScriptRunner
         Say($"screenshot written to {path}");
     }
 
-    private void Expect(string path, bool active)
+    internal void Expect(string path, bool active)
     {
         var target = Find(path);
         if (target.ActiveInHierarchy != active)
@@ -221,7 +186,7 @@ internal sealed partial class ScriptRunner
         }
     }
 
-    private void Until(string path, bool active)
+    internal void Until(string path, bool active)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while ((Lookup(path)?.ActiveInHierarchy == true) != active)

@@ -43,7 +43,7 @@ internal sealed partial class ScriptRunner
             _lastCommand = i == commands.Count - 1;
             try
             {
-                Execute(_current);
+                _current.Verb.Run(this, _current);
             }
             catch (ScriptException)
             {
@@ -56,7 +56,7 @@ internal sealed partial class ScriptRunner
         }
     }
 
-    private void StepFrames(int count)
+    internal void StepFrames(int count)
     {
         for (var i = 0; i < count && !_ended; i++)
         {
@@ -78,13 +78,13 @@ internal sealed partial class ScriptRunner
         }
     }
 
-    private void Quit()
+    internal void Quit()
     {
         _ended = true;
         _host.Quit();
     }
 
-    private void Say(string text)
+    internal void Say(string text)
     {
         _output.WriteLine(text);
         Log.Info($"[Script] {text}");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using GlassSort.Engine.Automation;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Scenes;
@@ -25,9 +26,15 @@ internal static class StateDump
             Directory.CreateDirectory(folder);
         }
 
-        using var stream = File.Create(path);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        Write(json, screenSize);
+        // Written beside the target and moved into place, so a reader never sees half a dump.
+        var partial = path + ".partial";
+        using (var stream = File.Create(partial))
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            Write(json, screenSize);
+        }
+
+        File.Move(partial, path, overwrite: true);
     }
 
     public static void Write(Utf8JsonWriter json, Vector2 screenSize)
@@ -42,6 +49,7 @@ internal static class StateDump
         json.WriteStartObject("screen");
         json.WriteNumber("width", screenSize.X);
         json.WriteNumber("height", screenSize.Y);
+        json.WriteNumber("dpi", Screen.Dpi);
         json.WriteEndObject();
         json.WriteStartArray("objects");
         foreach (var root in SceneQuery.Roots())
@@ -91,6 +99,8 @@ internal static class StateDump
         if (gameObject.GetComponent<ITextSource>() is { } text)
         {
             json.WriteString("text", text.Text);
+            // A text whose scales multiply to a negative width is drawn mirror-written.
+            json.WriteBoolean("mirrored", gameObject.Transform.LossyScale.X < 0f);
         }
 
         if (gameObject.Transform.ChildCount > 0)

@@ -14,7 +14,7 @@ using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Core;
-using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Sandbox.Board;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -73,6 +73,9 @@ internal sealed class DesktopHost
             return ExitOk;
         }
 
+        // The run's engine state starts with the host; everything below is set up inside it.
+        var seed = options.Seed ?? Random.Shared.Next();
+        using var host = new GameHost(new GameHostOptions { Seed = seed });
         SceneCatalog.RegisterAll();
         ProjectControllerTemplate.TargetFrameRate = WindowFrameRate;
         BoardScene.LevelFile = options.LevelPath;
@@ -105,8 +108,7 @@ internal sealed class DesktopHost
             Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         }
 
-        StartupFailure.Reset();
-        using var host = new GameHost(new GameHostOptions());
+        Log.Info($"[Run] seed {seed} (repeat this run with --seed {seed})");
         var startup = new StartupWatch(host);
         host.AddSystem(startup);
         Application.QuitRequested += host.Quit;

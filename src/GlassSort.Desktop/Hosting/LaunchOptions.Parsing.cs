@@ -6,18 +6,19 @@ namespace GlassSort.Desktop.Hosting;
 
 internal sealed partial record LaunchOptions
 {
-    public const string Usage = """
+    public const string Usage = $"""
         Usage: GlassSort [options]
 
           --headless            run without a window (needs --script or --frames)
           --data-dir DIR        keep saved data in DIR instead of the user's data folder
           --screen WxH[@dpi]    emulate a screen of W x H pixels (and its dots per inch)
           --device NAME         emulate a device: phone, tall phone, tablet
-          --scene NAME          start in the named scene (default: Gdpr, the launch: consent, splash, menu)
+          --scene NAME          start in the named scene (default: {SceneCatalog.DefaultScene}, the launch: consent, splash, menu)
           --level FILE.json     the level the Board scene plays (default: five glasses built in)
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)
           --frames N            run N frames and quit; with --script, the most frames the script may take
+          --seed N              seed every random draw of the run with N (default: a new seed, logged)
           --ads SETTINGS        the simulated ad network: off, instant, offline, or fill=0.7,latency=2s
                                 (also video=15s, countdown=5s, seed=N); over data/Configs/ads_network.json
           --help                show this text
@@ -54,6 +55,7 @@ internal sealed partial record LaunchOptions
                 "--lang" => options with { Language = Value() },
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
+                "--seed" => options with { Seed = ParseSeed(Value()) },
                 "--ads" => options with { Ads = CheckAds(Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option \"{name}\"."),
@@ -67,6 +69,11 @@ internal sealed partial record LaunchOptions
 
         return options;
     }
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new FormatException($"--seed expects a whole number from {int.MinValue} to {int.MaxValue}, got \"{text}\".");
 
     // Checked here so a mistake is a usage error before anything starts.
     private static string CheckAds(string text)

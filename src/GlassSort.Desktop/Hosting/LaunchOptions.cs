@@ -23,6 +23,8 @@ internal sealed partial record LaunchOptions
     /// <summary>Without a script: how many frames to run before quitting. With one: the most frames it may take.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Seeds every random draw of the run; null draws a seed, which the run logs.</summary>
+    public int? Seed { get; init; }
     /// <summary>The simulated ad network's settings from --ads, over the settings file's; null leaves the file's alone.</summary>
     public string? Ads { get; init; }
 

@@ -1,13 +1,13 @@
 using GlassSort.Desktop.Device;
 using GlassSort.Engine.Scenes;
-using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Sandbox.Board;
+using GlassSort.Game.Sandbox.Gallery;
+using GlassSort.Game.Sandbox.Languages;
+using GlassSort.Game.Sandbox.Showcase;
 using GlassSort.Game.Scenes.Bootstrap;
-using GlassSort.Game.Scenes.Gallery;
 using GlassSort.Game.Scenes.Game;
 using GlassSort.Game.Scenes.Gdpr;
-using GlassSort.Game.Scenes.Languages;
 using GlassSort.Game.Scenes.Menu;
-using GlassSort.Game.Scenes.Showcase;
 using GlassSort.Game.Scenes.Tutorial;
 
 namespace GlassSort.Desktop.Hosting;

@@ -1,3 +1,5 @@
+using GlassSort.Engine.Hosting;
+
 namespace GlassSort.Engine.Automation;
 
 /// <summary>
@@ -7,31 +9,37 @@ namespace GlassSort.Engine.Automation;
 /// </summary>
 public static class StateProbes
 {
-    private static readonly SortedDictionary<string, Func<object?>> Probes = new(StringComparer.Ordinal);
+    private static State S => EngineContext.Current.ProbesState;
 
     /// <summary>The probe names in order.</summary>
-    public static IEnumerable<string> Names => Probes.Keys;
+    public static IEnumerable<string> Names => S.Probes.Keys;
 
     /// <summary>Adds or replaces the probe under <paramref name="name"/>.</summary>
     public static void Register(string name, Func<object?> probe)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentNullException.ThrowIfNull(probe);
-        Probes[name] = probe;
+        S.Probes[name] = probe;
     }
 
-    public static bool Unregister(string name) => Probes.Remove(name);
+    public static bool Unregister(string name) => S.Probes.Remove(name);
 
     /// <summary>Runs the probe; false when none has that name. The probe's own exceptions pass through.</summary>
     public static bool TryRead(string name, out object? value)
     {
         value = null;
-        if (!Probes.TryGetValue(name, out var probe))
+        if (!S.Probes.TryGetValue(name, out var probe))
         {
             return false;
         }
 
         value = probe();
         return true;
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly SortedDictionary<string, Func<object?>> Probes = new(StringComparer.Ordinal);
     }
 }

@@ -11,8 +11,10 @@ namespace GlassSort.Engine.Hosting;
 
 /// <summary>
 /// Owns the frame loop. <see cref="Step"/> runs one frame with the delta it is given, so a
-/// headless run is deterministic. One host per process; create, step and dispose it on the
-/// main thread. A new host starts from an empty world and fresh time.
+/// headless run is deterministic. One host at a time per process; create, step and dispose it
+/// on the main thread. A new host starts from a fresh <see cref="EngineContext"/>: of what was
+/// set before it, only the configuration (data folder, screen, a preference store that was set,
+/// registered scenes) carries into its run; objects, time, work and settings start anew.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
@@ -29,17 +31,15 @@ public sealed partial class GameHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentOutOfRangeException.ThrowIfLessThan(options.MaxFixedStepsPerFrame, 1, nameof(options));
-        if (Current is not null)
-        {
-            throw new InvalidOperationException("A game host is already running in this process; dispose it before creating another.");
-        }
-
         _options = options;
-        ResetEngineState();
-        Current = this;
+        Context = EngineContext.StartRun(this, options.Seed);
     }
 
-    public static GameHost? Current { get; private set; }
+    /// <summary>The host of the current run, if one is running.</summary>
+    public static GameHost? Current => EngineContext.Current.Host;
+
+    /// <summary>This run's engine state; disposed with the host.</summary>
+    public EngineContext Context { get; }
 
     /// <summary>True once <see cref="Quit"/> was called; the window host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
@@ -118,21 +118,8 @@ public sealed partial class GameHost : IDisposable
         }
         finally
         {
-            ResetEngineState();
-            Current = null;
+            Context.Dispose();
         }
-    }
-
-    private static void ResetEngineState()
-    {
-        EngineWorld.Reset();
-        RoutineRunner.Reset();
-        Time.Reset();
-        Engine.Input.Input.Reset();
-        MainThread.Reset();
-        Scheduler.Reset();
-        Tweens.Reset();
-        SceneManager.ResetRuntime();
     }
 
     private static bool AddIf<T>(List<T> list, object system)

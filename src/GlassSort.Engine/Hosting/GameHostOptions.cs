@@ -7,4 +7,7 @@ public sealed record GameHostOptions
     /// frame cannot make the next one longer still.
     /// </summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
+
+    /// <summary>Seeds the engine's random source, so a run with the same seed and input goes alike. Default value: 0.</summary>
+    public int Seed { get; init; }
 }

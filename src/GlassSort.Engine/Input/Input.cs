@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Hosting;
 
 namespace GlassSort.Engine.Input;
 
@@ -8,7 +9,9 @@ namespace GlassSort.Engine.Input;
 /// </summary>
 public static class Input
 {
-    internal static InputFeed Feed { get; } = new();
+    private static State S => EngineContext.Current.InputState;
+
+    internal static InputFeed Feed => S.Feed;
 
     /// <summary>Pointer position in pixels, origin at the bottom left.</summary>
     public static Vector2 MousePosition => Feed.MousePosition;
@@ -19,7 +22,11 @@ public static class Input
     public static string InputString => Feed.Text;
 
     /// <summary>Whether more than one pointer may act at once; the UI's event system honours it.</summary>
-    public static bool MultiTouchEnabled { get; set; } = true;
+    public static bool MultiTouchEnabled
+    {
+        get => S.MultiTouchEnabled;
+        set => S.MultiTouchEnabled = value;
+    }
 
     public static bool GetMouseButtonDown(int button) => Feed.ButtonDown(button);
 
@@ -33,9 +40,10 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => Feed.KeyUp(key);
 
-    internal static void Reset()
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
     {
-        Feed.Reset();
-        MultiTouchEnabled = true;
+        public readonly InputFeed Feed = new();
+        public bool MultiTouchEnabled = true;
     }
 }

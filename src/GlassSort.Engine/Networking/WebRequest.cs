@@ -1,4 +1,5 @@
 using System.Net;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Scheduling;
 
 namespace GlassSort.Engine.Networking;
@@ -97,7 +98,12 @@ public sealed class WebRequest : IDisposable
     }
 
     /// <summary>Starts the request once; later calls return the same task.</summary>
-    public Task<WebRequest> SendWebRequest() => _sending ??= Task.Run(RunAsync);
+    public Task<WebRequest> SendWebRequest()
+    {
+        // Completion is reported to the run that sent the request, never to a later one.
+        var run = EngineContext.Current;
+        return _sending ??= Task.Run(() => RunAsync(run));
+    }
 
     /// <summary>Stops the transfer; the request ends with "Request aborted" unless it had finished.</summary>
     public void Abort()
@@ -114,7 +120,7 @@ public sealed class WebRequest : IDisposable
         Completed = null;
     }
 
-    private async Task<WebRequest> RunAsync()
+    private async Task<WebRequest> RunAsync(EngineContext run)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token);
         if (Timeout > 0)
@@ -157,7 +163,7 @@ public sealed class WebRequest : IDisposable
         _isDone = true;
         if (Completed is not null)
         {
-            MainThread.Post(() => Completed?.Invoke(this));
+            run.Post(() => Completed?.Invoke(this));
         }
 
         return this;

@@ -4,24 +4,23 @@ using GlassSort.Engine.Hosting;
 namespace GlassSort.Engine.Physics;
 
 /// <summary>
-/// The scene's physics: one <see cref="PhysicsWorld"/> stepped at the fixed step by a system that
-/// registers itself with the running <see cref="GameHost"/> the first time a body appears.
-/// Main thread only.
+/// The scene's physics: one <see cref="PhysicsWorld"/> per run, stepped at the fixed step by a
+/// system that registers itself with the run's <see cref="GameHost"/> the first time a body
+/// appears. Main thread only.
 /// </summary>
 public static class Physics
 {
-    private static Vector3 _gravity = PhysicsWorld.DefaultGravity;
-    private static PhysicsSystem? _system;
+    private static State S => EngineContext.Current.PhysicsState;
 
     public static Vector3 Gravity
     {
-        get => _gravity;
+        get => S.Gravity;
         set
         {
-            _gravity = value;
-            if (_system is not null)
+            S.Gravity = value;
+            if (S.System is not null)
             {
-                _system.World.Gravity = value;
+                S.System.World.Gravity = value;
             }
         }
     }
@@ -33,17 +32,18 @@ public static class Physics
     {
         get
         {
-            var host = GameHost.Current;
-            if (_system is null || _system.Host != host)
-            {
-                _system?.Dispose();
-                _system = new PhysicsSystem(host) { World = { Gravity = _gravity } };
-            }
-
-            return _system;
+            var state = S;
+            return state.System ??= new PhysicsSystem(GameHost.Current) { World = { Gravity = state.Gravity } };
         }
     }
 
     /// <summary>Runs one fixed step now, for tools and tests that step physics without a host.</summary>
     public static void Simulate(float dt) => System.FixedStep(dt);
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public Vector3 Gravity = PhysicsWorld.DefaultGravity;
+        public PhysicsSystem? System;
+    }
 }

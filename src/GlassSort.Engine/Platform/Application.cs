@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net.NetworkInformation;
 using System.Reflection;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
 
 namespace GlassSort.Engine.Platform;
 
@@ -12,30 +13,32 @@ namespace GlassSort.Engine.Platform;
 /// </summary>
 public static class Application
 {
+    private static State S => EngineContext.Current.ApplicationState;
+
     public const string DataFolderName = "glass-sort";
 
     private static readonly string[] AllowedUrlSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
 
-    private static string? _dataDirectoryOverride;
-    private static string? _persistentDataPath;
-    private static string? _version;
-
     /// <summary>Raised by <see cref="Quit"/>; the host ends the run loop.</summary>
-    public static event Action? QuitRequested;
+    public static event Action? QuitRequested
+    {
+        add => S.QuitRequested += value;
+        remove => S.QuitRequested -= value;
+    }
 
     /// <summary>The writable data folder, created on first use: the override, else $XDG_DATA_HOME/glass-sort, else ~/.local/share/glass-sort.</summary>
     public static string PersistentDataPath
     {
         get
         {
-            if (_persistentDataPath is null)
+            if (S.PersistentDataPath is null)
             {
-                var path = _dataDirectoryOverride ?? DefaultPersistentDataPath();
+                var path = S.DataDirectoryOverride ?? DefaultPersistentDataPath();
                 Directory.CreateDirectory(path);
-                _persistentDataPath = path;
+                S.PersistentDataPath = path;
             }
 
-            return _persistentDataPath;
+            return S.PersistentDataPath;
         }
     }
 
@@ -45,12 +48,16 @@ public static class Application
     /// <summary>The entry assembly's informational version without its build metadata, unless set.</summary>
     public static string Version
     {
-        get => _version ??= EntryAssemblyVersion();
-        set => _version = value;
+        get => S.Version ??= EntryAssemblyVersion();
+        set => S.Version = value;
     }
 
     /// <summary>When set, answers <see cref="InternetReachability"/> instead of the network check (tests, device emulation).</summary>
-    public static NetworkReachability? InternetReachabilityOverride { get; set; }
+    public static NetworkReachability? InternetReachabilityOverride
+    {
+        get => S.InternetReachabilityOverride;
+        set => S.InternetReachabilityOverride = value;
+    }
 
     public static NetworkReachability InternetReachability => InternetReachabilityOverride ?? CheckNetworkInterfaces();
 
@@ -65,8 +72,8 @@ public static class Application
     /// <summary>Applies the host's command line: a data folder given with --data-dir replaces the default.</summary>
     public static void Configure(string? dataDirectory)
     {
-        _dataDirectoryOverride = string.IsNullOrWhiteSpace(dataDirectory) ? null : Path.GetFullPath(dataDirectory);
-        _persistentDataPath = null;
+        S.DataDirectoryOverride = string.IsNullOrWhiteSpace(dataDirectory) ? null : Path.GetFullPath(dataDirectory);
+        S.PersistentDataPath = null;
     }
 
     /// <summary>
@@ -95,7 +102,7 @@ public static class Application
         }
     }
 
-    public static void Quit() => QuitRequested?.Invoke();
+    public static void Quit() => S.QuitRequested?.Invoke();
 
     private static string DefaultPersistentDataPath()
     {
@@ -134,6 +141,23 @@ public static class Application
         {
             Log.Warning($"[Application] Network interfaces could not be listed: {e.Message}");
             return NetworkReachability.NotReachable;
+        }
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public string? DataDirectoryOverride;
+        public string? PersistentDataPath;
+        public string? Version;
+        public Action? QuitRequested;
+        public NetworkReachability? InternetReachabilityOverride;
+
+        public void AdoptConfiguration(State chosen)
+        {
+            DataDirectoryOverride = chosen.DataDirectoryOverride;
+            Version = chosen.Version;
+            InternetReachabilityOverride = chosen.InternetReachabilityOverride;
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 
 namespace GlassSort.Engine.Platform;
@@ -8,21 +10,37 @@ namespace GlassSort.Engine.Platform;
 /// </summary>
 public static class Screen
 {
+    private static State S => EngineContext.Current.ScreenState;
+
     public const float DefaultDpi = 96f;
 
-    private static Rect? _safeArea;
-
     /// <summary>Raised after <see cref="Width"/> or <see cref="Height"/> changed.</summary>
-    public static event Action? SizeChanged;
+    public static event Action? SizeChanged
+    {
+        add => S.SizeChanged += value;
+        remove => S.SizeChanged -= value;
+    }
 
-    public static int Width { get; private set; } = 1080;
+    public static int Width
+    {
+        get => S.Width;
+        private set => S.Width = value;
+    }
 
-    public static int Height { get; private set; } = 1920;
+    public static int Height
+    {
+        get => S.Height;
+        private set => S.Height = value;
+    }
 
-    public static float Dpi { get; private set; } = DefaultDpi;
+    public static float Dpi
+    {
+        get => S.Dpi;
+        private set => S.Dpi = value;
+    }
 
     /// <summary>The part of the screen free of notches and system bars; the whole screen unless the host says otherwise.</summary>
-    public static Rect SafeArea => _safeArea ?? new Rect(0f, 0f, Width, Height);
+    public static Rect SafeArea => S.SafeArea ?? new Rect(0f, 0f, Width, Height);
 
     /// <summary>Portrait when the screen is at least as tall as it is wide, landscape otherwise.</summary>
     public static ScreenOrientation Orientation => Height >= Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
@@ -45,9 +63,25 @@ public static class Screen
 
         Width = width;
         Height = height;
-        SizeChanged?.Invoke();
+        S.SizeChanged?.Invoke();
     }
 
     /// <summary>Sets the safe area; null means the whole screen.</summary>
-    public static void SetSafeArea(Rect? safeArea) => _safeArea = safeArea;
+    public static void SetSafeArea(Rect? safeArea) => S.SafeArea = safeArea;
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public Rect? SafeArea;
+        public Action? SizeChanged;
+        public int Width = 1080;
+        public int Height = 1920;
+        public float Dpi = DefaultDpi;
+
+        /// <summary>The window's drawing surface, behind <see cref="Rendering.RenderSurface"/>.</summary>
+        public Vector2 SurfaceSize = new(540f, 960f);
+
+        public void AdoptConfiguration(State chosen) =>
+            (SafeArea, Width, Height, Dpi, SurfaceSize) = (chosen.SafeArea, chosen.Width, chosen.Height, chosen.Dpi, chosen.SurfaceSize);
+    }
 }

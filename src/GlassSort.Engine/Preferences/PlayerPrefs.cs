@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Platform;
 
 namespace GlassSort.Engine.Preferences;
@@ -8,17 +9,21 @@ namespace GlassSort.Engine.Preferences;
 /// opened on first use as "prefs.sqlite" in <see cref="Application.PersistentDataPath"/>. The
 /// store never fails the caller: what the file refuses stays in memory (see
 /// <see cref="ResilientPreferenceStore"/>) and <see cref="SaveProblemChanged"/> tells why.
+/// The store belongs to the run's <see cref="EngineContext"/>: one opened here closes with it.
 /// Main thread expected; the store guards itself with a lock.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.sqlite";
 
-    private static readonly object Gate = new();
-    private static ResilientPreferenceStore? _store;
-
     /// <summary>Raised with the new problem when saving stops, and with none when it resumes; on the thread that wrote.</summary>
-    public static event Action<SaveProblem?>? SaveProblemChanged;
+    public static event Action<SaveProblem?>? SaveProblemChanged
+    {
+        add => S.SaveProblemChanged += value;
+        remove => S.SaveProblemChanged -= value;
+    }
+
+    private static State S => EngineContext.Current.PreferencesState;
 
     /// <summary>
     /// The store in use. A store that is set is wrapped so that its failures keep the session
@@ -31,9 +36,11 @@ public static class PlayerPrefs
 
         set
         {
-            lock (Gate)
+            var state = S;
+            lock (state.Gate)
             {
-                Replace(value is null ? null : value as ResilientPreferenceStore ?? new ResilientPreferenceStore(value));
+                Replace(state, value is null ? null : value as ResilientPreferenceStore ?? new ResilientPreferenceStore(value));
+                state.OwnsStore = false;
             }
         }
     }
@@ -48,14 +55,16 @@ public static class PlayerPrefs
     {
         get
         {
-            lock (Gate)
+            var state = S;
+            lock (state.Gate)
             {
-                if (_store is null)
+                if (state.Store is null)
                 {
-                    Replace(PreferenceFile.Open(Path.Combine(Application.PersistentDataPath, FileName)));
+                    Replace(state, PreferenceFile.Open(Path.Combine(Application.PersistentDataPath, FileName)));
+                    state.OwnsStore = true;
                 }
 
-                return _store!;
+                return state.Store!;
             }
         }
     }
@@ -86,19 +95,40 @@ public static class PlayerPrefs
 
     public static void Save() => Store.Save();
 
-    private static void Replace(ResilientPreferenceStore? store)
+    /// <summary>Hands a store that was set (not one opened here) from one run's state to another's.</summary>
+    internal static void MoveStore(State from, State to)
     {
-        if (_store is not null)
+        if (from is { Store: { } store, OwnsStore: false })
         {
-            _store.SaveProblemChanged -= OnSaveProblemChanged;
-        }
-
-        _store = store;
-        if (store is not null)
-        {
-            store.SaveProblemChanged += OnSaveProblemChanged;
+            Replace(from, null);
+            Replace(to, store);
         }
     }
 
-    private static void OnSaveProblemChanged(SaveProblem? problem) => SaveProblemChanged?.Invoke(problem);
+    private static void Replace(State state, ResilientPreferenceStore? store)
+    {
+        if (state.Store is not null)
+        {
+            state.Store.SaveProblemChanged -= state.OnSaveProblemChanged;
+        }
+
+        state.Store = store;
+        if (store is not null)
+        {
+            store.SaveProblemChanged += state.OnSaveProblemChanged;
+        }
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly object Gate = new();
+        public ResilientPreferenceStore? Store;
+        public Action<SaveProblem?>? SaveProblemChanged;
+
+        /// <summary>True when the store was opened here, on first use, and so closes with the run.</summary>
+        public bool OwnsStore;
+
+        public void OnSaveProblemChanged(SaveProblem? problem) => SaveProblemChanged?.Invoke(problem);
+    }
 }

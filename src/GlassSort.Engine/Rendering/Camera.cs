@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
 
@@ -12,10 +13,9 @@ namespace GlassSort.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Behaviour, ILiveSlot
 {
-    public const string MainCameraTag = "MainCamera";
+    private static State S => EngineContext.Current.CameraState;
 
-    private static readonly LiveComponents<Camera> Listed = new();
-    private static readonly List<Camera> RenderRequests = [];
+    public const string MainCameraTag = "MainCamera";
 
     private float _fieldOfView = 60f;
     private float _near = 0.3f;
@@ -27,7 +27,7 @@ public sealed class Camera : Behaviour, ILiveSlot
         get
         {
             Camera? first = null;
-            foreach (var camera in Listed.Items)
+            foreach (var camera in S.Listed.Items)
             {
                 if (camera.GameObject.Tag == MainCameraTag)
                 {
@@ -42,7 +42,7 @@ public sealed class Camera : Behaviour, ILiveSlot
     }
 
     /// <summary>Every enabled camera, in no particular order. Valid until a camera is enabled or disabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => Listed.Items;
+    public static IReadOnlyList<Camera> AllCameras => S.Listed.Items;
 
     /// <summary>Vertical field of view in degrees, between 0 and <see cref="CameraMath.MaxFieldOfView"/>.</summary>
     public float FieldOfView
@@ -90,12 +90,12 @@ public sealed class Camera : Behaviour, ILiveSlot
 
     int ILiveSlot.LiveSlot { get; set; } = -1;
 
-    internal static List<Camera> EnabledList => Listed.Items;
+    internal static List<Camera> EnabledList => S.Listed.Items;
 
     internal bool RenderRequested { get; private set; }
 
     /// <summary>The camera's requests to draw into its target texture; the pipeline takes them at the next draw.</summary>
-    internal static List<Camera> PendingRenders => RenderRequests;
+    internal static List<Camera> PendingRenders => S.RenderRequests;
 
     /// <summary>The camera as the back end needs it, at its pose now.</summary>
     public CameraView View
@@ -127,16 +127,16 @@ public sealed class Camera : Behaviour, ILiveSlot
         }
 
         RenderRequested = true;
-        RenderRequests.Add(this);
+        S.RenderRequests.Add(this);
     }
 
     internal void ClearRenderRequest() => RenderRequested = false;
 
     internal bool Draws(GameObject gameObject) => (CullingMask & (1 << (gameObject.Layer & 31))) != 0;
 
-    protected override void OnEnable() => Listed.Add(this);
+    protected override void OnEnable() => S.Listed.Add(this);
 
-    protected override void OnDisable() => Listed.Remove(this);
+    protected override void OnDisable() => S.Listed.Remove(this);
 
     private void SetClipPlanes(float near, float far)
     {
@@ -147,5 +147,12 @@ public sealed class Camera : Behaviour, ILiveSlot
 
         _near = near;
         _far = far;
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly LiveComponents<Camera> Listed = new();
+        public readonly List<Camera> RenderRequests = [];
     }
 }

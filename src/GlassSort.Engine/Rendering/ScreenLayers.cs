@@ -1,38 +1,46 @@
+using GlassSort.Engine.Hosting;
+
 namespace GlassSort.Engine.Rendering;
 
 /// <summary>The screen layers to draw this frame. Main thread only.</summary>
 public static class ScreenLayers
 {
-    private static readonly List<IScreenLayer> Layers = [];
-    private static bool _sorted = true;
+    private static State S => EngineContext.Current.ScreenLayersState;
 
     public static void Register(IScreenLayer layer)
     {
         ArgumentNullException.ThrowIfNull(layer);
-        if (!Layers.Contains(layer))
+        if (!S.Layers.Contains(layer))
         {
-            Layers.Add(layer);
-            _sorted = false;
+            S.Layers.Add(layer);
+            S.Sorted = false;
         }
     }
 
-    public static void Unregister(IScreenLayer layer) => Layers.Remove(layer);
+    public static void Unregister(IScreenLayer layer) => S.Layers.Remove(layer);
 
     /// <summary>Call when a registered layer's sorting order changed.</summary>
-    public static void MarkOrderChanged() => _sorted = false;
+    public static void MarkOrderChanged() => S.Sorted = false;
 
     /// <summary>The layers in drawing order. Valid until the next Register, Unregister or MarkOrderChanged.</summary>
     public static IReadOnlyList<IScreenLayer> InDrawingOrder()
     {
-        if (!_sorted)
+        if (!S.Sorted)
         {
             // Stable: equal orders keep their registration order.
-            var ordered = Layers.OrderBy(l => l.SortingOrder).ToArray();
-            Layers.Clear();
-            Layers.AddRange(ordered);
-            _sorted = true;
+            var ordered = S.Layers.OrderBy(l => l.SortingOrder).ToArray();
+            S.Layers.Clear();
+            S.Layers.AddRange(ordered);
+            S.Sorted = true;
         }
 
-        return Layers;
+        return S.Layers;
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly List<IScreenLayer> Layers = [];
+        public bool Sorted = true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
 
@@ -11,7 +12,7 @@ namespace GlassSort.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Behaviour, ILiveSlot
 {
-    private static readonly LiveComponents<SpriteRenderer> Listed = new();
+    private static State S => EngineContext.Current.SpriteRendererState;
 
     private readonly List<SpriteQuad> _quads = [];
     private Sprite? _sprite;
@@ -101,7 +102,7 @@ public sealed class SpriteRenderer : Behaviour, ILiveSlot
 
     int ILiveSlot.LiveSlot { get; set; } = -1;
 
-    internal static List<SpriteRenderer> AllLive => Listed.Items;
+    internal static List<SpriteRenderer> AllLive => S.Listed.Items;
 
     /// <summary>The object's matrix with the flips applied about the pivot.</summary>
     internal Matrix4x4 WorldMatrix
@@ -145,7 +146,13 @@ public sealed class SpriteRenderer : Behaviour, ILiveSlot
         }
     }
 
-    protected override void OnEnable() => Listed.Add(this);
+    protected override void OnEnable() => S.Listed.Add(this);
 
-    protected override void OnDisable() => Listed.Remove(this);
+    protected override void OnDisable() => S.Listed.Remove(this);
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly LiveComponents<SpriteRenderer> Listed = new();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
 
@@ -11,16 +12,17 @@ namespace GlassSort.Engine.Routines;
 /// </summary>
 internal static class RoutineRunner
 {
-    // Ended routines stay listed until the next stage sweeps them out.
-    private static readonly List<Coroutine> Running = [];
+    private static State S => EngineContext.Current.RoutinesState;
 
-    public static int Count => Running.Count;
+    // Ended routines stay listed until the next stage sweeps them out.
+
+    public static int Count => S.Running.Count;
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         var coroutine = new Coroutine(owner, routine);
         owner.RoutineCount++;
-        Running.Add(coroutine);
+        S.Running.Add(coroutine);
         Advance(coroutine);
         return coroutine;
     }
@@ -40,9 +42,9 @@ internal static class RoutineRunner
             return;
         }
 
-        for (var i = 0; i < Running.Count; i++)
+        for (var i = 0; i < S.Running.Count; i++)
         {
-            var coroutine = Running[i];
+            var coroutine = S.Running[i];
             if (coroutine.IsRunning && coroutine.Owner == owner)
             {
                 End(coroutine);
@@ -59,18 +61,13 @@ internal static class RoutineRunner
     /// <summary>Resumes routines waiting for a fixed step, after each one.</summary>
     public static void RunAfterFixedStep() => Resume(RoutineWait.FixedStep);
 
-    public static void Reset()
-    {
-        Running.Clear();
-    }
-
     private static void Resume(RoutineWait stage)
     {
-        var count = Running.Count;
+        var count = S.Running.Count;
         var frame = Time.FrameCount;
         for (var i = 0; i < count; i++)
         {
-            var coroutine = Running[i];
+            var coroutine = S.Running[i];
             if (!coroutine.IsRunning)
             {
                 continue;
@@ -88,7 +85,7 @@ internal static class RoutineRunner
             }
         }
 
-        Running.RemoveAll(static c => !c.IsRunning);
+        S.Running.RemoveAll(static c => !c.IsRunning);
     }
 
     private static bool IsDue(Coroutine coroutine, RoutineWait stage, int frame)
@@ -226,5 +223,11 @@ internal static class RoutineRunner
     {
         coroutine.Finish();
         coroutine.Owner.RoutineCount--;
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly List<Coroutine> Running = [];
     }
 }

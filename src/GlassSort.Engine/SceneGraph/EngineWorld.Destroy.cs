@@ -5,12 +5,9 @@ namespace GlassSort.Engine.SceneGraph;
 
 internal static partial class EngineWorld
 {
-    private static readonly List<EngineObject> DestroyQueue = [];
-    private static readonly List<(EngineObject Target, double DueTime)> DelayedDestroys = [];
+    public static void QueueDestroy(EngineObject target) => S.DestroyQueue.Add(target);
 
-    public static void QueueDestroy(EngineObject target) => DestroyQueue.Add(target);
-
-    public static void DestroyLater(EngineObject target, double dueTime) => DelayedDestroys.Add((target, dueTime));
+    public static void DestroyLater(EngineObject target, double dueTime) => S.DelayedDestroys.Add((target, dueTime));
 
     /// <summary>
     /// Tears down everything destroyed this frame (and delayed destroys now due): OnDisable for
@@ -19,20 +16,20 @@ internal static partial class EngineWorld
     public static void ProcessDestroys()
     {
         var now = Time.CurrentTimeAsDouble;
-        for (var i = DelayedDestroys.Count - 1; i >= 0; i--)
+        for (var i = S.DelayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (target, dueTime) = DelayedDestroys[i];
+            var (target, dueTime) = S.DelayedDestroys[i];
             if (dueTime <= now)
             {
-                DelayedDestroys.RemoveAt(i);
+                S.DelayedDestroys.RemoveAt(i);
                 EngineObject.Destroy(target);
             }
         }
 
         // Hooks may destroy more; those join this same pass.
-        for (var i = 0; i < DestroyQueue.Count; i++)
+        for (var i = 0; i < S.DestroyQueue.Count; i++)
         {
-            switch (DestroyQueue[i])
+            switch (S.DestroyQueue[i])
             {
                 case GameObject go:
                     TearDown(go);
@@ -48,7 +45,7 @@ internal static partial class EngineWorld
             }
         }
 
-        DestroyQueue.Clear();
+        S.DestroyQueue.Clear();
     }
 
     /// <summary>Destroys every root object at once, hooks included (the host shutting down).</summary>
@@ -59,7 +56,7 @@ internal static partial class EngineWorld
             EngineObject.Destroy(root);
         }
 
-        DelayedDestroys.Clear();
+        S.DelayedDestroys.Clear();
         ProcessDestroys();
     }
 

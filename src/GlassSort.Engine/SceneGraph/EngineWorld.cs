@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Routines;
 
 namespace GlassSort.Engine.SceneGraph;
@@ -8,18 +9,16 @@ namespace GlassSort.Engine.SceneGraph;
 /// </summary>
 internal static partial class EngineWorld
 {
-    private static readonly List<Behaviour> PendingStarts = [];
-    private static readonly List<Behaviour> WakeQueue = [];
-    private static int _batchDepth;
+    private static State S => EngineContext.Current.WorldState;
 
     /// <summary>Root objects of every scene, in sibling order.</summary>
-    public static List<GameObject> Roots { get; } = [];
+    public static List<GameObject> Roots => S.Roots;
 
-    public static BehaviourList<UpdateSlot> Updates { get; } = new();
+    public static BehaviourList<UpdateSlot> Updates => S.Updates;
 
-    public static BehaviourList<LateUpdateSlot> LateUpdates { get; } = new();
+    public static BehaviourList<LateUpdateSlot> LateUpdates => S.LateUpdates;
 
-    public static BehaviourList<FixedUpdateSlot> FixedUpdates { get; } = new();
+    public static BehaviourList<FixedUpdateSlot> FixedUpdates => S.FixedUpdates;
 
     /// <summary>
     /// Holds back Awake and OnEnable until the outermost batch ends, so a builder can set up a
@@ -27,7 +26,7 @@ internal static partial class EngineWorld
     /// </summary>
     public static BuildBatch BeginBuild()
     {
-        _batchDepth++;
+        S.BatchDepth++;
         return default;
     }
 
@@ -39,12 +38,12 @@ internal static partial class EngineWorld
             return;
         }
 
-        if (_batchDepth > 0)
+        if (S.BatchDepth > 0)
         {
             if (!behaviour.WakeQueued)
             {
                 behaviour.WakeQueued = true;
-                WakeQueue.Add(behaviour);
+                S.WakeQueue.Add(behaviour);
             }
 
             return;
@@ -83,9 +82,9 @@ internal static partial class EngineWorld
     /// <summary>Runs Start for behaviours enabled since the last frame, then lists them for per-frame calls.</summary>
     public static void RunPendingStarts()
     {
-        for (var i = 0; i < PendingStarts.Count; i++)
+        for (var i = 0; i < S.PendingStarts.Count; i++)
         {
-            var behaviour = PendingStarts[i];
+            var behaviour = S.PendingStarts[i];
             behaviour.StartQueued = false;
             if (!behaviour.IsAlive || !behaviour.Live || behaviour.Started)
             {
@@ -100,7 +99,7 @@ internal static partial class EngineWorld
             }
         }
 
-        PendingStarts.Clear();
+        S.PendingStarts.Clear();
     }
 
     /// <summary>Calls a hook, logging what it throws.</summary>
@@ -124,40 +123,21 @@ internal static partial class EngineWorld
         return found;
     }
 
-    /// <summary>Forgets every object without running their hooks; a new host starts from nothing.</summary>
-    public static void Reset()
-    {
-        foreach (var root in Roots)
-        {
-            root.MarkDead();
-        }
-
-        Roots.Clear();
-        PendingStarts.Clear();
-        WakeQueue.Clear();
-        _batchDepth = 0;
-        Updates.Clear();
-        LateUpdates.Clear();
-        FixedUpdates.Clear();
-        DestroyQueue.Clear();
-        DelayedDestroys.Clear();
-    }
-
     private static void EndBuild()
     {
-        if (--_batchDepth > 0)
+        if (--S.BatchDepth > 0)
         {
             return;
         }
 
-        for (var i = 0; i < WakeQueue.Count; i++)
+        for (var i = 0; i < S.WakeQueue.Count; i++)
         {
-            var behaviour = WakeQueue[i];
+            var behaviour = S.WakeQueue[i];
             behaviour.WakeQueued = false;
             Activate(behaviour);
         }
 
-        WakeQueue.Clear();
+        S.WakeQueue.Clear();
     }
 
     private static void Enable(Behaviour behaviour)
@@ -176,7 +156,7 @@ internal static partial class EngineWorld
         else if (!behaviour.StartQueued)
         {
             behaviour.StartQueued = true;
-            PendingStarts.Add(behaviour);
+            S.PendingStarts.Add(behaviour);
         }
     }
 
@@ -210,5 +190,28 @@ internal static partial class EngineWorld
     internal readonly struct BuildBatch : IDisposable
     {
         public void Dispose() => EndBuild();
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly List<Behaviour> PendingStarts = [];
+        public readonly List<Behaviour> WakeQueue = [];
+        public int BatchDepth;
+        public readonly List<EngineObject> DestroyQueue = [];
+        public readonly List<(EngineObject Target, double DueTime)> DelayedDestroys = [];
+        public readonly List<GameObject> Roots = [];
+        public readonly BehaviourList<UpdateSlot> Updates = new();
+        public readonly BehaviourList<LateUpdateSlot> LateUpdates = new();
+        public readonly BehaviourList<FixedUpdateSlot> FixedUpdates = new();
+
+        /// <summary>Marks every object dead without running its hooks, so nothing of an ended run can be used again.</summary>
+        public void Forget()
+        {
+            foreach (var root in Roots)
+            {
+                root.MarkDead();
+            }
+        }
     }
 }

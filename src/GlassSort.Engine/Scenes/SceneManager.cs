@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
 
@@ -11,16 +12,21 @@ namespace GlassSort.Engine.Scenes;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<int, SceneEntry> ByIndex = [];
-    private static readonly Dictionary<string, SceneEntry> ByName = new(StringComparer.Ordinal);
-    private static SceneEntry? _pending;
-    private static LoadSceneMode _pendingMode;
+    private static State S => EngineContext.Current.ScenesState;
 
     /// <summary>Raised after a loaded scene's builder has run.</summary>
-    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
 
     /// <summary>The scene new objects join; before any load, an unnamed scene with index -1.</summary>
-    public static Scene ActiveScene { get; private set; } = NoScene;
+    public static Scene ActiveScene
+    {
+        get => S.ActiveScene;
+        private set => S.ActiveScene = value;
+    }
 
     internal static Scene NoScene => new(string.Empty, -1);
 
@@ -32,28 +38,28 @@ public static class SceneManager
         ArgumentOutOfRangeException.ThrowIfNegative(buildIndex);
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
-        if (ByIndex.Remove(buildIndex, out var oldByIndex))
+        if (S.ByIndex.Remove(buildIndex, out var oldByIndex))
         {
-            ByName.Remove(oldByIndex.Scene.Name);
+            S.ByName.Remove(oldByIndex.Scene.Name);
         }
 
-        if (ByName.Remove(name, out var oldByName))
+        if (S.ByName.Remove(name, out var oldByName))
         {
-            ByIndex.Remove(oldByName.Scene.BuildIndex);
+            S.ByIndex.Remove(oldByName.Scene.BuildIndex);
         }
 
         var entry = new SceneEntry(new Scene(name, buildIndex), build);
-        ByIndex[buildIndex] = entry;
-        ByName[name] = entry;
+        S.ByIndex[buildIndex] = entry;
+        S.ByName[name] = entry;
     }
 
-    public static bool IsRegistered(string name) => ByName.ContainsKey(name);
+    public static bool IsRegistered(string name) => S.ByName.ContainsKey(name);
 
-    public static bool IsRegistered(int buildIndex) => ByIndex.ContainsKey(buildIndex);
+    public static bool IsRegistered(int buildIndex) => S.ByIndex.ContainsKey(buildIndex);
 
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!ByIndex.TryGetValue(buildIndex, out var entry))
+        if (!S.ByIndex.TryGetValue(buildIndex, out var entry))
         {
             Log.Error($"Scene with build index {buildIndex} is not registered; nothing loaded.");
             return;
@@ -65,7 +71,7 @@ public static class SceneManager
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (!ByName.TryGetValue(name, out var entry))
+        if (!S.ByName.TryGetValue(name, out var entry))
         {
             Log.Error($"Scene \"{name}\" is not registered; nothing loaded.");
             return;
@@ -77,13 +83,13 @@ public static class SceneManager
     /// <summary>Applies a load asked for during this frame; the last request wins.</summary>
     internal static void ApplyPendingLoad()
     {
-        if (_pending is not { } entry)
+        if (S.Pending is not { } entry)
         {
             return;
         }
 
-        var mode = _pendingMode;
-        _pending = null;
+        var mode = S.PendingMode;
+        S.Pending = null;
         if (mode == LoadSceneMode.Single)
         {
             var survivor = DontDestroyOnLoadScene;
@@ -114,7 +120,7 @@ public static class SceneManager
 
         try
         {
-            SceneLoaded?.Invoke(entry.Scene, mode);
+            S.SceneLoaded?.Invoke(entry.Scene, mode);
         }
         catch (Exception exception)
         {
@@ -122,18 +128,31 @@ public static class SceneManager
         }
     }
 
-    /// <summary>Forgets the active scene and any pending load; registrations stay.</summary>
-    internal static void ResetRuntime()
-    {
-        ActiveScene = NoScene;
-        _pending = null;
-    }
-
     private static void Queue(SceneEntry entry, LoadSceneMode mode)
     {
-        _pending = entry;
-        _pendingMode = mode;
+        S.Pending = entry;
+        S.PendingMode = mode;
     }
 
-    private sealed record SceneEntry(Scene Scene, Action<SceneBuildContext> Build);
+    internal sealed record SceneEntry(Scene Scene, Action<SceneBuildContext> Build);
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<int, SceneEntry> ByIndex = [];
+        public readonly Dictionary<string, SceneEntry> ByName = new(StringComparer.Ordinal);
+        public SceneEntry? Pending;
+        public LoadSceneMode PendingMode;
+        public Action<Scene, LoadSceneMode>? SceneLoaded;
+        public Scene ActiveScene = NoScene;
+
+        public void AdoptRegistrations(State chosen)
+        {
+            foreach (var (index, entry) in chosen.ByIndex)
+            {
+                ByIndex[index] = entry;
+                ByName[entry.Scene.Name] = entry;
+            }
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
 
 namespace GlassSort.Engine.Scheduling;
 
@@ -9,24 +10,22 @@ namespace GlassSort.Engine.Scheduling;
 /// </summary>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> Queue = new();
-    private static int _mainThreadId = Environment.CurrentManagedThreadId;
+    private static State S => EngineContext.Current.MainThreadState;
 
-    internal static int PendingCount => Queue.Count;
+    internal static int PendingCount => S.Queue.Count;
 
-    public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+    public static bool IsMainThread => Environment.CurrentManagedThreadId == S.MainThreadId;
 
     /// <summary>Thread-safe.</summary>
     public static void Post(Action action)
     {
-        ArgumentNullException.ThrowIfNull(action);
-        Queue.Enqueue(action);
+        EngineContext.Current.Post(action);
     }
 
     /// <summary>Runs what was posted before this call began; actions they post wait for the next frame.</summary>
     internal static void Drain()
     {
-        for (var count = Queue.Count; count > 0 && Queue.TryDequeue(out var action); count--)
+        for (var count = S.Queue.Count; count > 0 && S.Queue.TryDequeue(out var action); count--)
         {
             try
             {
@@ -39,10 +38,10 @@ public static class MainThread
         }
     }
 
-    /// <summary>Makes the calling thread the main thread and drops anything queued.</summary>
-    internal static void Reset()
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
     {
-        _mainThreadId = Environment.CurrentManagedThreadId;
-        Queue.Clear();
+        public readonly ConcurrentQueue<Action> Queue = new();
+        public int MainThreadId = Environment.CurrentManagedThreadId;
     }
 }

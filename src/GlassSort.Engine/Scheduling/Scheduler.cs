@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Timing;
 
 namespace GlassSort.Engine.Scheduling;
@@ -9,10 +10,7 @@ namespace GlassSort.Engine.Scheduling;
 /// </summary>
 public static class Scheduler
 {
-    private static readonly List<Timer> Timers = [];
-
-    // Bumped when a new host starts: work begun under an earlier host delivers nothing.
-    private static int _generation;
+    private static List<Timer> Timers => EngineContext.Current.SchedulerTimers;
 
     /// <summary>Runs <paramref name="action"/> on the main thread once <paramref name="seconds"/> of real time have passed; disposing cancels it.</summary>
     public static IDisposable RunAfterRealtime(float seconds, Action action)
@@ -37,7 +35,8 @@ public static class Scheduler
     {
         ArgumentNullException.ThrowIfNull(work);
         ArgumentNullException.ThrowIfNull(onResult);
-        var subscription = new WorkerSubscription(Volatile.Read(ref _generation));
+        var run = EngineContext.Current;
+        var subscription = new WorkerSubscription(run);
         var token = subscription.Token;
         _ = Task.Run(() =>
         {
@@ -52,7 +51,7 @@ public static class Scheduler
             }
             catch (Exception exception)
             {
-                MainThread.Post(() =>
+                run.Post(() =>
                 {
                     if (subscription.IsActive)
                     {
@@ -62,7 +61,7 @@ public static class Scheduler
                 return;
             }
 
-            MainThread.Post(() =>
+            run.Post(() =>
             {
                 if (subscription.IsActive)
                 {
@@ -121,13 +120,7 @@ public static class Scheduler
         }
     }
 
-    internal static void Reset()
-    {
-        Timers.Clear();
-        Interlocked.Increment(ref _generation);
-    }
-
-    private sealed class Timer(double dueTime, Action action) : IDisposable
+    internal sealed class Timer(double dueTime, Action action) : IDisposable
     {
         private volatile bool _cancelled;
 
@@ -140,14 +133,15 @@ public static class Scheduler
         public void Dispose() => _cancelled = true;
     }
 
-    private sealed class WorkerSubscription(int generation) : IDisposable
+    // Work begun under an ended run delivers nothing: its context is disposed.
+    private sealed class WorkerSubscription(EngineContext context) : IDisposable
     {
         private readonly CancellationTokenSource _cancellation = new();
         private int _disposed;
 
         public CancellationToken Token => _cancellation.Token;
 
-        public bool IsActive => Volatile.Read(ref _disposed) == 0 && generation == Volatile.Read(ref _generation);
+        public bool IsActive => Volatile.Read(ref _disposed) == 0 && !context.IsDisposed;
 
         public void Dispose()
         {

@@ -1,3 +1,5 @@
+using GlassSort.Engine.Hosting;
+
 namespace GlassSort.Engine.Timing;
 
 /// <summary>
@@ -6,28 +8,24 @@ namespace GlassSort.Engine.Timing;
 /// </summary>
 public static class Time
 {
+    private static State S => EngineContext.Current.TimeState;
+
     private const float DefaultFixedDeltaTime = 0.02f;
     private const int DefaultTargetFrameRate = 60;
 
-    private static float _timeScale = 1f;
-    private static float _fixedDeltaTime = DefaultFixedDeltaTime;
-    private static double _time;
-
-    // Unscaled time and real time are one sum: a host's clock is the deltas it was given.
-    private static double _realtime;
-    private static double _levelLoadTime;
-    private static float _deltaTime;
-    private static bool _inFixedStep;
-
     /// <summary>Scaled seconds since the last frame; the fixed step while fixed steps run.</summary>
-    public static float DeltaTime => _inFixedStep ? _fixedDeltaTime : _deltaTime;
+    public static float DeltaTime => S.InFixedStep ? S.FixedDeltaTime : S.DeltaTime;
 
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime
+    {
+        get => S.UnscaledDeltaTime;
+        private set => S.UnscaledDeltaTime = value;
+    }
 
     /// <summary>Multiplies the game's time; 0 freezes scaled time. Must be finite and not negative.</summary>
     public static float TimeScale
     {
-        get => _timeScale;
+        get => S.TimeScale;
         set
         {
             if (!float.IsFinite(value) || value < 0f)
@@ -35,27 +33,31 @@ public static class Time
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number, 0 or more.");
             }
 
-            _timeScale = value;
+            S.TimeScale = value;
         }
     }
 
     /// <summary>Frames begun since the host started; the first frame is 1.</summary>
-    public static int FrameCount { get; private set; }
+    public static int FrameCount
+    {
+        get => S.FrameCount;
+        private set => S.FrameCount = value;
+    }
 
     /// <summary>Scaled seconds since the host started.</summary>
-    public static float CurrentTime => (float)_time;
+    public static float CurrentTime => (float)S.Time;
 
-    public static float UnscaledTime => (float)_realtime;
+    public static float UnscaledTime => (float)S.Realtime;
 
     /// <summary>Unscaled seconds since start-up, the sum of every frame's delta.</summary>
-    public static float RealtimeSinceStartup => (float)_realtime;
+    public static float RealtimeSinceStartup => (float)S.Realtime;
 
-    public static float TimeSinceLevelLoad => (float)(_time - _levelLoadTime);
+    public static float TimeSinceLevelLoad => (float)(S.Time - S.LevelLoadTime);
 
     /// <summary>Seconds of scaled time per fixed step; must be more than 0.</summary>
     public static float FixedDeltaTime
     {
-        get => _fixedDeltaTime;
+        get => S.FixedDeltaTime;
         set
         {
             if (!float.IsFinite(value) || value <= 0f)
@@ -63,47 +65,57 @@ public static class Time
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a finite number above 0.");
             }
 
-            _fixedDeltaTime = value;
+            S.FixedDeltaTime = value;
         }
     }
 
     /// <summary>How far the frame has got past the last fixed step, from 0 to 1 of a step; for drawing physics smoothly.</summary>
-    public static float FixedInterpolation { get; internal set; }
+    public static float FixedInterpolation
+    {
+        get => S.FixedInterpolation;
+        internal set => S.FixedInterpolation = value;
+    }
 
     /// <summary>Frames per second the window host aims at; 0 or less means as fast as it can.</summary>
-    public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
+    public static int TargetFrameRate
+    {
+        get => S.TargetFrameRate;
+        set => S.TargetFrameRate = value;
+    }
 
-    internal static double CurrentTimeAsDouble => _time;
+    internal static double CurrentTimeAsDouble => S.Time;
 
-    internal static double RealtimeAsDouble => _realtime;
+    internal static double RealtimeAsDouble => S.Realtime;
 
     internal static void BeginFrame(float unscaledDelta)
     {
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        _deltaTime = unscaledDelta * _timeScale;
-        _time += _deltaTime;
-        _realtime += unscaledDelta;
+        S.DeltaTime = unscaledDelta * S.TimeScale;
+        S.Time += S.DeltaTime;
+        S.Realtime += unscaledDelta;
     }
 
-    internal static void EnterFixedStep() => _inFixedStep = true;
+    internal static void EnterFixedStep() => S.InFixedStep = true;
 
-    internal static void LeaveFixedStep() => _inFixedStep = false;
+    internal static void LeaveFixedStep() => S.InFixedStep = false;
 
-    internal static void MarkLevelLoaded() => _levelLoadTime = _time;
+    internal static void MarkLevelLoaded() => S.LevelLoadTime = S.Time;
 
-    internal static void Reset()
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
     {
-        _timeScale = 1f;
-        _fixedDeltaTime = DefaultFixedDeltaTime;
-        _time = 0;
-        _realtime = 0;
-        _levelLoadTime = 0;
-        _deltaTime = 0f;
-        _inFixedStep = false;
-        UnscaledDeltaTime = 0f;
-        FrameCount = 0;
-        FixedInterpolation = 0f;
-        TargetFrameRate = DefaultTargetFrameRate;
+        public float TimeScale = 1f;
+        public float FixedDeltaTime = DefaultFixedDeltaTime;
+        public double Time;
+        // Unscaled time and real time are one sum: a host's clock is the deltas it was given.
+        public double Realtime;
+        public double LevelLoadTime;
+        public float DeltaTime;
+        public bool InFixedStep;
+        public float UnscaledDeltaTime;
+        public int FrameCount;
+        public float FixedInterpolation;
+        public int TargetFrameRate = DefaultTargetFrameRate;
     }
 }

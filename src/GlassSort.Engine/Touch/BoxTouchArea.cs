@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 
@@ -11,7 +12,7 @@ namespace GlassSort.Engine.Touch;
 /// </summary>
 public sealed class BoxTouchArea : Behaviour, ILiveSlot
 {
-    private static readonly LiveComponents<BoxTouchArea> Listed = new();
+    private static State S => EngineContext.Current.TouchAreaState;
 
     private Vector2 _size = Vector2.One;
 
@@ -38,7 +39,7 @@ public sealed class BoxTouchArea : Behaviour, ILiveSlot
 
     int ILiveSlot.LiveSlot { get; set; } = -1;
 
-    internal static IReadOnlyList<BoxTouchArea> AllLive => Listed.Items;
+    internal static IReadOnlyList<BoxTouchArea> AllLive => S.Listed.Items;
 
     /// <summary>Where the ray meets the area, as a distance along the ray; false when it misses.</summary>
     public bool Raycast(Ray ray, out float distance)
@@ -84,7 +85,13 @@ public sealed class BoxTouchArea : Behaviour, ILiveSlot
         }
     }
 
-    protected override void OnEnable() => Listed.Add(this);
+    protected override void OnEnable() => S.Listed.Add(this);
 
-    protected override void OnDisable() => Listed.Remove(this);
+    protected override void OnDisable() => S.Listed.Remove(this);
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly LiveComponents<BoxTouchArea> Listed = new();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Timing;
 
@@ -11,10 +12,14 @@ namespace GlassSort.Engine.Tweening;
 /// </summary>
 public static class Tweens
 {
-    private static readonly List<Tween> Running = new(256);
+    private static State S => EngineContext.Current.TweensState;
 
     /// <summary>Whether new tweens run on real time unless told otherwise.</summary>
-    public static bool DefaultIgnoreTimeScale { get; set; }
+    public static bool DefaultIgnoreTimeScale
+    {
+        get => S.DefaultIgnoreTimeScale;
+        set => S.DefaultIgnoreTimeScale = value;
+    }
 
     /// <summary>Tweens running on their own (parts of a sequence count with their sequence).</summary>
     public static int ActiveCount
@@ -22,7 +27,7 @@ public static class Tweens
         get
         {
             var count = 0;
-            foreach (var tween in Running)
+            foreach (var tween in S.Running)
             {
                 if (tween.IsActive && tween.Parent is null)
                 {
@@ -65,9 +70,9 @@ public static class Tweens
     {
         ArgumentNullException.ThrowIfNull(target);
         var killed = 0;
-        for (var i = 0; i < Running.Count; i++)
+        for (var i = 0; i < S.Running.Count; i++)
         {
-            var tween = Running[i];
+            var tween = S.Running[i];
             if (tween.IsActive && tween.Parent is null && ReferenceEquals(tween.Target, target))
             {
                 tween.Kill(complete);
@@ -80,9 +85,9 @@ public static class Tweens
 
     public static void KillAll(bool complete = false)
     {
-        for (var i = 0; i < Running.Count; i++)
+        for (var i = 0; i < S.Running.Count; i++)
         {
-            var tween = Running[i];
+            var tween = S.Running[i];
             if (tween.IsActive && tween.Parent is null)
             {
                 tween.Kill(complete);
@@ -95,11 +100,11 @@ public static class Tweens
     {
         var unscaled = Time.UnscaledDeltaTime;
         var scaled = Time.DeltaTime;
-        var count = Running.Count;
+        var count = S.Running.Count;
         var write = 0;
         for (var read = 0; read < count; read++)
         {
-            var tween = Running[read];
+            var tween = S.Running[read];
             bool keep;
             try
             {
@@ -114,30 +119,31 @@ public static class Tweens
 
             if (keep)
             {
-                Running[write++] = tween;
+                S.Running[write++] = tween;
             }
         }
 
         // Tweens made during this stage were appended past the old end; keep them in order.
-        var added = Running.Count - count;
+        var added = S.Running.Count - count;
         for (var i = 0; i < added; i++)
         {
-            Running[write++] = Running[count + i];
+            S.Running[write++] = S.Running[count + i];
         }
 
-        Running.RemoveRange(write, Running.Count - write);
-    }
-
-    internal static void Reset()
-    {
-        Running.Clear();
-        DefaultIgnoreTimeScale = false;
+        S.Running.RemoveRange(write, S.Running.Count - write);
     }
 
     private static T Add<T>(T tween)
         where T : Tween
     {
-        Running.Add(tween);
+        S.Running.Add(tween);
         return tween;
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly List<Tween> Running = new(256);
+        public bool DefaultIgnoreTimeScale;
     }
 }

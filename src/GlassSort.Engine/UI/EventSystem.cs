@@ -1,4 +1,5 @@
 using System.Numerics;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Touch;
@@ -15,7 +16,7 @@ namespace GlassSort.Engine.UI;
 /// </summary>
 public sealed partial class EventSystem : Behaviour
 {
-    private static readonly List<EventSystem> EnabledSystems = [];
+    private static State S => EngineContext.Current.EventSystemState;
 
     private readonly PointerEventData _pointer = new();
     private IPointerUpHandler? _upTarget;
@@ -23,14 +24,18 @@ public sealed partial class EventSystem : Behaviour
     private IFocusable? _focused;
 
     /// <summary>The event system that routes presses: the most recently enabled one.</summary>
-    public static EventSystem? Current => EnabledSystems.Count == 0 ? null : EnabledSystems[^1];
+    public static EventSystem? Current => S.EnabledSystems.Count == 0 ? null : S.EnabledSystems[^1];
 
     /// <summary>
     /// Takes the presses that no UI graphic takes, in screen pixels from the lower left, and
     /// answers whether something took it: the world's touch areas unless replaced. Process-wide:
     /// it outlives scenes.
     /// </summary>
-    public static Func<Vector2, bool>? WorldPressHandler { get; set; } = TouchAreas.Dispatch;
+    public static Func<Vector2, bool>? WorldPressHandler
+    {
+        get => S.WorldPressHandler;
+        set => S.WorldPressHandler = value;
+    }
 
     /// <summary>The graphic a press at <paramref name="screenPoint"/> would land on, or null.</summary>
     public static Graphic? Raycast(Vector2 screenPoint)
@@ -65,15 +70,22 @@ public sealed partial class EventSystem : Behaviour
 
     protected override void OnEnable()
     {
-        EnabledSystems.Remove(this);
-        EnabledSystems.Add(this);
+        S.EnabledSystems.Remove(this);
+        S.EnabledSystems.Add(this);
         UiFrameSystem.EnsureRegistered();
     }
 
     protected override void OnDisable()
     {
-        EnabledSystems.Remove(this);
+        S.EnabledSystems.Remove(this);
         CancelPress();
         Focus(null);
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly List<EventSystem> EnabledSystems = [];
+        public Func<Vector2, bool>? WorldPressHandler = TouchAreas.Dispatch;
     }
 }

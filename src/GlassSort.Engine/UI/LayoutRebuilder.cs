@@ -1,3 +1,4 @@
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.SceneGraph;
 
 namespace GlassSort.Engine.UI;
@@ -9,20 +10,18 @@ namespace GlassSort.Engine.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly List<RectTransform> Pending = [];
-    private static readonly List<ILayoutController> Controllers = [];
-    private static bool _rebuilding;
+    private static State S => EngineContext.Current.LayoutState;
 
     /// <summary>Lays out the subtree of <paramref name="layoutRoot"/> now: all widths top-down, then all heights.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform layoutRoot)
     {
         ArgumentNullException.ThrowIfNull(layoutRoot);
-        if (_rebuilding)
+        if (S.Rebuilding)
         {
             return;
         }
 
-        _rebuilding = true;
+        S.Rebuilding = true;
         try
         {
             Apply(layoutRoot, horizontal: true);
@@ -30,7 +29,7 @@ public static class LayoutRebuilder
         }
         finally
         {
-            _rebuilding = false;
+            S.Rebuilding = false;
         }
     }
 
@@ -38,7 +37,7 @@ public static class LayoutRebuilder
     public static void MarkLayoutForRebuild(RectTransform rect)
     {
         ArgumentNullException.ThrowIfNull(rect);
-        if (_rebuilding)
+        if (S.Rebuilding)
         {
             return;
         }
@@ -49,22 +48,22 @@ public static class LayoutRebuilder
             root = parent;
         }
 
-        if (!HasController(root) || Pending.Contains(root))
+        if (!HasController(root) || S.Pending.Contains(root))
         {
             return;
         }
 
-        Pending.Add(root);
+        S.Pending.Add(root);
     }
 
     /// <summary>Rebuilds every layout marked since the last time.</summary>
     internal static void RebuildPending()
     {
         // A rebuild can resize what other pending layouts depend on, so take them one by one.
-        while (Pending.Count > 0)
+        while (S.Pending.Count > 0)
         {
-            var root = Pending[^1];
-            Pending.RemoveAt(Pending.Count - 1);
+            var root = S.Pending[^1];
+            S.Pending.RemoveAt(S.Pending.Count - 1);
             if (root.IsAlive)
             {
                 ForceRebuildLayoutImmediate(root);
@@ -94,29 +93,29 @@ public static class LayoutRebuilder
         }
 
         // Collected first: a controller may add children.
-        var start = Controllers.Count;
+        var start = S.Controllers.Count;
         var components = rect.GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is ILayoutController controller and Behaviour { Enabled: true })
             {
-                Controllers.Add(controller);
+                S.Controllers.Add(controller);
             }
         }
 
-        for (var i = start; i < Controllers.Count; i++)
+        for (var i = start; i < S.Controllers.Count; i++)
         {
             if (horizontal)
             {
-                Controllers[i].SetLayoutHorizontal();
+                S.Controllers[i].SetLayoutHorizontal();
             }
             else
             {
-                Controllers[i].SetLayoutVertical();
+                S.Controllers[i].SetLayoutVertical();
             }
         }
 
-        Controllers.RemoveRange(start, Controllers.Count - start);
+        S.Controllers.RemoveRange(start, S.Controllers.Count - start);
         var children = rect.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -125,5 +124,13 @@ public static class LayoutRebuilder
                 Apply(child, horizontal);
             }
         }
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public readonly List<RectTransform> Pending = [];
+        public readonly List<ILayoutController> Controllers = [];
+        public bool Rebuilding;
     }
 }

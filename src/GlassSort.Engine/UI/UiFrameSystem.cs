@@ -11,15 +11,16 @@ namespace GlassSort.Engine.UI;
 /// </summary>
 internal sealed class UiFrameSystem : IFrameSystem
 {
+    private static State S => EngineContext.Current.UiFrameState;
+
     private static readonly UiFrameSystem Instance = new();
-    private static GameHost? _host;
 
     public static void EnsureRegistered()
     {
-        if (GameHost.Current is { } host && host != _host)
+        if (GameHost.Current is { } host && host != S.Host)
         {
             host.AddSystem(Instance);
-            _host = host;
+            S.Host = host;
         }
     }
 
@@ -35,5 +36,11 @@ internal sealed class UiFrameSystem : IFrameSystem
                 Canvas.ForceUpdateCanvases();
                 break;
         }
+    }
+
+    /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
+    internal sealed class State
+    {
+        public GameHost? Host;
     }
 }

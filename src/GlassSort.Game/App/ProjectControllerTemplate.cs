@@ -3,6 +3,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Native.Crash;
 
 namespace GlassSort.Game.App;
 
@@ -32,6 +33,8 @@ public static class ProjectControllerTemplate
     public static GameObject Build(Transform? parent)
     {
         var root = new GameObject(Name, parent);
+        // First, so an exception logged while the services start already reaches the crash log.
+        root.AddComponent<KipoCrashlytics>();
         root.AddComponent<ProjectController>().Configure(
             Languages,
             TargetFrameRate,

@@ -1,5 +1,6 @@
 using System.Text;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Mathematics;
 using GlassSort.Game.Levels.Package;
 using GlassSort.Game.Storage.Serialization;
 
@@ -25,13 +26,13 @@ public sealed partial class LevelsBalance
     private readonly string _persistentDataPath;
     private readonly string _streamingAssetsPath;
     private readonly string? _remoteBalanceUrl;
-    private readonly Random _random;
+    private readonly Random? _random;
     private readonly Predicate<int> _isKnownLevel;
 
     /// <param name="persistentDataPath">The writable data folder that holds the cached balance.</param>
     /// <param name="streamingAssetsPath">The read-only data folder with the shipped balance.</param>
     /// <param name="remoteBalanceUrl">The remote balance fetched on a launch without a cache; none to stay offline.</param>
-    /// <param name="random">Picks a level for an order the table lacks.</param>
+    /// <param name="random">Picks a level for an order the table lacks; the engine's random source when none.</param>
     /// <param name="isKnownLevel">Whether the content holds a level id; a cached or downloaded table naming another id is refused. None accepts every id.</param>
     public LevelsBalance(string persistentDataPath, string streamingAssetsPath, string? remoteBalanceUrl, Random? random = null, Predicate<int>? isKnownLevel = null)
     {
@@ -40,7 +41,7 @@ public sealed partial class LevelsBalance
         _persistentDataPath = persistentDataPath;
         _streamingAssetsPath = streamingAssetsPath;
         _remoteBalanceUrl = remoteBalanceUrl;
-        _random = random ?? Random.Shared;
+        _random = random;
         _isKnownLevel = isKnownLevel ?? (_ => true);
     }
 
@@ -114,7 +115,7 @@ public sealed partial class LevelsBalance
         }
 
         Log.Error(LogTag + "there is no level id for level order " + levelOrder.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return _ordersDict.Count == 0 ? -1 : _ordersDict.Values.ElementAt(_random.Next(_ordersDict.Count));
+        return _ordersDict.Count == 0 ? -1 : _ordersDict.Values.ElementAt(_random?.Next(_ordersDict.Count) ?? EngineRandom.Range(0, _ordersDict.Count));
     }
 
     /// <summary>

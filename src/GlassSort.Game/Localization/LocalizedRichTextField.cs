@@ -1,4 +1,3 @@
-using System.Numerics;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
@@ -11,7 +10,8 @@ namespace GlassSort.Game.Localization;
 /// <summary>
 /// Puts the text of <see cref="Key"/> into the <see cref="UiText"/> on the same object when it
 /// starts and whenever the language changes: the chosen language's font for <see cref="FontStyle"/>,
-/// and for Arabic languages a mirrored alignment and x scale, shaped letters and reordered lines.
+/// and for Arabic languages a mirrored alignment, an x scale that undoes a mirrored parent's (see
+/// <see cref="ReadingScale"/>), shaped letters and reordered lines.
 /// A language that is not Arabic restores the alignment and scale the element started with.
 /// </summary>
 public sealed class LocalizedRichTextField : Behaviour
@@ -30,7 +30,7 @@ public sealed class LocalizedRichTextField : Behaviour
 
     private LocalizationController<LocalizationTextRichFile>? _localizationController;
     private UiText? _textField;
-    private Vector3 _defaultScale;
+    private ReadingScale? _readingScale;
     private TextAlignmentOptions _defaultAnchor;
     private LocalizationTextRichFile? _actualLocalizationFile;
     private RichFontFile? _actualFontFile;
@@ -39,7 +39,7 @@ public sealed class LocalizedRichTextField : Behaviour
     {
         _localizationController = LocalizationController<LocalizationTextRichFile>.Instance;
         _textField = GetComponent<UiText>();
-        _defaultScale = Transform.LocalScale;
+        _readingScale = new ReadingScale(Transform);
         _defaultAnchor = _textField?.Alignment ?? TextAlignmentOptions.TopLeft;
         if (_localizationController is null)
         {
@@ -50,6 +50,8 @@ public sealed class LocalizedRichTextField : Behaviour
         Refresh();
         _localizationController.OnLanguageChange += Refresh;
     }
+
+    protected override void LateUpdate() => _readingScale?.Follow();
 
     protected override void OnDestroy()
     {
@@ -93,7 +95,7 @@ public sealed class LocalizedRichTextField : Behaviour
             if (NeedArabicScaleInverse)
             {
                 _textField.Alignment = ArabicRichTextHelper.InvertHorizontalTextAlignment(_defaultAnchor);
-                Transform.LocalScale = _defaultScale with { X = -_defaultScale.X };
+                _readingScale!.Apply(true);
             }
 
             if (NeedArabicFix)
@@ -110,7 +112,7 @@ public sealed class LocalizedRichTextField : Behaviour
         else if (NeedArabicScaleInverse)
         {
             _textField.Alignment = _defaultAnchor;
-            Transform.LocalScale = _defaultScale;
+            _readingScale!.Apply(false);
         }
     }
 }

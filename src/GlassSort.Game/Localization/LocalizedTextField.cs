@@ -1,4 +1,3 @@
-using System.Numerics;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
@@ -8,8 +7,8 @@ namespace GlassSort.Game.Localization;
 
 /// <summary>
 /// Puts the text of <see cref="Key"/> into the <see cref="UiLabel"/> on the same object when it
-/// starts and whenever the language changes; for Arabic languages it mirrors the anchor and the
-/// x scale and shapes the letters. It reads the controller over <see cref="LocalizationTextFile"/>
+/// starts and whenever the language changes; for Arabic languages it mirrors the anchor, undoes a
+/// mirrored parent's x scale (see <see cref="ReadingScale"/>) and shapes the letters. It reads the controller over <see cref="LocalizationTextFile"/>
 /// descriptors, which a scene that uses the field creates; the label keeps its own font.
 /// </summary>
 public sealed class LocalizedTextField : Behaviour
@@ -22,14 +21,14 @@ public sealed class LocalizedTextField : Behaviour
 
     private LocalizationController<LocalizationTextFile>? _localizationController;
     private UiLabel? _textField;
-    private Vector3 _defaultScale;
+    private ReadingScale? _readingScale;
     private TextAnchor _defaultAnchor;
 
     protected override void Start()
     {
         _localizationController = LocalizationController<LocalizationTextFile>.Instance;
         _textField = GetComponent<UiLabel>();
-        _defaultScale = Transform.LocalScale;
+        _readingScale = new ReadingScale(Transform);
         _defaultAnchor = _textField?.Alignment ?? TextAnchor.UpperLeft;
         if (_localizationController is null)
         {
@@ -40,6 +39,8 @@ public sealed class LocalizedTextField : Behaviour
         UpdateTextValue();
         _localizationController.OnLanguageChange += UpdateTextValue;
     }
+
+    protected override void LateUpdate() => _readingScale?.Follow();
 
     protected override void OnDestroy()
     {
@@ -61,7 +62,7 @@ public sealed class LocalizedTextField : Behaviour
         if (NeedArabicScaleInverse)
         {
             _textField.Alignment = isArabic ? ArabicTextHelper.InvertHorizontalTextAnchor(_defaultAnchor) : _defaultAnchor;
-            Transform.LocalScale = isArabic ? _defaultScale with { X = -_defaultScale.X } : _defaultScale;
+            _readingScale!.Apply(isArabic);
         }
 
         _textField.Text = isArabic && NeedArabicFix ? ArabicShaper.Fix(text, false, true) : text;

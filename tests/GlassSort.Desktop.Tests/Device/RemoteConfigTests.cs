@@ -2,10 +2,8 @@ using System.Diagnostics;
 using System.Text;
 using GlassSort.Desktop.Device;
 using GlassSort.Engine.Diagnostics;
-using GlassSort.Engine.Tests.TestSupport;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Native.Channel;
-using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.Device;

@@ -8,7 +8,6 @@ using GlassSort.Game.Native.Config;
 using GlassSort.Game.Native.Support;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Storage.Serialization;
-using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.Device;

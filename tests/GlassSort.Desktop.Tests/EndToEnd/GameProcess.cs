@@ -71,8 +71,6 @@ internal sealed class GameProcess : IDisposable
             Thread.Sleep(20);
         }
 
-        // The dump is written before the next command runs; give the writer a moment to close it.
-        Thread.Sleep(200);
         if (process.HasExited)
         {
             throw new Xunit.Sdk.XunitException($"The run {name} ended (code {process.ExitCode}) before it could be killed.");
@@ -84,6 +82,14 @@ internal sealed class GameProcess : IDisposable
         {
             throw new Xunit.Sdk.XunitException($"The run {name} never wrote {waitFor}.");
         }
+    }
+
+    /// <summary>Stores <paramref name="text"/> under <paramref name="key"/> in the data folder's preferences, as a damaged or older store holds it.</summary>
+    public void SavePreference(string key, string text)
+    {
+        Directory.CreateDirectory(DataFolder);
+        using var store = new SqlitePreferenceStore(Path.Combine(DataFolder, PlayerPrefs.FileName));
+        store.SetString(key, text);
     }
 
     /// <summary>Stores <paramref name="level"/> as the level in progress in the data folder, as a game closed mid-level leaves it.</summary>

@@ -2,9 +2,9 @@ using System.Text;
 using System.Text.Json;
 using GlassSort.Desktop.Device;
 using GlassSort.Desktop.Tests.Rendering;
+using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Game.Levels.Solving;
-using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.EndToEnd;
@@ -106,11 +106,28 @@ public sealed class GameRunTests : IDisposable
 
         _game.RunScript("window", script.ToString(), "--screen", "540x960");
 
-        foreach (var name in new[] { "one-row", "two-row", "won" })
+        using var oneRow = Texture2D.LoadFromFile(Shot("one-row"));
+        using var twoRows = Texture2D.LoadFromFile(Shot("two-row"));
+        using var won = Texture2D.LoadFromFile(Shot("won"));
+        Assert.Equal((540, 960), (won.Width, won.Height));
+
+        // Regions of the 540 x 960 window where the three boards differ: the one row of five
+        // glasses sits mid-screen; the six glasses of two rows leave the middle empty and fill the
+        // band above it and the one below it; the won board stands on its warm backdrop.
+        var middle = new Region(60, 440, 240, 50);
+        var upper = new Region(160, 250, 220, 140);
+        var lower = new Region(150, 625, 240, 55);
+        var sky = new Region(0, 140, 540, 60);
+        Assert.True(Count(oneRow, middle, IsBall) > 1500, $"one row: balls should fill the middle of the screen, found {Count(oneRow, middle, IsBall)} ball pixels");
+        Assert.True(Count(twoRows, middle, IsBall) < 20, $"two rows: the middle between the rows should be empty, found {Count(twoRows, middle, IsBall)} ball pixels");
+        Assert.True(Count(twoRows, upper, IsBall) > 3000, $"two rows: the upper row should hold the balls, found {Count(twoRows, upper, IsBall)} ball pixels");
+        Assert.True(Count(oneRow, upper, IsBall) < 20, $"one row: nothing should stand above the row, found {Count(oneRow, upper, IsBall)} ball pixels");
+        Assert.True(Count(twoRows, lower, IsGlassEdge) > 500, $"two rows: the lower row's glasses should show, found {Count(twoRows, lower, IsGlassEdge)} edge pixels");
+        Assert.True(Count(oneRow, lower, IsGlassEdge) < 20, $"one row: nothing should stand below the row, found {Count(oneRow, lower, IsGlassEdge)} edge pixels");
+        foreach (var (name, picture, warm) in new[] { ("one row", oneRow, false), ("two rows", twoRows, false), ("won", won, true) })
         {
-            using var picture = Texture2D.LoadFromFile(Shot(name));
-            Assert.Equal((540, 960), (picture.Width, picture.Height));
-            Assert.True(PictureChecks.Colours(picture) > 200, $"the {name} picture should show the scene, not a flat fill");
+            var warmth = Count(picture, sky, c => c.R > c.B) / (float)sky.Area;
+            Assert.True(warm ? warmth > 0.9f : warmth < 0.1f, $"{name}: the backdrop above the board should be {(warm ? "warm" : "night blue")}; {warmth:P0} of it is warm");
         }
     }
 
@@ -141,6 +158,26 @@ public sealed class GameRunTests : IDisposable
 
     private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
 
+    // A ball's colour: strong red or green with the blue well below; not the night sky, not the glass's white.
+    private static bool IsBall(Color c) => Math.Max(c.R, c.G) > 0.6f && Math.Min(c.R, Math.Min(c.G, c.B)) < 0.45f && c.B < Math.Max(c.R, c.G) - 0.25f;
+
+    // The glass's walls and rim: near white over the dark sky.
+    private static bool IsGlassEdge(Color c) => Math.Min(c.R, Math.Min(c.G, c.B)) > 0.6f;
+
+    private static int Count(Texture2D picture, Region region, Func<Color, bool> test)
+    {
+        var count = 0;
+        for (var y = region.Y; y < region.Y + region.Height; y++)
+        {
+            for (var x = region.X; x < region.X + region.Width; x++)
+            {
+                count += test(picture.GetPixel(x, y)) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
     private string Dump(string name) => $"dump {_game.PathOf(name + ".json")}";
 
     private string Shot(string name) => _game.PathOf(name + ".png");
@@ -158,6 +195,11 @@ public sealed class GameRunTests : IDisposable
             board.GetProperty("addGlassCount").GetInt32(),
             board.GetProperty("levelCompleted").GetBoolean(),
             board.GetProperty("winBackground").GetBoolean());
+    }
+
+    private sealed record Region(int X, int Y, int Width, int Height)
+    {
+        public int Area => Width * Height;
     }
 
     private sealed record BoardState(int[][] Glasses, int[] GlassIds, int LevelOrder, int ProgressiveLevelOrder, int UndoCount, int AddGlassCount, bool LevelCompleted, bool WinBackground);

@@ -3,7 +3,6 @@ using System.Text.Json;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Levels.Package;
 using GlassSort.Game.Storage.Serialization;
-using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.EndToEnd;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using GlassSort.Desktop.Hosting;
 using GlassSort.Desktop.Tests.Rendering;
 using GlassSort.Engine.Platform;
@@ -14,11 +15,13 @@ public class DesktopHostRunTests
     {
         using var run = new HostRun();
 
-        var exit = run.Run(["--headless", "--frames", "2", "--lang", "pt_BR", "--screen", "720x1280@320"]);
+        var exit = run.Script($"dump {run.PathOf("state.json")}", "--headless", "--lang", "pt_BR", "--screen", "720x1280@320");
 
         Assert.True(exit == DesktopHost.ExitOk, run.Error);
         Assert.Equal("pt_BR", new LanguageDetectorAndroid().GetLocalizationCode());
-        Assert.Equal((720, 1280, 320f), (Screen.Width, Screen.Height, Screen.Dpi));
+        using var dump = JsonDocument.Parse(File.ReadAllText(run.PathOf("state.json")));
+        var screen = dump.RootElement.GetProperty("screen");
+        Assert.Equal((720, 1280, 320), (screen.GetProperty("width").GetInt32(), screen.GetProperty("height").GetInt32(), screen.GetProperty("dpi").GetInt32()));
     }
 
     [Fact]

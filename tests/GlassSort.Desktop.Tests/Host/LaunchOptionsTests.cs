@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var options = LaunchOptions.Parse(
-            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30"]);
+            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30", "--seed", "-7"]);
 
         Assert.Equal(
             new LaunchOptions
@@ -22,6 +22,7 @@ public class LaunchOptionsTests
                 Language = "de",
                 ScriptPath = "a.txt",
                 Frames = 30,
+                Seed = -7,
             },
             options);
         Assert.Equal(2340, LaunchOptions.Parse(["--device", "tall phone"]).Device!.Height);
@@ -36,11 +37,19 @@ public class LaunchOptionsTests
     [InlineData("--scene", "--headless")]
     [InlineData("--headless")]
     [InlineData("--fullscreen")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--seed", "99999999999")]
     [InlineData("--ads", "fill=2")]
     [InlineData("--ads")]
     public void Mistakes_are_refused_with_a_reason(params string[] args)
     {
         var error = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(error.Message), "the refusal should say what is wrong");
+    }
+
+    [Fact]
+    public void The_help_names_the_scene_a_run_starts_in()
+    {
+        Assert.Contains($"(default: {SceneCatalog.DefaultScene},", LaunchOptions.Usage, StringComparison.Ordinal);
     }
 }

@@ -1,5 +1,4 @@
 using GlassSort.Engine.Diagnostics;
-using GlassSort.Engine.Tests.TestSupport;
 using Xunit;
 
 namespace GlassSort.Engine.Tests.Diagnostics;

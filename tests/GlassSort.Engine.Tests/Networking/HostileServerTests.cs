@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using GlassSort.Engine.Networking;
-using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Engine.Tests.Networking;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text;
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Networking;
 using GlassSort.Engine.Scheduling;
-using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Engine.Tests.Networking;
@@ -15,7 +15,8 @@ public sealed class WebRequestTests
     public async Task A_get_sends_its_headers_and_delivers_the_body_on_the_main_thread()
     {
         using var server = new LoopbackHttpServer(_ => new LoopbackHttpServer.Response("200 OK", Body));
-        MainThread.Reset();
+        // A run of its own: this thread is its main thread and its queue starts empty.
+        using var host = new GameHost(new GameHostOptions());
         using var request = WebRequest.Get(server.Address + "/files/balance.qpk");
         request.SetRequestHeader("X-Client", "glass-sort");
         WebRequest? completed = null;

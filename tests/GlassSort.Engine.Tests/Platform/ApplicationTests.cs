@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using GlassSort.Engine.Platform;
-using GlassSort.Engine.Tests.TestSupport;
 using Xunit;
 
 namespace GlassSort.Engine.Tests.Platform;

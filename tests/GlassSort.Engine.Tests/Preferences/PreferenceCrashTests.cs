@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using GlassSort.Engine.Preferences;
-using GlassSort.Engine.Tests.TestSupport;
 using GlassSort.PrefsCrashProbe;
 using Xunit;
 

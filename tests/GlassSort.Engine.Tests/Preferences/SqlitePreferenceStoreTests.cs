@@ -1,5 +1,4 @@
 using GlassSort.Engine.Preferences;
-using GlassSort.Engine.Tests.TestSupport;
 using Xunit;
 
 namespace GlassSort.Engine.Tests.Preferences;

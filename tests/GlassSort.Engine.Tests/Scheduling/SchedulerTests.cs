@@ -96,15 +96,26 @@ public sealed class SchedulerTests : IDisposable
     public void Work_begun_under_an_earlier_host_delivers_nothing_to_the_next_one()
     {
         using var release = new ManualResetEventSlim();
+        using var finished = new ManualResetEventSlim();
         var delivered = false;
-        Scheduler.RunOnWorker(_ => release.Wait(TimeSpan.FromSeconds(10)), _ => delivered = true);
+        Scheduler.RunOnWorker(
+            _ =>
+            {
+                release.Wait(TimeSpan.FromSeconds(10));
+                finished.Set();
+                return 1;
+            },
+            _ => delivered = true);
         _fixture.Dispose();
 
         using var next = new HostFixture();
         release.Set();
-        Assert.True(SpinWait.SpinUntil(() => MainThread.PendingCount == 1, TimeSpan.FromSeconds(10)), "the finished work should post its delivery");
+        Assert.True(finished.Wait(TimeSpan.FromSeconds(10)), "the work should finish");
+        // The delivery is posted right after the work returns; give it the moment it takes.
+        Thread.Sleep(50);
         next.AdvanceFrames(2);
 
+        Assert.Equal(0, MainThread.PendingCount);
         Assert.False(delivered);
     }
 

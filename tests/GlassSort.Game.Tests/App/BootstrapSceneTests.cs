@@ -47,6 +47,6 @@ public sealed class BootstrapSceneTests
         }
 
         Assert.Equal(ProjectScenes.Menu, SceneHelper.CurrentScene);
-        Assert.InRange(leftAt, leavesAt, leavesAt + (3f * Core.HeadlessHost.Frame));
+        Assert.InRange(leftAt, leavesAt, leavesAt + (3f * HostFixture.DefaultDelta));
     }
 }

@@ -10,7 +10,7 @@ public sealed class SceneHelperTests
     [Fact]
     public void Loading_a_scene_records_the_one_it_leaves_even_when_it_is_the_same_and_tells_listeners_first()
     {
-        using var host = new HeadlessHost();
+        using var host = new HostFixture();
         var built = new List<string>();
         SceneManager.Register((int)ProjectScenes.Menu, "Menu", _ => built.Add("Menu"));
         SceneManager.Register((int)ProjectScenes.Game, "Game", _ => built.Add("Game"));
@@ -20,13 +20,13 @@ public sealed class SceneHelperTests
         try
         {
             SceneHelper.LoadScene(ProjectScenes.Menu);
-            host.Step();
+            host.AdvanceFrames(1);
             SceneHelper.LoadScene(ProjectScenes.Game);
             Assert.Equal(ProjectScenes.Menu, SceneHelper.PreviousScene);
             Assert.Equal(ProjectScenes.Game, SceneHelper.CurrentScene);
-            host.Step();
+            host.AdvanceFrames(1);
             SceneHelper.LoadScene(ProjectScenes.Game);
-            host.Step();
+            host.AdvanceFrames(1);
 
             Assert.Equal(ProjectScenes.Game, SceneHelper.PreviousScene);
             Assert.Equal([ProjectScenes.Menu, ProjectScenes.Game, ProjectScenes.Game], announced);

@@ -15,8 +15,6 @@ namespace GlassSort.Game.Tests.App;
 /// </summary>
 internal sealed class ServicesFixture : IDisposable
 {
-    private readonly StorageSandbox _storage = new();
-
     /// <param name="startServices">False leaves the run without a project controller, as a scene opened first finds it.</param>
     public ServicesFixture(bool startServices = true)
     {
@@ -30,7 +28,10 @@ internal sealed class ServicesFixture : IDisposable
         }
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HostFixture Host { get; } = new();
+
+    // After the host: the sandbox installs its store into the host's run.
+    private readonly StorageSandbox _storage = new();
 
     public RecordingDevice Device { get; }
 
@@ -44,16 +45,16 @@ internal sealed class ServicesFixture : IDisposable
     public IEnumerable<(string Name, string Payload)> Events =>
         Device.CallsTo("AnalyticsSendEvent").Select(call => ((string)call.Arguments[0]!, (string)call.Arguments[1]!));
 
-    public void Step(int frames = 1) => Host.Step(frames);
+    public void Step(int frames = 1) => Host.AdvanceFrames(frames);
 
-    public void StepSeconds(float seconds) => Host.Step((int)MathF.Ceiling(seconds / HeadlessHost.Frame));
+    public void StepSeconds(float seconds) => Host.AdvanceFrames((int)MathF.Ceiling(seconds / HostFixture.DefaultDelta));
 
     public void StepUntil(Func<bool> condition, string what, int maxFrames = 900)
     {
         // Shipped files are read asynchronously, so frames that wait also give real time.
         for (var i = 0; i < maxFrames && !condition(); i++)
         {
-            Host.Step();
+            Host.AdvanceFrames(1);
             Thread.Sleep(1);
         }
 

@@ -10,7 +10,7 @@ namespace GlassSort.Game.Tests.Core;
 
 public sealed class ComponentExtensionsTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly List<LogMessage> _errors = [];
     private readonly Transform _list = new GameObject("List").Transform;
     private readonly Template _item = new(parent =>
@@ -56,7 +56,7 @@ public sealed class ComponentExtensionsTests : IDisposable
 
         Assert.Null(plain.GetInstanceSameParent(activate: true));
         Assert.Null(added.GetInstanceSameParent(activate: true));
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.Equal(
             ["[GE] Can't make another instance of Plain: no template made it", "[GE] Can't make another instance of Item: its template makes no Image there"],

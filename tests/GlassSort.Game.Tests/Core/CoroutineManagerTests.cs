@@ -13,19 +13,19 @@ public sealed class CoroutineManagerTests
         Assert.Null(CoroutineManager.Instance);
         Assert.Throws<CoroutineManagerException>(() => CoroutineManager.StartCor(Steps(new List<int>())));
 
-        using var host = new HeadlessHost();
+        using var host = new HostFixture();
         SceneManager.Register(900, "CoroutineManagerTests.Empty", _ => { });
         var steps = new List<int>();
         var manager = CoroutineManager.Instance;
         var routine = CoroutineManager.StartCor(Steps(steps));
         SceneManager.LoadScene(900);
-        host.Step(frames: 2);
+        host.AdvanceFrames(frames: 2);
 
         Assert.Same(manager, CoroutineManager.Instance);
         Assert.Equal("CoroutineManager", manager!.GameObject.Name);
         Assert.Equal([1, 2, 3], steps);
         CoroutineManager.StopCor(routine);
-        host.Step();
+        host.AdvanceFrames(1);
         Assert.Equal([1, 2, 3], steps);
         Assert.Single(EngineObject.FindObjectsOfType<CoroutineManager>());
     }

@@ -7,7 +7,7 @@ namespace GlassSort.Game.Tests.Core;
 
 public sealed class DelayedCallTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly Probe _probe = new GameObject("probe").AddComponent<Probe>();
     private readonly List<string> _calls = [];
 
@@ -23,7 +23,7 @@ public sealed class DelayedCallTests : IDisposable
         _probe.InvokeAction(() => _calls.Add("almost zero"), 0.0009f);
         Assert.Equal(["negative"], _calls);
 
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Equal(["negative", "zero", "almost zero"], _calls);
     }
 
@@ -38,7 +38,7 @@ public sealed class DelayedCallTests : IDisposable
             _probe.OnUpdate = null;
         };
 
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.Equal(["one", "two2", "three3True"], _calls);
     }
@@ -50,11 +50,11 @@ public sealed class DelayedCallTests : IDisposable
         _probe.InvokeAction(() => _calls.Add("game"), 0.1f);
         _probe.InvokeAction(() => _calls.Add("real"), 0.1f, isRealTime: true);
 
-        _host.Step(frames: 10);
+        _host.AdvanceFrames(frames: 10);
         Assert.Equal(["real"], _calls);
 
         Time.TimeScale = 1f;
-        _host.Step(frames: 10);
+        _host.AdvanceFrames(frames: 10);
         Assert.Equal(["real", "game"], _calls);
     }
 
@@ -69,7 +69,7 @@ public sealed class DelayedCallTests : IDisposable
         for (var frame = 0; frame < framesBeforeCall; frame++)
         {
             Assert.Empty(_calls);
-            _host.Step();
+            _host.AdvanceFrames(1);
         }
 
         Assert.Equal(["called"], _calls);
@@ -82,7 +82,7 @@ public sealed class DelayedCallTests : IDisposable
         _probe.InvokeAction(null, 0f);
         _probe.Enabled = false;
 
-        _host.Step(frames: 2);
+        _host.AdvanceFrames(frames: 2);
 
         Assert.Empty(_calls);
     }

@@ -8,7 +8,7 @@ namespace GlassSort.Game.Tests.Core;
 
 public sealed class DownloadTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly Probe _probe = new GameObject("probe").AddComponent<Probe>();
     private readonly string _folder = Directory.CreateTempSubdirectory("glass-sort-download-").FullName;
 
@@ -53,7 +53,7 @@ public sealed class DownloadTests : IDisposable
     {
         for (var frame = 0; frame < 500 && routine.IsRunning; frame++)
         {
-            _host.Step();
+            _host.AdvanceFrames(1);
             Thread.Sleep(5);
         }
 

@@ -7,7 +7,7 @@ namespace GlassSort.Game.Tests.Core;
 
 public sealed class PoolTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly Transform _parent = new GameObject("parent").Transform;
     private readonly Template _template;
     private int _made;
@@ -64,7 +64,7 @@ public sealed class PoolTests : IDisposable
 
         pool.ReturnToPool(ball);
         pool.GetObject(isActivate: true);
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.False(routine.IsRunning);
     }

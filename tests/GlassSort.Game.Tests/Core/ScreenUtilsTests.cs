@@ -13,7 +13,7 @@ namespace GlassSort.Game.Tests.Core;
 public sealed class ScreenUtilsTests : IDisposable
 {
     private readonly RecordingDevice _device = RecordingDevice.Install();
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
 
     public ScreenUtilsTests() => ScreenUtils.Reset();
 

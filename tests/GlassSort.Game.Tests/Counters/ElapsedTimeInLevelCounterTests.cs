@@ -11,8 +11,9 @@ namespace GlassSort.Game.Tests.Counters;
 
 public sealed class ElapsedTimeInLevelCounterTests : IDisposable
 {
+    // The host first: the sandbox installs its store into the host's run.
+    private readonly HostFixture _host = new();
     private readonly StorageSandbox _sandbox = new();
-    private readonly HeadlessHost _host = new();
     private readonly UserProfileManager _profile = new(new RecordingDataProvider());
     private readonly ElapsedTimeInLevelCounter _counter;
 
@@ -68,5 +69,5 @@ public sealed class ElapsedTimeInLevelCounterTests : IDisposable
     }
 
     // Steady frames of 1/64 s, whose deltas add up without rounding.
-    private void Play(float seconds) => _host.Step((int)Math.Round(seconds * 64), 1f / 64);
+    private void Play(float seconds) => _host.AdvanceFrames((int)Math.Round(seconds * 64), 1f / 64);
 }

@@ -15,8 +15,9 @@ namespace GlassSort.Game.Tests.Generation;
 
 public sealed class PlaceholderGeneratorTests : IDisposable
 {
+    // The host first: the sandbox installs its store into the host's run.
+    private readonly HostFixture _host = new();
     private readonly StorageSandbox _sandbox = new();
-    private readonly HeadlessHost _host = new();
     private readonly RecordingDataProvider _provider = new();
     private readonly LevelsManager _levels;
 
@@ -27,7 +28,7 @@ public sealed class PlaceholderGeneratorTests : IDisposable
         for (var frame = 0; routine.MoveNext(); frame++)
         {
             Assert.True(frame < 1000, "the shipped levels should load");
-            _host.Step();
+            _host.AdvanceFrames(1);
             Thread.Sleep(1);
         }
     }

@@ -12,8 +12,9 @@ namespace GlassSort.Game.Tests.Generation;
 
 public sealed class PresetGeneratorTests : IDisposable
 {
+    // The host first: the sandbox installs its store into the host's run.
+    private readonly HostFixture _host = new();
     private readonly StorageSandbox _sandbox = new();
-    private readonly HeadlessHost _host = new();
 
     public void Dispose()
     {
@@ -121,7 +122,7 @@ public sealed class PresetGeneratorTests : IDisposable
 
         Assert.NotNull(handle);
         StepUntil(() => delivered.Count > 0);
-        _host.Step(3);
+        _host.AdvanceFrames(3);
 
         Assert.Equal([null], delivered);
         Assert.Contains(_sandbox.Logged, m => m.Type == LogType.Warning && m.Text.StartsWith("[Generator] The level could not be generated", StringComparison.Ordinal));
@@ -170,7 +171,7 @@ public sealed class PresetGeneratorTests : IDisposable
             handle.Dispose();
         }
 
-        _host.Step(5);
+        _host.AdvanceFrames(5);
 
         Assert.Equal(dispose ? 0 : 1, delivered.Count);
     }
@@ -202,7 +203,7 @@ public sealed class PresetGeneratorTests : IDisposable
         for (var frame = 0; !condition(); frame++)
         {
             Assert.True(frame < 2000, "the generation should deliver");
-            _host.Step();
+            _host.AdvanceFrames(1);
             Thread.Sleep(1);
         }
     }

@@ -6,7 +6,6 @@ using GlassSort.Game.Levels;
 using GlassSort.Game.Levels.Package;
 using GlassSort.Game.Storage.Serialization;
 using GlassSort.Game.Tests.Core;
-using GlassSort.Tests.Networking;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Levels;
@@ -18,7 +17,7 @@ public sealed class LevelsBalanceTests : IDisposable
 
     private readonly string _persistent = Directory.CreateTempSubdirectory("glass-sort-persistent-").FullName;
     private readonly string _streaming = Directory.CreateTempSubdirectory("glass-sort-streaming-").FullName;
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly List<string> _log = [];
     private readonly Behaviour _coContainer;
 
@@ -105,7 +104,7 @@ public sealed class LevelsBalanceTests : IDisposable
         var balance = NewBalance(server);
 
         RunToEnd(balance.Load(_coContainer));
-        _host.Step(5);
+        _host.AdvanceFrames(5);
 
         Assert.Equal("remote", balance.Name);
         Assert.False(balance.IsDownloadingRemoteBalance, "a launch with a cache should not download");
@@ -158,7 +157,7 @@ public sealed class LevelsBalanceTests : IDisposable
         answer.Set();
         for (var frame = 0; frame < 30; frame++)
         {
-            _host.Step();
+            _host.AdvanceFrames(1);
             Thread.Sleep(10);
         }
 
@@ -205,7 +204,7 @@ public sealed class LevelsBalanceTests : IDisposable
         while (routine.MoveNext())
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the load should finish");
-            _host.Step();
+            _host.AdvanceFrames(1);
             Thread.Sleep(1);
         }
     }
@@ -216,7 +215,7 @@ public sealed class LevelsBalanceTests : IDisposable
         while (balance.IsDownloadingRemoteBalance)
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the download should end");
-            _host.Step();
+            _host.AdvanceFrames(1);
             Thread.Sleep(5);
         }
     }

@@ -12,7 +12,7 @@ namespace GlassSort.Game.Tests.Levels;
 public sealed class LevelsManagerTests : IDisposable
 {
     private readonly string _persistent = Directory.CreateTempSubdirectory("glass-sort-persistent-").FullName;
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
 
     public void Dispose()
     {
@@ -79,7 +79,7 @@ public sealed class LevelsManagerTests : IDisposable
         for (var frame = 0; routine.MoveNext(); frame++)
         {
             Assert.True(frame < 1000, "loading should finish");
-            _host.Step();
+            _host.AdvanceFrames(1);
             Thread.Sleep(1);
         }
     }

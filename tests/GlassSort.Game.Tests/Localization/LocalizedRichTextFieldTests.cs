@@ -15,7 +15,7 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
 {
     private const string Arabic = "هل تريد إعادة بدء المستوى؟";
 
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly FontAsset _arabicFont = FontAsset.Load(Path.Combine(AppContext.BaseDirectory, "data", "fonts", "NotoSansArabic-Bold.ttf"));
     private readonly LocalizationController<LocalizationTextRichFile> _controller;
 
@@ -36,6 +36,7 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
     public void An_arabic_language_mirrors_shapes_and_changes_the_font_and_another_language_undoes_it()
     {
         var (field, text) = Field(new Vector3(2f, 3f, 1f), TextAlignmentOptions.TopLeft);
+        text.Transform.Parent!.LocalScale = new Vector3(-1f, 1f, 1f);
 
         _controller.SetLanguage("ar");
 
@@ -50,6 +51,23 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
         Assert.Equal(TextAlignmentOptions.TopLeft, text.Alignment);
         Assert.Equal(new Vector3(2f, 3f, 1f), field.Transform.LocalScale);
         Assert.Same(FontAsset.Default, text.Font);
+    }
+
+    [Fact]
+    public void A_text_under_a_parent_that_is_not_mirrored_keeps_its_scale_and_follows_a_parent_mirrored_later()
+    {
+        var (field, text) = Field(Vector3.One, TextAlignmentOptions.TopLeft);
+
+        _controller.SetLanguage("ar");
+
+        Assert.Equal(TextAlignmentOptions.TopRight, text.Alignment);
+        Assert.Equal(Vector3.One, field.Transform.LocalScale);
+
+        // A window shown mirrored after its texts were set.
+        text.Transform.Parent!.LocalScale = new Vector3(-1f, 1f, 1f);
+        _host.AdvanceFrames(1);
+
+        Assert.True(field.Transform.LossyScale.X > 0f, "the text should undo its window's mirroring");
     }
 
     [Fact]
@@ -76,7 +94,7 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
         var (field, text) = Field(Vector3.One, TextAlignmentOptions.Left);
 
         EngineObject.Destroy(field.GameObject);
-        _host.Step();
+        _host.AdvanceFrames(1);
         _controller.SetLanguage("ar");
 
         Assert.Equal("Restart the level?", text.Text);
@@ -91,13 +109,14 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
     private (LocalizedRichTextField Field, UiText Text) Field(Vector3 scale, TextAlignmentOptions alignment, Action<LocalizedRichTextField>? configure = null)
     {
         var text = UiTextFixture.Text(600f);
+        text.Transform.SetParent(GameObject.CreateWith<RectTransform>("Window").Transform, false);
         text.Alignment = alignment;
         text.Transform.LocalScale = scale;
         var field = text.GameObject.AddComponent<LocalizedRichTextField>();
         field.Key = "are_you_sure_title";
         field.FontStyle = ProjectFontStyle.TextBold;
         configure?.Invoke(field);
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Equal("Restart the level?", text.Text);
         return (field, text);
     }

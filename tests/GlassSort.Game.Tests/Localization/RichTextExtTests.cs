@@ -16,7 +16,7 @@ public class RichTextExtTests
     public void Lines_are_taken_from_the_visual_end_so_the_first_line_is_full_and_paragraphs_keep_their_order(
         string visual, string fitting, string expected)
     {
-        using var host = new HeadlessHost();
+        using var host = new HostFixture();
         var text = Text(WidthOf(fitting) + 1f);
         text.OverflowMode = TextOverflowModes.Truncate;
         text.Text = visual;
@@ -30,7 +30,7 @@ public class RichTextExtTests
     [Fact]
     public void Explicit_lines_that_each_fit_are_left_in_their_order()
     {
-        using var host = new HeadlessHost();
+        using var host = new HostFixture();
         var text = Text(10_000f);
         text.Text = "<color=#FF0000>AAAA</color>\nBBBB\nCCCC";
 
@@ -44,7 +44,7 @@ public class RichTextExtTests
     [InlineData("AAAA BBBB CCCC", false)]
     public void One_line_or_a_text_not_to_fix_stays_as_it_is(string value, bool isFixArabic)
     {
-        using var host = new HeadlessHost();
+        using var host = new HostFixture();
         var text = Text(isFixArabic ? 10_000f : 1f);
         text.Text = value;
 

@@ -12,7 +12,7 @@ namespace GlassSort.Game.Tests.Monetisation;
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
 
     public AdsFixture(bool initialize = true)
     {
@@ -46,7 +46,7 @@ internal sealed class AdsFixture : IDisposable
     public void Report(string method, string text)
     {
         Device.SendReport(KipoAdsProviderAndroid.ObjectName, method, text);
-        _host.Step();
+        _host.AdvanceFrames(1);
     }
 
     public void Interstitial(AdState state) => Report("EAInterstitialStateChanged", $"{{\"state\":\"{state}\"}}");

@@ -1,6 +1,5 @@
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Preferences;
-using GlassSort.Engine.Tests.Hosting;
 using GlassSort.Game.Monetisation.Store;
 using GlassSort.Game.Tests.TestSupport;
 using Xunit;
@@ -9,8 +8,9 @@ namespace GlassSort.Game.Tests.Monetisation;
 
 public sealed class StoreTests : IDisposable
 {
-    private readonly StorageSandbox _sandbox = new();
+    // The host first: the sandbox installs its store into the host's run.
     private readonly HostFixture _host = new();
+    private readonly StorageSandbox _sandbox = new();
     private readonly List<string> _events = [];
 
     public void Dispose()

@@ -16,7 +16,7 @@ public sealed class AbTestsTests : IDisposable
     private const string Test = "board_colours";
 
     private readonly StorageSandbox _storage = new();
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly RecordingDevice _device = RecordingDevice.Install();
     private readonly PlayerPrefsDataProvider _data = new(new FullJsonProvider());
     private readonly FakeConfigController _config = new() { Loaded = true };
@@ -76,9 +76,9 @@ public sealed class AbTestsTests : IDisposable
     {
         _config.Loaded = false;
         var ab = Launch("B", new KipoAbTest(Test, "A", IsOld: false, KipoAbUserType.AnyUser));
-        _host.Step(frames: 170);
+        _host.AdvanceFrames(frames: 170);
         Assert.False(ab.IsAllTestsStarted, "the tests should wait for the configuration");
-        _host.Step(frames: 15);
+        _host.AdvanceFrames(frames: 15);
         Assert.True(ab.IsAllTestsStarted, "the tests should start once the wait of 3 seconds is over");
         Assert.Equal(["B"], ab.ActualGroups);
 
@@ -86,7 +86,7 @@ public sealed class AbTestsTests : IDisposable
         Assert.False(later.IsAllTestsStarted);
         _config.RaiseUpdated();
         Assert.True(later.IsAllTestsStarted, "the configuration's arrival should start the tests");
-        _host.Step(frames: 200);
+        _host.AdvanceFrames(frames: 200);
         Assert.Single(later.GroupsSeen);
     }
 
@@ -121,7 +121,7 @@ public sealed class AbTestsTests : IDisposable
         Assert.True(ab.Imported("1.2"));
         Assert.False(ab.Imported("1.3"));
 
-        using var log = new Localization.LogCapture();
+        using var log = new LogCapture();
         ab.Import(new Dictionary<string, string> { [Test] = "legacy", ["skipped"] = string.Empty, [string.Empty] = "orphan" }, "1.3");
 
         Assert.Equal(("legacy", "legacy"), Stored());
@@ -140,7 +140,7 @@ public sealed class AbTestsTests : IDisposable
             EngineObject.Destroy(old.GameObject);
         }
 
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         var ab = new TestAbController(_data, _config, tests);
         ab.ActualGroupsUpdated += groups => ab.GroupsSeen.Add(groups);

@@ -12,7 +12,7 @@ namespace GlassSort.Game.Tests.Native;
 
 public sealed class ConfigControllerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly RecordingDevice _device = RecordingDevice.Install();
     private readonly LogCapture _log = new();
     private readonly ConfigControllerAndroid _controller;
@@ -120,7 +120,7 @@ public sealed class ConfigControllerTests : IDisposable
 
         Assert.True(_controller.IsConfigLoaded());
         Assert.Equal(0, raised);
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Equal(1, raised);
         Assert.Null(_controller.GetParamDictionaryJson());
     }
@@ -138,7 +138,7 @@ public sealed class ConfigControllerTests : IDisposable
         facade.Initialize(new FullJsonProvider(), isLogs: false);
         facade.Initialize(new FullJsonProvider(), isLogs: false);
         _device.SendReport(KipoConfig.ObjectName, "EConfigUpdated", string.Empty);
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.True(facade.IsInitialized);
         Assert.Single(EngineObject.FindObjectsOfType<ConfigControllerAndroid>(), c => c.GameObject.Name == KipoConfig.ObjectName);
@@ -157,7 +157,7 @@ public sealed class ConfigControllerTests : IDisposable
 
         KipoDispatcherIos.OnMessage("KipoCore_Other", string.Empty);
         KipoDispatcherIos.OnMessage("KipoCore_ConfigObtained", string.Empty);
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.Equal(1, raised);
         Assert.False(controller.IsConfigLoaded());

@@ -10,7 +10,7 @@ namespace GlassSort.Game.Tests.Native;
 
 public sealed class DeviceUtilsTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly RecordingDevice _device = RecordingDevice.Install();
     private readonly KipoUtils _utils = new();
 
@@ -92,7 +92,7 @@ public sealed class DeviceUtilsTests : IDisposable
 
         ios.ShowStatusBar();
         Assert.Equal(["style Default", "style Dark", "show True"], ios.Native);
-        _host.Step(frames: 2);
+        _host.AdvanceFrames(frames: 2);
         ios.HideStatusBar();
 
         Assert.Equal(["style Default", "style Dark", "show True", "style Dark", "show False"], ios.Native);
@@ -111,7 +111,7 @@ public sealed class DeviceUtilsTests : IDisposable
 
         _device.SendReport(KipoUtils.ObjectName, "ERDialogStateChanged", text);
         Assert.Empty(seen);
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.Equal(expected is { } state ? [state] : [], seen);
     }

@@ -8,7 +8,7 @@ namespace GlassSort.Game.Tests.Native;
 
 public sealed class MainThreadDeliveryTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly StateReceiver _receiver = NativeReceiver.Create<StateReceiver>("KipoAppController");
 
     public enum KipoAppState
@@ -24,7 +24,7 @@ public sealed class MainThreadDeliveryTests : IDisposable
     {
         var seen = new List<(KipoAppState State, bool OnMainThread, int Frame)>();
         _receiver.StateChanged += s => seen.Add((s, MainThread.IsMainThread, Engine.Timing.Time.FrameCount));
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         var device = new Thread(() =>
         {
@@ -35,7 +35,7 @@ public sealed class MainThreadDeliveryTests : IDisposable
         device.Join();
         Assert.Empty(seen);
 
-        _host.Step(frames: 2);
+        _host.AdvanceFrames(frames: 2);
 
         Assert.Equal([KipoAppState.background, KipoAppState.foreground], seen.Select(s => s.State));
         Assert.All(seen, s => Assert.True(s.OnMainThread, "reports should be raised on the main thread"));
@@ -50,7 +50,7 @@ public sealed class MainThreadDeliveryTests : IDisposable
         Assert.Equal("DontDestroyOnLoad", _receiver.GameObject.Scene.Name);
 
         EngineObject.Destroy(_receiver.GameObject);
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.False(NativeMessageChannel.Send("KipoAppController", "ELApplicationStateChanged", "{\"state\":\"background\"}"));
     }

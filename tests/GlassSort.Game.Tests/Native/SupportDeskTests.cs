@@ -14,7 +14,7 @@ namespace GlassSort.Game.Tests.Native;
 public sealed class SupportDeskTests : IDisposable
 {
     private readonly StorageSandbox _storage = new();
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly RecordingDevice _device = RecordingDevice.Install();
     private readonly PlayerPrefsDataProvider _data = new(new FullJsonProvider());
     private readonly KipoZendesk _desk = new();
@@ -136,9 +136,9 @@ public sealed class SupportDeskTests : IDisposable
         Assert.True(mock.IsShowing);
         mock.RequestUnreadMessagesCount();
         mock.RequestUnreadMessagesCount();
-        _host.Step(frames: 50);
+        _host.AdvanceFrames(frames: 50);
         Assert.Empty(counts);
-        _host.Step(frames: 15);
+        _host.AdvanceFrames(frames: 15);
 
         Assert.Equal([0], counts);
     }

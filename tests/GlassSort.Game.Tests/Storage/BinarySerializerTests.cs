@@ -28,4 +28,14 @@ public sealed class BinarySerializerTests
         Assert.Equal(4, _serializer.Deserialize(null, 4));
         Assert.Throws<InvalidCastException>(() => _serializer.Deserialize(bytes, new OtherRecord()));
     }
+
+    [Fact]
+    public void A_null_graph_is_the_header_the_null_record_and_the_end_and_reads_back_as_null_not_the_default()
+    {
+        var bytes = _serializer.Serialize<SampleChild?>(null);
+
+        Assert.Equal([0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 10, 11], bytes);
+        Assert.Null(_serializer.Deserialize<SampleChild?>(bytes, new SampleChild { Level = 1 }));
+        Assert.Equal(0, _serializer.Deserialize(bytes, 7));
+    }
 }

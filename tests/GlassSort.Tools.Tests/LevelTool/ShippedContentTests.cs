@@ -1,4 +1,5 @@
 using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Levels.Package;
 using GlassSort.LevelTool;
 using Xunit;
 
@@ -27,5 +28,11 @@ public sealed class ShippedContentTests
 
         Assert.True(report.Faults.Count == 0, "shipped levels should verify: " + string.Join("; ", report.Faults));
         Assert.True(report.Solved.Count >= 500, $"at least 500 levels should ship, found {report.Solved.Count}");
+        var packageOrder = new QPKPackageParser();
+        Assert.True(packageOrder.Initialize(new MemoryStream(File.ReadAllBytes(contentPath))));
+        // Solved on every core, reported in package order.
+        Assert.Equal(
+            packageOrder.ResourceHeaders.Select(resource => ResourceNames.LevelId(resource.NameHash)!.Value),
+            report.Solved.Select(level => level.Id));
     }
 }

@@ -1,10 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Routines;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
 using GlassSort.Game.App;
+using GlassSort.Game.Localization;
 using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Screens.Reward;
 using GlassSort.Game.Ui.WindowsManager;
@@ -240,17 +240,20 @@ public abstract class Boost : Behaviour
     /// <summary>Shows a new stock in the label and works the state out again.</summary>
     protected void ShowCount(int value)
     {
-        _uiElements.CountText.Text = value.ToString(CultureInfo.InvariantCulture);
+        _uiElements.CountText.Text = CountText(value);
         if (_awake)
         {
             UpdateState();
         }
     }
 
+    // Digits as every other text of the language writes them.
+    private static string CountText(int value) => DisplayText.Number(value, ProjectController.LocalizationController);
+
     protected override void Awake()
     {
         _awake = true;
-        _uiElements.CountText.Text = Count.ToString(CultureInfo.InvariantCulture);
+        _uiElements.CountText.Text = CountText(Count);
         UpdateState();
         SetVisualState(State);
     }

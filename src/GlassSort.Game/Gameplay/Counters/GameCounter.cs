@@ -1,4 +1,5 @@
 using GlassSort.Engine.Preferences;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Game.Gameplay.Counters;
 
@@ -48,7 +49,11 @@ public static class GameCounter
     }
 
     /// <summary>How the level was entered (the placement texts of the analytics names); in memory only, null until set.</summary>
-    public static string? GameStartPlacement { get; set; }
+    public static string? GameStartPlacement
+    {
+        get => GameSession.Current.GameStartPlacement;
+        set => GameSession.Current.GameStartPlacement = value;
+    }
 
     public static void ResetCounts()
     {

@@ -52,11 +52,13 @@ public sealed partial class EventManager<TEventType>
     private TCallback? Listeners<TCallback>(TEventType eventName)
         where TCallback : Delegate
     {
+        // The exact type, as registration checks it: a listener of a wider delegate type would
+        // pass a plain type test through delegate variance.
         var current = _eventHandlers[ConvertEnumToInt(eventName)];
         return current switch
         {
             null => null,
-            TCallback callbacks => callbacks,
+            TCallback callbacks when current.GetType() == typeof(TCallback) => callbacks,
             _ => throw new BroadcastException($"Broadcasting message for event \"{eventName}\" but listeners have a different signature than the broadcaster."),
         };
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Scheduling;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Storage.SaveSystem;
@@ -36,9 +37,9 @@ public sealed partial class PresetGenerator : IGenerator
     private readonly Func<System.Random> _createRandom;
     private readonly int _maxMixingPasses;
 
-    /// <summary>A generator whose every run draws from a source seeded from the clock.</summary>
+    /// <summary>A generator whose every run draws from a source seeded from the engine's random source.</summary>
     public PresetGenerator(GeneratorSettings generatorSettings)
-        : this(generatorSettings, static () => new System.Random(unchecked((int)DateTime.UtcNow.Ticks)))
+        : this(generatorSettings, EngineRandom.Fork)
     {
     }
 

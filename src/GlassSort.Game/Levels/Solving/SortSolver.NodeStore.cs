@@ -11,7 +11,7 @@ public sealed partial class SortSolver
     /// <remarks>Cleared between the attempts of one solve, so they reuse its memory.</remarks>
     private sealed class NodeStore
     {
-        private const int ChunkShift = 13;
+        private const int ChunkShift = 10;
         private const int ChunkSize = 1 << ChunkShift;
         private const int ChunkMask = ChunkSize - 1;
 

@@ -8,7 +8,10 @@ namespace GlassSort.Game.Native.Crash;
 /// Hands every logged exception to the device crash service as a Java exception with the parsed
 /// stack trace. The log handler runs on whatever thread logged.
 /// </summary>
-/// <remarks>The component is placed in a scene; waking it hooks the log for the rest of the process.</remarks>
+/// <remarks>
+/// The project controller's object carries the component, so the hook is in place from start-up:
+/// waking it hooks the log, and it lets go when the object goes with its run.
+/// </remarks>
 public sealed partial class KipoCrashlytics : Behaviour
 {
     private const string ExceptionClass = "java/lang/Exception";
@@ -25,6 +28,8 @@ public sealed partial class KipoCrashlytics : Behaviour
     private static List<NativeReference>? _References;
 
     protected override void Awake() => SubscribeToLog();
+
+    protected override void OnDestroy() => UnsubscribeFromLog();
 
     /// <summary>Subscribes the process-wide log handler, once however often it is asked.</summary>
     public static void SubscribeToLog()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay.Boosters;
 using GlassSort.Game.Localization;
@@ -36,20 +37,23 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
     private static readonly Color OfflineBubble = Hex("#7A7F99");
 
     /// <param name="rightToLeft">The language reads right to left: the restart button goes under the mirrored game window's settings button.</param>
-    public static GameHud Build(bool rightToLeft = false)
+    /// <param name="font">The language's font for the texts the game writes itself, the stock counts, whose digits are the language's.</param>
+    public static GameHud Build(bool rightToLeft, FontAsset font)
     {
         // Expanding keeps the whole layout on screen at any window shape.
         var root = UiFactory.Canvas(screenMatchMode: ScreenMatchMode.Expand);
+        // The boosters stand above the slot the bottom banner takes, like the board that the camera
+        // fits to the whole screen; restart follows the game window's settings button inside the safe area.
         var buttons = UiFactory.Stretch("Buttons", root);
-        buttons.GameObject.AddComponent<SafeAreaAnchors>();
+        var top = UiFactory.Stretch("Top", buttons);
+        top.GameObject.AddComponent<SafeAreaAnchors>();
         // In line with the game window's settings button, which is set larger on a tablet.
         var s = ScreenLayout.Current.Scale;
         var size = TopButtonSize * s;
         var restartTop = (Margin * s) + size + (RestartGap * s) + (size / 2f);
         var side = rightToLeft ? -1f : 1f;
-        var restart = RoundButton(buttons, "Restart", "restart", new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(-side * ((Margin * s) + (size / 2f)), -restartTop), size, out _);
+        var restart = RoundButton(top, "Restart", "restart", new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(-side * ((Margin * s) + (size / 2f)), -restartTop), size, out _);
 
-        // The boosters stand above the slot the bottom banner takes.
         var bottom = new Vector2(0.5f, 0f);
         var y = BannerSlot + BoosterBottom + (BoosterSize / 2f);
         var undoButton = RoundButton(buttons, "Undo", "undo", bottom, new Vector2(-BoosterSpacing, y), BoosterSize, out var undoParts);
@@ -60,25 +64,27 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
         Caption(addGlassButton, "booster_add_glass");
 
         var undo = undoButton.GameObject.AddComponent<Undo>();
-        undo.Bind(Booster(undoButton, undoParts));
+        undo.Bind(Booster(undoButton, undoParts, font));
         var addGlass = addGlassButton.GameObject.AddComponent<AddGlass>();
-        addGlass.Bind(Booster(addGlassButton, addGlassParts));
+        addGlass.Bind(Booster(addGlassButton, addGlassParts, font));
         return new GameHud(root.GameObject.GetComponent<Canvas>()!, buttons.GameObject, restart, hint, undo, addGlass);
     }
 
     private static Color Hex(string hex) => Gameplay.Data.ElementsTable.HexToColor(hex);
 
-    private static BoostUiElements Booster(Button button, RoundIconParts parts)
+    private static BoostUiElements Booster(Button button, RoundIconParts parts, FontAsset font)
     {
         var corner = new Vector2(1f, 1f);
         var offset = new Vector2(-BadgeSize * 0.3f, -BadgeSize * 0.3f);
         var countBadge = UiFactory.At("CountBadge", button.Transform, corner, offset, new Vector2(BadgeSize));
+        var count = UiFactory.CountBadge(countBadge, "0", 24f, Ink);
+        count.Font = font;
         return new BoostUiElements
         {
             Button = button,
             ContainerImage = parts.Face,
             IconImage = parts.Icon,
-            CountText = UiFactory.CountBadge(countBadge, "0", 24f, Ink),
+            CountText = count,
             CountBadge = countBadge.GameObject,
             RewardImage = Bubble(button.Transform, "Reward", "video", RewardBubble, corner, offset),
             NoInternetImage = Bubble(button.Transform, "NoInternet", "no_wifi", OfflineBubble, corner, offset),

@@ -4,13 +4,16 @@ using GlassSort.Engine.Automation;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Physics;
 using GlassSort.Engine.Rendering;
-using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Scenes;
+using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
+using GlassSort.Game.Gameplay.Board;
 using GlassSort.Game.Gameplay.Templates;
-using GlassSort.Game.Scenes.Board;
+using GlassSort.Game.Localization;
+using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.About;
 using GlassSort.Game.Screens.AreYouSure;
@@ -22,9 +25,6 @@ using GlassSort.Game.Screens.WinScreen;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
-using GlassSort.Game.Localization.Fonts;
-using GlassSort.Game.Localization.RightToLeft;
-using GlassSort.Engine.Text;
 
 namespace GlassSort.Game.Scenes.Game;
 
@@ -73,13 +73,13 @@ public static class GameScene
         var material = new PhysicsMaterial("Element");
         GameplayTemplates.Register(art.Board, material);
 
-        var camera = BoardScene.CreateCamera(CameraPosition);
+        var camera = BoardCamera.Create(CameraPosition);
         var backdrop = camera.GameObject.AddComponent<CameraBackdrop>();
         backdrop.Bind(camera, Backdrop(art, "Background", "background_board", active: true), Backdrop(art, "Win Background", "background_win", active: false), BackdropDepth);
 
         var root = new GameObject("Board").Transform;
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
-        var hud = GameHud.Build(ProjectController.LocalizationController.IsArabic());
+        var hud = GameHud.Build(ProjectController.LocalizationController.IsArabic(), LanguageFont());
 
         var windows = BuildWindows();
         var sceneObject = new GameObject("GameSceneController");
@@ -105,6 +105,11 @@ public static class GameScene
         StateProbes.Register(ProbeName, () => GameplayProbe.Read(installer));
         return sceneObject;
     }
+
+    private static FontAsset LanguageFont() =>
+        ProjectController.LocalizationController.Provider.GetActualFile()?.RichFontFile?.Get(ProjectFontStyle.DisplayBold).Asset
+        ?? FontAsset.Default.BoldFont
+        ?? FontAsset.Default;
 
     // The windows' canvas, drawn over the board's controls: the game window, its settings and
     // about, and the popups. The popups serve every device and orientation.

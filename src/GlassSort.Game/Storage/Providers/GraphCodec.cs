@@ -14,7 +14,7 @@ internal static class GraphCodec
     {
         try
         {
-            Formatter.Serialize(stream, value!);
+            Formatter.Serialize(stream, value);
             return true;
         }
         catch (SerializationException e)

@@ -20,7 +20,7 @@ public sealed class BinarySerializer : IBinarySerializer
         try
         {
             var stream = new MemoryStream();
-            _bf.Serialize(stream, data!);
+            _bf.Serialize(stream, data);
             return stream.ToArray();
         }
         catch (SerializationException)
@@ -48,7 +48,8 @@ public sealed class BinarySerializer : IBinarySerializer
 
         try
         {
-            return (T)_bf.Deserialize(new MemoryStream(bytes), typeof(T))!;
+            // A null graph is the null value of T, not the caller's default.
+            return _bf.Deserialize(new MemoryStream(bytes), typeof(T)) is { } graph ? (T)graph : default!;
         }
         catch (SerializationException)
         {

@@ -27,7 +27,7 @@ public sealed class FullJsonProvider : IJsonProvider
     public string ToJson(object? obj)
     {
         var builder = TextBuffer.Rent();
-        using (var writer = new JsonTextWriter(new StringWriter(builder, CultureInfo.InvariantCulture)) { Formatting = Serializer.Formatting })
+        using (var writer = new JsonTextWriter(new StringWriter(builder, CultureInfo.InvariantCulture)) { Formatting = Serializer.Formatting, ArrayPool = SharedCharPool.Instance })
         {
             Serializer.Serialize(writer, obj);
         }
@@ -49,4 +49,20 @@ public sealed class FullJsonProvider : IJsonProvider
     }
 
     public object? FromJson(string json, Type type) => JsonConvert.DeserializeObject(json, type, Settings);
+
+    /// <summary>Lends the writer its escaping buffers, which it would otherwise make anew for every long string.</summary>
+    private sealed class SharedCharPool : IArrayPool<char>
+    {
+        public static readonly SharedCharPool Instance = new();
+
+        public char[] Rent(int minimumLength) => System.Buffers.ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+            {
+                System.Buffers.ArrayPool<char>.Shared.Return(array);
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ namespace GlassSort.Game.Tests.App.Singletons;
 
 public sealed class SingletonTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly List<LogMessage> _log = [];
 
     public SingletonTests()
@@ -19,7 +19,7 @@ public sealed class SingletonTests : IDisposable
         SceneManager.Register(0, "First", _ => { });
         SceneManager.Register(1, "Second", _ => { });
         SceneManager.LoadScene(0);
-        _host.Step();
+        _host.AdvanceFrames(1);
     }
 
     public void Dispose()
@@ -33,12 +33,12 @@ public sealed class SingletonTests : IDisposable
     {
         var first = new GameObject("First").AddComponent<RunService>();
         var second = new GameObject("Second").AddComponent<RunService>();
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.False(second.IsAlive, "the copy that woke second should be gone");
         Assert.Contains(_log, m => m.Text == $"The singleton instance [{typeof(RunService)}] already exists. We will destroy a new one");
         SceneManager.LoadScene(1);
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Same(first, RunService.Instance);
         Assert.True(first.IsAlive, "the run singleton should survive the scene load");
     }
@@ -49,7 +49,7 @@ public sealed class SingletonTests : IDisposable
         var first = SceneService.SceneInstance;
         Assert.Same(first, SceneService.SceneInstance);
         SceneManager.LoadScene(1);
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         var second = SceneService.SceneInstance;
 
@@ -65,9 +65,9 @@ public sealed class SingletonTests : IDisposable
         var scene = new GameObject("Scene Container").AddComponent<TestSceneContext>();
         SceneManager.Register(2, "With scene context", _ => new GameObject("Scene Container").AddComponent<TestSceneContext>());
         SceneManager.LoadScene(2);
-        _host.Step();
+        _host.AdvanceFrames(1);
         var later = new GameObject("Later").AddComponent<TestProjectContext>();
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.Equal("scene", ProjectContext.GetInstance<string>());
         Assert.Equal(new List<int> { 1 }, ProjectContext.GetInstance<List<int>>());

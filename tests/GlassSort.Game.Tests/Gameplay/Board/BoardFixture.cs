@@ -23,7 +23,7 @@ internal sealed class BoardFixture : IDisposable
     private static readonly Lazy<BoardArt> Art = new(() => BoardArt.Load(Path.Combine(DataRoot, "Art")));
     private static readonly Lazy<ElementsTable> Catalogue = new(() => ElementCatalogue.Load(DataRoot));
 
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
 
     /// <param name="capacity">Places of every glass; also the number of equal balls that completes one.</param>
     /// <param name="contents">Element ids of each glass, bottom first.</param>
@@ -67,14 +67,14 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>Taps glass <paramref name="index"/> through its touch area, as a press on it would.</summary>
     public void Tap(int index) => Zones[index].GetComponentInChildren<Engine.Touch.BoxTouchArea>()!.Tap();
 
-    public void Run(float seconds) => _host.Step((int)MathF.Ceiling(seconds / HeadlessHost.Frame));
+    public void Run(float seconds) => _host.AdvanceFrames((int)MathF.Ceiling(seconds / HostFixture.DefaultDelta));
 
     /// <summary>Runs frames until no element flies any more and the balls had time to land.</summary>
     public void Settle()
     {
         for (var i = 0; i < 600 && GameplayController.IsInputLocked; i++)
         {
-            _host.Step();
+            _host.AdvanceFrames(1);
         }
 
         Run(3f);

@@ -40,12 +40,12 @@ public sealed class SortElementTests
         var frames = 0;
         while (GameplayController.IsInputLocked && frames < 300)
         {
-            board.Run(HeadlessHost.Frame);
+            board.Run(HostFixture.DefaultDelta);
             frames++;
         }
 
         var expected = distance / (GameplayController._MoveSpeed * speedMultiplier);
-        Assert.InRange(frames * HeadlessHost.Frame, expected, expected + (1.5f * HeadlessHost.Frame));
+        Assert.InRange(frames * HostFixture.DefaultDelta, expected, expected + (1.5f * HostFixture.DefaultDelta));
         Assert.False(ball.IsLocked, "a ball that arrived should be handed to physics");
         var velocity = ball.Body.Velocity;
         var dropSpeed = 10f / board.Settings.Mass;
@@ -65,7 +65,7 @@ public sealed class SortElementTests
         var lastX = ball.Transform.Position.X;
         for (var frame = 1; GameplayController.IsInputLocked && frame < 120; frame++)
         {
-            board.Run(HeadlessHost.Frame);
+            board.Run(HostFixture.DefaultDelta);
             var x = ball.Transform.Position.X;
             Assert.True(x > lastX, $"the flying ball should move on every frame, in frame {frame} it went from {lastX} to {x}");
             lastX = x;

@@ -37,6 +37,20 @@ public sealed class EventManagerTests
         Assert.Throws<BroadcastException>(() => _events.Broadcast(GameplayEvents.GameOver, []).MoveNext());
     }
 
+    // A listener of a wider type than the broadcast is refused there as registration refuses it,
+    // though the delegate would accept the narrower arguments.
+    [Fact]
+    public void A_broadcast_needs_listeners_of_exactly_its_shape()
+    {
+        var called = false;
+        _events.AddListener<object>(GameplayEvents.GameOver, _ => called = true);
+
+        Assert.Throws<BroadcastException>(() => _events.Broadcast(GameplayEvents.GameOver, "narrower"));
+        Assert.Throws<BroadcastException>(() => _events.Broadcast(GameplayEvents.GameOver, "narrower", []).MoveNext());
+        Assert.Throws<ListenerException>(() => _events.AddListener<string>(GameplayEvents.GameOver, _ => { }));
+        Assert.False(called);
+    }
+
     [Fact]
     public void Listeners_run_in_registration_order_and_removal_takes_one_occurrence()
     {

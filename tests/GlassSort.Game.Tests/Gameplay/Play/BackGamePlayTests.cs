@@ -16,7 +16,7 @@ public sealed class BackGamePlayTests
     [InlineData(2, 1.1f, 0.69f, 14.12f)]
     public void The_win_panel_holds_the_glasses_and_their_badges_with_an_even_margin_and_its_shadow_reaches_one_unit_further(int rows, float centreY, float y, float height)
     {
-        using var host = new HeadlessHost();
+        using var host = new HostFixture();
         var root = new GameObject("BackGamePlay");
         var back = new GameObject("Back", root.Transform).AddComponent<SpriteRenderer>();
         var shadow = new GameObject("Shadow", root.Transform).AddComponent<SpriteRenderer>();

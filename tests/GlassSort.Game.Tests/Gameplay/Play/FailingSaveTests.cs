@@ -1,6 +1,5 @@
 using GlassSort.Engine.Preferences;
 using GlassSort.Engine.SceneGraph;
-using GlassSort.Engine.Tests.Preferences;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;

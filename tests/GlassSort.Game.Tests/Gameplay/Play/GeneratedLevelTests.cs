@@ -1,6 +1,7 @@
 using GlassSort.Engine.Physics;
 using GlassSort.Engine.Preferences;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Text;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Data;
@@ -54,7 +55,7 @@ public sealed class GeneratedLevelTests
     {
         var art = GameSceneArt.Shared;
         GameplayTemplates.Register(art.Board, new PhysicsMaterial("Element"));
-        var hud = GameHud.Build();
+        var hud = GameHud.Build(rightToLeft: false, FontAsset.Default);
         var loading = new GameObject("Loading");
         loading.SetActive(false);
         var source = new LaterSource();

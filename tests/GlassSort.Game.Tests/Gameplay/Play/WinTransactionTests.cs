@@ -1,5 +1,4 @@
 using GlassSort.Engine.Preferences;
-using GlassSort.Engine.Tests.Preferences;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Gameplay.Play;

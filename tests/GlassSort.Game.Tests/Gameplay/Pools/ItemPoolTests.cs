@@ -9,7 +9,7 @@ namespace GlassSort.Game.Tests.Gameplay.Pools;
 
 public sealed class ItemPoolTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly List<Pooled> _made = [];
 
     public void Dispose() => _host.Dispose();

@@ -13,6 +13,7 @@ using GlassSort.Game.Tests.Core;
 using GlassSort.Game.Tests.Gameplay.Play;
 using GlassSort.Game.Tests.Screens.Common;
 using GlassSort.Game.Ui.WindowsManager;
+using GlassSort.Testing;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Screens.WinScreen;
@@ -22,7 +23,7 @@ public sealed class WinScreenTests
     [Fact]
     public void The_title_is_always_one_of_the_sixteen_texts_and_every_one_of_them_comes_up()
     {
-        using var host = new HeadlessHost();
+        using var host = new HostFixture();
         var drawn = new HashSet<int>();
         for (var seed = 0; seed < 400; seed++)
         {

@@ -14,7 +14,7 @@ public sealed class ControlTests : IDisposable
     private static readonly Color On = new(0f, 1f, 0f, 1f);
     private static readonly Color Off = new(0.5f, 0.5f, 0.5f, 1f);
 
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -26,13 +26,13 @@ public sealed class ControlTests : IDisposable
         toggle.Subscribe(reported.Add);
 
         Tap(toggle);
-        _host.Step(6);
+        _host.AdvanceFrames(6);
         Tap(toggle);
 
         Assert.Equal([true], reported);
         Assert.True(toggle.State, "The toggle should have changed once.");
 
-        _host.Step(10);
+        _host.AdvanceFrames(10);
         Tap(toggle);
         Assert.Equal([true, false], reported);
     }
@@ -44,7 +44,7 @@ public sealed class ControlTests : IDisposable
 
         toggle.State = true;
         Assert.True(toggle.State, "The state is stored before the animation ends.");
-        _host.Step(15);
+        _host.AdvanceFrames(15);
 
         Assert.Equal(On, toggle.Back!.Color);
         Assert.Equal(40f, toggle.Handle!.RectTransform.AnchoredPosition.X, 3);
@@ -99,13 +99,13 @@ public sealed class ControlTests : IDisposable
         rect.AnchoredPosition = new Vector2(0f, 100f);
         rect.GameObject.AddComponent<MovingObject>();
 
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Equal(400f, rect.LocalPosition.Y, 3);
-        _host.Step(16);
+        _host.AdvanceFrames(16);
         Assert.Equal(400f, rect.LocalPosition.Y, 3);
-        _host.Step(44);
+        _host.AdvanceFrames(44);
         Assert.InRange(rect.LocalPosition.Y, 100.001f, 399.999f);
-        _host.Step(30);
+        _host.AdvanceFrames(30);
         Assert.Equal(100f, rect.LocalPosition.Y, 3);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Rendering;
-using GlassSort.Engine.Tests.UI;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Ui.Kit;
 using Xunit;

@@ -14,7 +14,7 @@ namespace GlassSort.Game.Tests.Ui.Layout;
 
 public sealed class LayoutTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly RecordingDevice _device = RecordingDevice.Install();
 
     public LayoutTests() => ScreenUtils.Reset();
@@ -58,7 +58,7 @@ public sealed class LayoutTests : IDisposable
         var applied = 0;
         borders.Applied += () => applied++;
 
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.Equal(1, applied);
         Assert.True(borders.IsApplied, "The borders should be applied when they start.");
@@ -121,15 +121,15 @@ public sealed class LayoutTests : IDisposable
         centre.TopBorder = top;
         centre.BottomBorder = bottom;
 
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Equal(550f, middle.AnchoredPosition.Y, 3);
 
         top.AnchoredPosition = new Vector2(0f, -0.005f);
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Equal(550f, middle.AnchoredPosition.Y, 3);
 
         top.AnchoredPosition = new Vector2(0f, -100f);
-        _host.Step();
+        _host.AdvanceFrames(1);
         Assert.Equal(500f, middle.AnchoredPosition.Y, 3);
     }
 
@@ -154,7 +154,7 @@ public sealed class LayoutTests : IDisposable
             percent.SafeArea = borders;
         }
 
-        _host.Step();
+        _host.AdvanceFrames(1);
 
         Assert.Equal(expectedY, placed.AnchoredPosition.Y, 3);
         percent.Percent = 50f;

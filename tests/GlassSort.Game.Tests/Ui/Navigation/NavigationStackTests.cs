@@ -9,7 +9,7 @@ namespace GlassSort.Game.Tests.Ui.Navigation;
 
 public sealed class NavigationStackTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly WindowJournal _journal = new();
     private readonly NavigationStack _stack;
 

@@ -9,7 +9,7 @@ namespace GlassSort.Game.Tests.Ui.Transitions;
 
 public sealed class PopupAnimationTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly GameObject _popup = GameObject.CreateWith<RectTransform>("popup");
     private readonly CanvasGroup _background;
     private readonly CanvasGroup _content;
@@ -36,9 +36,9 @@ public sealed class PopupAnimationTests : IDisposable
         Assert.True(shown, "The popup should be made visible when the animation starts.");
         Assert.Equal((0f, 0f), (_background.Alpha, _content.Alpha));
         Assert.Equal(new Vector3(0.7f, 0.7f, 0f), _content.Transform.LocalScale);
-        _host.Step(22);
+        _host.AdvanceFrames(22);
         Assert.Equal(0, completed);
-        _host.Step(4);
+        _host.AdvanceFrames(4);
         Assert.Equal(1, completed);
         Assert.Equal((1f, 1f), (_background.Alpha, _content.Alpha));
         Assert.Equal(Vector3.One, _content.Transform.LocalScale);
@@ -53,11 +53,11 @@ public sealed class PopupAnimationTests : IDisposable
         var calls = new List<string>();
 
         hide.PlayHide(() => calls.Add("hide"), () => calls.Add("complete"));
-        _host.Step(6);
+        _host.AdvanceFrames(6);
         Assert.Empty(calls);
         Assert.True(_content.Alpha < 1f, "The content should be fading out.");
 
-        _host.Step(8);
+        _host.AdvanceFrames(8);
         Assert.Equal(["hide", "complete"], calls);
         Assert.Equal((1f, 1f), (_background.Alpha, _content.Alpha));
         Assert.Equal(Vector3.One, _content.Transform.LocalScale);

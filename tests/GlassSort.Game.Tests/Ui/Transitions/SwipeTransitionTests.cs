@@ -14,7 +14,7 @@ namespace GlassSort.Game.Tests.Ui.Transitions;
 
 public sealed class SwipeTransitionTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly RectTransform _parent;
     private readonly RectTransform _old;
     private readonly RectTransform _new;
@@ -36,16 +36,16 @@ public sealed class SwipeTransitionTests : IDisposable
         new WindowSwipeTransitionForward(SwipeAnimationType.Down, 0.5f).Transition(_old.GameObject, _new.GameObject, () => _completed++);
 
         Assert.Equal(new Vector2(0f, -1920f), _new.AnchoredPosition);
-        _host.Step(29);
+        _host.AdvanceFrames(29);
         Assert.Equal(0, _completed);
         Assert.InRange(_new.AnchoredPosition.Y, -1920f, -0.001f);
 
-        _host.Step(2);
+        _host.AdvanceFrames(2);
         Assert.Equal(1, _completed);
         Assert.Equal(Vector2.Zero, _new.AnchoredPosition);
         Assert.Equal(Vector2.Zero, _old.AnchoredPosition);
 
-        _host.Step(30);
+        _host.AdvanceFrames(30);
         Assert.Equal(1, _completed);
     }
 
@@ -72,7 +72,7 @@ public sealed class SwipeTransitionTests : IDisposable
         new WindowSwipeTransitionBack(type, 0.4f).Transition(_old.GameObject, _new.GameObject, () => atCompletion = _old.AnchoredPosition);
 
         Assert.Equal(1, _old.GetSiblingIndex());
-        _host.Step(25);
+        _host.AdvanceFrames(25);
 
         Assert.Equal(new Vector2(x, y), atCompletion);
         Assert.Equal(Vector2.Zero, _old.AnchoredPosition);
@@ -89,7 +89,7 @@ public sealed class SwipeTransitionTests : IDisposable
         new WindowSwipeTransitionForward(SwipeAnimationType.Down, 0.5f).Transition(_old.GameObject, _new.GameObject, () => game++);
         new LibraryForward(LibrarySwipe.Down, 0.5f).Transition(_old.GameObject, _new.GameObject, () => library++);
         new LibraryBack(LibrarySwipe.Down, 0.5f).Transition(_old.GameObject, _new.GameObject, () => library++);
-        _host.Step(40);
+        _host.AdvanceFrames(40);
 
         Assert.Equal((0, 2), (game, library));
     }

@@ -18,7 +18,7 @@ namespace GlassSort.Game.Tests.Ui.Windows;
 /// </summary>
 internal sealed class WindowsFixture : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HostFixture _host = new();
     private readonly List<LogMessage> _log = [];
 
     public WindowsFixture(int width = 1080, int height = 1920)
@@ -68,7 +68,7 @@ internal sealed class WindowsFixture : IDisposable
         Canvas.ForceUpdateCanvases();
     }
 
-    public void Step(int frames = 1, float dt = HeadlessHost.Frame) => _host.Step(frames, dt);
+    public void Step(int frames = 1, float dt = HostFixture.DefaultDelta) => _host.AdvanceFrames(frames, dt);
 
     /// <summary>Runs frames until every window animation of the longest kind (0.5 s) is over.</summary>
     public void Settle() => Step(40);

@@ -26,6 +26,8 @@ internal sealed partial class NrbfReader
         try
         {
             var rootId = ReadHeader();
+            var first = true;
+            var nullGraph = false;
             while (true)
             {
                 var type = (RecordType)_reader.ReadByte();
@@ -34,12 +36,15 @@ internal sealed partial class NrbfReader
                     break;
                 }
 
+                // A null record straight after the header is a null graph: it has no object to carry the root id.
+                nullGraph |= first && type == RecordType.ObjectNull;
+                first = false;
                 ReadRecord(type);
             }
 
             if (!_records.TryGetValue(rootId, out var root))
             {
-                throw new SerializationException($"The root object {rootId} is missing from the stream.");
+                return nullGraph ? null : throw new SerializationException($"The root object {rootId} is missing from the stream.");
             }
 
             return Bind(root, expected);

@@ -21,14 +21,21 @@ internal sealed class NrbfWriter
 
     public NrbfWriter(Stream stream) => _writer = new BinaryWriter(stream, new UTF8Encoding(false), leaveOpen: true);
 
-    public void WriteGraph(object graph)
+    /// <summary>Writes the whole graph; a null graph is the header, the null record and the end.</summary>
+    public void WriteGraph(object? graph)
     {
-        ArgumentNullException.ThrowIfNull(graph);
         _writer.Write((byte)RecordType.SerializedStreamHeader);
         _writer.Write(RootId);
         _writer.Write(-1);
         _writer.Write(1);
         _writer.Write(0);
+        if (graph is null)
+        {
+            _writer.Write((byte)RecordType.ObjectNull);
+            _writer.Write((byte)RecordType.MessageEnd);
+            _writer.Flush();
+            return;
+        }
 
         var rootId = NextId();
         if (!graph.GetType().IsValueType)
