@@ -91,14 +91,8 @@ internal static class LevelSources
         };
     }
 
-    /// <summary>The source line of a level, as the generator writes it.</summary>
-    public static string FormatLevel(int id, LevelData level)
-    {
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{{\"id\": {id}, \"capacity\": {level.Zones.Max(zone => zone.MaxSize)}, \"glasses\": [");
-        text.AppendJoin(",", level.Zones.Select(zone => "[" + string.Join(",", zone.Elements) + "]"));
-        return text.Append("]}").ToString();
-    }
+    /// <summary>The source line of a level, as the generator and the level-design scene write it.</summary>
+    public static string FormatLevel(int id, LevelData level) => Game.Levels.DevTools.DesignedLevelWriter.FormatLevel(id, level);
 
     private static LevelEntry ReadLevel(string file, JToken token)
     {

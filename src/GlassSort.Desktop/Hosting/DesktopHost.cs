@@ -14,7 +14,9 @@ using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Core;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Sandbox.Board;
+using GlassSort.Game.Scenes.Bootstrap;
 
 namespace GlassSort.Desktop.Hosting;
 
@@ -79,7 +81,10 @@ internal sealed class DesktopHost
         SceneCatalog.RegisterAll();
         ProjectControllerTemplate.TargetFrameRate = WindowFrameRate;
         BoardScene.LevelFile = options.LevelPath;
-        var startScene = options.Scene ?? SceneCatalog.DefaultScene;
+        DeveloperMode.IsOn = options.Developer;
+
+        // A picture run skips the consent pages: it shows levels, and nobody is there to answer.
+        var startScene = options.Scene ?? (options.Screenshots is null ? SceneCatalog.DefaultScene : BootstrapScene.Name);
         if (!SceneManager.IsRegistered(startScene))
         {
             _error.WriteLine($"GlassSort: no scene is called \"{startScene}\"; the scenes are {string.Join(", ", SceneCatalog.Names)}.");
@@ -112,6 +117,11 @@ internal sealed class DesktopHost
         var startup = new StartupWatch(host);
         host.AddSystem(startup);
         Application.QuitRequested += host.Quit;
+        if (options.Screenshots is { } range)
+        {
+            ScreenshotRun.Start(range.From, range.To);
+        }
+
         // Every set is durable already; this only checkpoints the store's journal on the way out.
         host.Quitting += PlayerPrefs.Save;
         try

@@ -18,6 +18,8 @@ internal sealed partial record LaunchOptions
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)
           --frames N            run N frames and quit; with --script, the most frames the script may take
+          --screenshots A-B     take a picture of every level order from A to B into ScreenshotMaker/ of the data folder, then quit
+          --dev                 show the developer tools (level switcher, developer settings); the level-design scene is --scene Generator
           --seed N              seed every random draw of the run with N (default: a new seed, logged)
           --ads SETTINGS        the simulated ad network: off, instant, offline, or fill=0.7,latency=2s
                                 (also video=15s, countdown=5s, seed=N); over data/Configs/ads_network.json
@@ -55,6 +57,8 @@ internal sealed partial record LaunchOptions
                 "--lang" => options with { Language = Value() },
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
+                "--dev" => options with { Developer = true },
+                "--screenshots" => options with { Screenshots = ParseRange(Value()) },
                 "--seed" => options with { Seed = ParseSeed(Value()) },
                 "--ads" => options with { Ads = CheckAds(Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
@@ -70,6 +74,16 @@ internal sealed partial record LaunchOptions
         return options;
     }
 
+    private static (int From, int To) ParseRange(string text)
+    {
+        var parts = text.Split('-');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+            && from <= to
+                ? (from, to)
+                : throw new FormatException($"--screenshots expects two level orders FROM-TO with FROM at most TO, got \"{text}\".");
+    }
     private static int ParseSeed(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
             ? seed

@@ -23,6 +23,11 @@ internal sealed partial record LaunchOptions
     /// <summary>Without a script: how many frames to run before quitting. With one: the most frames it may take.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Shows the developer tools; never on in a normal launch.</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>The level orders to take pictures of, both inclusive; none for a normal run.</summary>
+    public (int From, int To)? Screenshots { get; init; }
     /// <summary>Seeds every random draw of the run; null draws a seed, which the run logs.</summary>
     public int? Seed { get; init; }
     /// <summary>The simulated ad network's settings from --ads, over the settings file's; null leaves the file's alone.</summary>

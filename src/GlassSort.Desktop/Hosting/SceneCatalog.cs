@@ -1,4 +1,5 @@
 using GlassSort.Desktop.Device;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Engine.Scenes;
 using GlassSort.Game.Sandbox.Board;
 using GlassSort.Game.Sandbox.Gallery;
@@ -24,7 +25,7 @@ internal static class SceneCatalog
     public static IReadOnlyList<string> Names { get; } =
     [
         GdprScene.Name, BootstrapScene.Name, MenuScene.Name, GameScene.Name, TutorialScene.Name,
-        ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name, RateDialogScene.Name,
+        ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name, RateDialogScene.Name, GeneratorScene.Name,
     ];
 
     public static void RegisterAll()
@@ -40,5 +41,6 @@ internal static class SceneCatalog
         SceneManager.Register(13, GalleryScene.Name, GalleryScene.Build);
         LanguagesScene.Register(14);
         RateDialogScene.Register(15);
+        GeneratorScene.Register(16);
     }
 }

@@ -32,6 +32,7 @@ public sealed class RenderPipeline(IRenderBackend backend) : IDrawSystem
         }
 
         DrawScreenLayers();
+        ScreenCapture.Flush(Backend);
         Backend.EndFrame();
     }
 

@@ -1,7 +1,10 @@
 using System.Collections;
+using GlassSort.Engine.Scenes;
+using GlassSort.Engine.Scheduling;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Screens.Common;
@@ -24,10 +27,14 @@ namespace GlassSort.Game.App;
 /// </remarks>
 public sealed class GameSceneController : BaseSceneController
 {
+    /// <summary>Real seconds the level-design scene shows a won board before it makes a new level.</summary>
+    public const float NextLevelDelay = 2f;
+
     private UserProfileManager _userProfileManager = null!;
     private LevelsManager _levelsManager = null!;
     private ElapsedTimeInLevelCounter? _elapsedTimeInLevelCounter;
     private readonly InterstitialContinuation _winInterstitial = new();
+    private IDisposable? _nextLevel;
     private RateUsLogicController? _rateUsController;
     private bool _rateNeeded;
     private int _levelId;
@@ -40,6 +47,9 @@ public sealed class GameSceneController : BaseSceneController
 
     /// <summary>The balance level id of the level being played, known once the scene has started.</summary>
     public int LevelId => _levelId;
+
+    /// <summary>The board runs in the level-design scene, on generated levels.</summary>
+    private static bool IsDesignScene => SceneManager.ActiveScene.Name == GeneratorScene.Name;
 
     /// <summary>Takes the services and switches the level timer on.</summary>
     public void Init()
@@ -78,7 +88,12 @@ public sealed class GameSceneController : BaseSceneController
             .AddParam(AnalyticsNames.Hint, GameCounter.HintCount)
             .AddParam(AnalyticsNames.Restart, GameCounter.RestartCount)
             .Send(false);
-        AdvanceLevelOrder();
+
+        // A level won in the level-design scene is not one of the player's.
+        if (!IsDesignScene)
+        {
+            AdvanceLevelOrder();
+        }
     }
 
     /// <summary>
@@ -91,9 +106,17 @@ public sealed class GameSceneController : BaseSceneController
         GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
 
-        // The prompt is asked before the win counts, so the n-th win is decided as the n-th.
-        _rateNeeded = _rateUsController?.NeedShowRateUs() ?? false;
-        _rateUsController?.RegisterEvent(RateEventType.Success);
+        // The prompt is asked before the win counts, so the n-th win is decided as the n-th;
+        // a level won in the level-design scene is no player's success.
+        var rating = IsDesignScene ? null : _rateUsController;
+        _rateNeeded = rating?.NeedShowRateUs() ?? false;
+        rating?.RegisterEvent(RateEventType.Success);
+        if (IsDesignScene)
+        {
+            ReloadDesignScene();
+            return;
+        }
+
         if (_rateNeeded)
         {
             ShowWinScreen();
@@ -131,6 +154,15 @@ public sealed class GameSceneController : BaseSceneController
     protected override IEnumerator OnSceneStart()
     {
         yield return StartCoroutine(base.OnSceneStart());
+
+        // The level-design scene is a tool: no ad covers its board and its levels are no player's.
+        if (IsDesignScene)
+        {
+            ProjectController.AdsManager.HideBanner();
+            GameStarted?.Invoke();
+            yield break;
+        }
+
         var userSettings = _userProfileManager.UserSettings;
         _levelId = _levelsManager.GetLevelId(userSettings.CurrentLevelOrder);
         WindowsManager?.Open<GameWindowController>(false);
@@ -145,7 +177,19 @@ public sealed class GameSceneController : BaseSceneController
     protected override void OnDestroy()
     {
         _winInterstitial.Cancel();
+        _nextLevel?.Dispose();
         _elapsedTimeInLevelCounter?.Dispose();
+    }
+
+    /// <summary>The level-design scene shows its won board for <see cref="NextLevelDelay"/> real seconds, then makes a new level.</summary>
+    private void ReloadDesignScene()
+    {
+        _nextLevel?.Dispose();
+        _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
+        {
+            _nextLevel = null;
+            SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+        });
     }
 
     private void ShowWinScreen() =>

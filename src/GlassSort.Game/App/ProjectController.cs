@@ -143,6 +143,7 @@ public sealed class ProjectController : Behaviour
         AdsManager = AdsTemplateManager.Create(DataProvider, ConfigController, _moduleVersion, KipoUtils);
         // Sleep control follows the rate prompt.
         CreateRatePrompt(ConfigController);
+        GameObject.AddComponent<SleepController>().Init(ConfigController, KipoAppController);
         CreateSupportDesk(ConfigController);
         KipoUtils.StatusBar = StatusBarStyle.Dark;
         KipoUtils.ShowStatusBar();

@@ -12,10 +12,10 @@ using GlassSort.Game.Gameplay.Board;
 using GlassSort.Game.Gameplay.Boosters;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Events;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Levels.Generation;
 using GlassSort.Game.Screens.AddGlass;
 using GlassSort.Game.Screens.AreYouSure;
-using GlassSort.Game.Screens.Settings;
 using GlassSort.Game.Storage.SaveSystem;
 using GlassSort.Game.Ui.WindowsManager;
 
@@ -134,7 +134,7 @@ public sealed class GameplayInstaller : Behaviour
         }
 
         var controller = GameplayController;
-        if (SettingsWindowController.FreeHints)
+        if (DeveloperPanel.FreeHints)
         {
             _undo.PlayAnimation = controller.OnUndoButtonClicked();
             return;
@@ -163,10 +163,12 @@ public sealed class GameplayInstaller : Behaviour
         GameplayController.IsInputLocked = true;
         var ok = CanAddGlass();
         _addGlass.CanClick = ok;
-        if (SettingsWindowController.FreeHints && ok)
+        // Free boosters still keep the glass limit: a 21st glass would not fit the board.
+        if (DeveloperPanel.FreeHints && ok)
         {
             _addGlass.PlayAnimation = true;
             GameplayController.OnAddGlassButtonClicked();
+            _addGlass.CanClick = CanAddGlass();
             return;
         }
 
@@ -273,7 +275,8 @@ public sealed class GameplayInstaller : Behaviour
         return new PresetGenerator(LoadStored<GeneratorSettings>(GeneratorSettings.PreferenceKey));
     }
 
-    private static T LoadStored<T>(string key)
+    /// <summary>The record stored under <paramref name="key"/>, or a fresh one when none (or an unreadable one) is stored.</summary>
+    internal static T LoadStored<T>(string key)
         where T : class, new()
     {
         try

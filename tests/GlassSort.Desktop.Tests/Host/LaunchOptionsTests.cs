@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var options = LaunchOptions.Parse(
-            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30", "--seed", "-7"]);
+            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30", "--seed", "-7", "--dev", "--screenshots", "3-7"]);
 
         Assert.Equal(
             new LaunchOptions
@@ -22,6 +22,8 @@ public class LaunchOptionsTests
                 Language = "de",
                 ScriptPath = "a.txt",
                 Frames = 30,
+                Developer = true,
+                Screenshots = (3, 7),
                 Seed = -7,
             },
             options);
@@ -37,6 +39,9 @@ public class LaunchOptionsTests
     [InlineData("--scene", "--headless")]
     [InlineData("--headless")]
     [InlineData("--fullscreen")]
+    [InlineData("--screenshots", "7-3")]
+    [InlineData("--screenshots", "3")]
+    [InlineData("--screenshots", "-3-5")]
     [InlineData("--seed", "1.5")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--ads", "fill=2")]

@@ -38,10 +38,17 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
 
     /// <param name="rightToLeft">The language reads right to left: the restart button goes under the mirrored game window's settings button.</param>
     /// <param name="font">The language's font for the texts the game writes itself, the stock counts, whose digits are the language's.</param>
-    public static GameHud Build(bool rightToLeft, FontAsset font)
+    /// <param name="label">A label over the board for a scene without the game window, such as the level-design scene; the game window shows the game's level.</param>
+    public static GameHud Build(bool rightToLeft, FontAsset font, string? label = null)
     {
         // Expanding keeps the whole layout on screen at any window shape.
         var root = UiFactory.Canvas(screenMatchMode: ScreenMatchMode.Expand);
+        if (label is not null)
+        {
+            var pill = UiFactory.At("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -Margin - (TopButtonSize / 2f)), new Vector2(220f, 72f));
+            UiFactory.Pill(pill, label, 32f, Ink, font);
+        }
+
         // The boosters stand above the slot the bottom banner takes, like the board that the camera
         // fits to the whole screen; restart follows the game window's settings button inside the safe area.
         var buttons = UiFactory.Stretch("Buttons", root);

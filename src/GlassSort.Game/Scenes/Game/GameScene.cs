@@ -12,6 +12,7 @@ using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Board;
 using GlassSort.Game.Gameplay.Templates;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Screens.AddGlass;
@@ -54,32 +55,53 @@ public static class GameScene
 
     public static void Register() => SceneManager.Register((int)ProjectScenes.Game, Name, Build);
 
-    private static void Build(SceneBuildContext context)
+    private static void Build(SceneBuildContext context) => BuildWhenReady(BuildContent);
+
+    /// <summary>
+    /// Builds a scene's content at once when the services are ready; opened first in a run, starts
+    /// the project controller and builds once it is ready.
+    /// </summary>
+    /// <param name="buildContent">Returns the scene controller's object, so the gate can build the content like a template.</param>
+    internal static void BuildWhenReady(Func<GameObject> buildContent)
     {
         if (ProjectController.IsInit)
         {
-            BuildContent();
+            buildContent();
             return;
         }
 
         ProjectController.Create(ProjectControllerTemplate.Default);
-        new GameObject("Start Gate").AddComponent<SceneStartGate>().Bind(() => new Template(_ => BuildContent()).Instantiate());
+        new GameObject("Start Gate").AddComponent<SceneStartGate>().Bind(() => new Template(_ => buildContent()).Instantiate());
     }
 
-    // Returns the scene controller's object, so the gate can build the content like a template.
     private static GameObject BuildContent()
+    {
+        var parts = BuildBoard(label: null, loadingView: null);
+        if (DeveloperMode.IsOn)
+        {
+            DevLevelsSwitcherBuilder.Build(parts.Hud.Canvas.Transform);
+        }
+
+        return parts.SceneObject;
+    }
+
+    /// <summary>The board with its camera, backdrops, interface, popups, scene controller and gameplay installer.</summary>
+    /// <param name="label">A label above the board for a scene without the game window; none in the game scene, whose game window shows the level.</param>
+    /// <param name="loadingView">Shown while a level is generated; none where levels never are.</param>
+    /// <param name="cameraLift">Raises the camera, so the board sits lower and leaves room for tools above it.</param>
+    internal static GameSceneParts BuildBoard(string? label, GameObject? loadingView, float cameraLift = 0f)
     {
         var art = GameSceneArt.Shared;
         var material = new PhysicsMaterial("Element");
         GameplayTemplates.Register(art.Board, material);
 
-        var camera = BoardCamera.Create(CameraPosition);
+        var camera = BoardCamera.Create(CameraPosition + new Vector3(0f, cameraLift, 0f));
         var backdrop = camera.GameObject.AddComponent<CameraBackdrop>();
         backdrop.Bind(camera, Backdrop(art, "Background", "background_board", active: true), Backdrop(art, "Win Background", "background_win", active: false), BackdropDepth);
 
         var root = new GameObject("Board").Transform;
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
-        var hud = GameHud.Build(ProjectController.LocalizationController.IsArabic(), LanguageFont());
+        var hud = GameHud.Build(ProjectController.LocalizationController.IsArabic(), LanguageFont(), label);
 
         var windows = BuildWindows();
         var sceneObject = new GameObject("GameSceneController");
@@ -91,6 +113,7 @@ public static class GameScene
             Root = root,
             ElementMaterial = material,
             ElementsTable = art.ElementsTable,
+            LoadingView = loadingView,
             GameCamera = camera,
             ButtonsContainer = hud.ButtonsContainer,
             BackGamePlayPrefab = new Template(parent => BuildBackGamePlay(parent, art)),
@@ -103,7 +126,7 @@ public static class GameScene
             WindowsManager = windows,
         });
         StateProbes.Register(ProbeName, () => GameplayProbe.Read(installer));
-        return sceneObject;
+        return new GameSceneParts(sceneObject, installer, hud);
     }
 
     private static FontAsset LanguageFont() =>

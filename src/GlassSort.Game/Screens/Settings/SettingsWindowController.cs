@@ -1,4 +1,5 @@
 using GlassSort.Game.App;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Screens.About;
 using GlassSort.Game.Ui.Transitions;
@@ -15,8 +16,12 @@ public sealed class SettingsWindowController : AbstractWindowController<Settings
 
     private bool _leaving;
 
-    /// <summary>Boosters work without touching their stocks while set; a developer switch, off in the game.</summary>
-    public static bool FreeHints { get; set; }
+    /// <summary>Boosters work without touching their stocks while set; the developer panel's switch, off in the game.</summary>
+    public static bool FreeHints
+    {
+        get => DeveloperPanel.FreeHints;
+        set => DeveloperPanel.FreeHints = value;
+    }
 
     public override string ScreenId => Constants.Screens.Settings;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Kit;
@@ -16,11 +17,6 @@ namespace GlassSort.Game.Screens.Settings;
 /// </summary>
 public sealed class SettingsWindowView : AbstractWindowView
 {
-    private static readonly string[] DeveloperButtons =
-        ["Clear data", "Crash", "Non-fatal", "Start level by id", "Start level by order", "Make screenshots", "Restart level", "Next level", "Win level", "Free hints"];
-
-    private static readonly string[] DeveloperFields = ["Level id", "Level order", "Screenshots from", "Screenshots to"];
-
     private KipoButton _howToPlayButton = null!;
     private KipoButton _aboutGameButton = null!;
     private KipoButton _doneButton = null!;
@@ -42,7 +38,7 @@ public sealed class SettingsWindowView : AbstractWindowView
         view._howToPlayButton = Button("HowToPlay", ScreenFrame.Row(panel, "HowToPlay", 0, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Blue, "settings_how_to_play", "tap", ScreenFrame.Light);
         view._aboutGameButton = Button("About", ScreenFrame.Row(panel, "About", 1, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Secondary, "settings_about", "info", ScreenFrame.Ink);
         view._doneButton = Button("Done", ScreenFrame.Row(panel, "Done", 2, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Primary, "settings_done", "check", ScreenFrame.Light);
-        view._debugContent = BuildDeveloperPanel(content);
+        view._debugContent = DeveloperPanelBuilder.Build(content);
         return root.GameObject;
     }
 
@@ -70,29 +66,5 @@ public sealed class SettingsWindowView : AbstractWindowView
     {
         row.GameObject.Name = name;
         return ScreenFrame.Button(row, style, key, icon, ink);
-    }
-
-    // The developer's tools, laid out as the developer build shows them; no screen of the game binds them.
-    private static GameObject BuildDeveloperPanel(RectTransform content)
-    {
-        var panel = Stretch("DebugContent", content, 12f);
-        Sliced(panel, "pill", new Color(0f, 0f, 0f, 0.6f));
-        var rows = DeveloperFields.Length + DeveloperButtons.Length;
-        for (var i = 0; i < rows; i++)
-        {
-            var row = Rect($"Row {i + 1}", panel, new Vector2(0f, 1f - ((i + 1f) / rows)), new Vector2(1f, 1f - ((float)i / rows)), Vector2.Zero, new Vector2(-48f, -4f));
-            if (i < DeveloperFields.Length)
-            {
-                InputField(row, string.Empty, 16f, ScreenFrame.Ink, ScreenFrame.Light, InputContentType.IntegerNumber).GameObject.Name = DeveloperFields[i];
-            }
-            else
-            {
-                row.GameObject.Name = DeveloperButtons[i - DeveloperFields.Length];
-                TextButton(row, ButtonStyle.Secondary, DeveloperButtons[i - DeveloperFields.Length], ScreenFrame.Ink);
-            }
-        }
-
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 }
