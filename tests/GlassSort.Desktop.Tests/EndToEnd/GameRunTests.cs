@@ -20,7 +20,7 @@ public sealed class GameRunTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_first_shipped_level_solved_by_taps_is_won_and_the_next_level_of_the_order_loads()
+    public void The_first_shipped_level_solved_by_taps_is_won_and_the_win_screen_leads_to_the_next_level_of_the_order()
     {
         var levels = ShippedLevels.First(2);
         var script = new StringBuilder(StartUp)
@@ -29,6 +29,9 @@ public sealed class GameRunTests : IDisposable
             .AppendLine(Dump("won"))
             .AppendLine("wait 0.8")
             .AppendLine(Dump("ended"))
+            .AppendLine("wait 0.5")
+            .AppendLine("expect NextLevel active")
+            .AppendLine("click NextLevel")
             .AppendLine("wait 2.5")
             .AppendLine(Dump("next"));
 

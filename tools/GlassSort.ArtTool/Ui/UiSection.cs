@@ -48,6 +48,12 @@ public static class UiSection
         writer.Save(ControlsTitle, new PictureSpec("ribbon", WinPainter.RibbonWidth, WinPainter.RibbonHeight,
             "title ribbon of the win screen; the title text sits on the band, the tails stay in the side borders", WinPainter.RibbonBorders),
             WinPainter.PaintRibbon);
+        writer.Save(ControlsTitle, new PictureSpec("win_rays", WinPainter.RaysSize, WinPainter.RaysSize,
+            "soft white rays behind the win screen's completion picture; tint gold and spin slowly"), WinPainter.PaintRays);
+        writer.Save(ControlsTitle, new PictureSpec("confetti_strip", WinPainter.ConfettiStripWidth, WinPainter.ConfettiStripHeight,
+            "white paper strip of the win confetti with a shaded fold; tinted per piece"), WinPainter.PaintConfettiStrip);
+        writer.Save(ControlsTitle, new PictureSpec("confetti_dot", WinPainter.ConfettiDotSize, WinPainter.ConfettiDotSize,
+            "white paper disc of the win confetti; tinted per piece"), WinPainter.PaintConfettiDot);
 
         foreach (var (name, purpose, paint) in Icons.All)
         {

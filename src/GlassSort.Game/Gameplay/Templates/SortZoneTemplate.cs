@@ -29,6 +29,9 @@ public static class SortZoneTemplate
     public const int FocusRimOrder = 11;
     public const int BadgeOrder = 20;
 
+    /// <summary>How far below a glass body its completion badge reaches, in world units.</summary>
+    public const float MarkReach = BadgeGap + BadgeSize;
+
     // Sizes below are in places (the View's units).
     private const float FloorY = -0.5f;
     private const float WallThickness = 0.25f;
@@ -41,6 +44,7 @@ public static class SortZoneTemplate
     private const float SpawnGap = 0.35f;
     private const float BadgeSize = 0.7f;
     private const float BadgeGap = 0.12f;
+
 
     private static readonly Color HiddenMark = new(1f, 1f, 1f, 0f);
 

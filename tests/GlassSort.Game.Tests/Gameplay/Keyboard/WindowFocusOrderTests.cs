@@ -25,8 +25,11 @@ public sealed class WindowFocusOrderTests : IDisposable
 
         var order = EventSystem.ReachableControls();
 
-        Selectable[] expected = [installer.RestartButton, .. rightToLeft ? row.Reverse() : row];
-        Assert.Equal(expected, order);
+        // The game window's bar (home, then settings) comes first, then restart under it, then the boosters.
+        string[] bar = rightToLeft ? ["Settings", "Back"] : ["Back", "Settings"];
+        Selectable[] below = [installer.RestartButton, .. rightToLeft ? row.Reverse() : row];
+        Assert.Equal(bar, order.Take(2).Select(control => control.GameObject.Name));
+        Assert.Equal(below, order.Skip(2));
     }
 
     [Fact]
