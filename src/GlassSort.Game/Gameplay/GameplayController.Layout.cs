@@ -13,6 +13,9 @@ public sealed partial class GameplayController
     /// <summary>Most glasses a board shows in one row; a larger board takes two.</summary>
     private const int _MaxZonesInOneRow = 5;
 
+    /// <summary>The buttons the board keeps clear of; none in a scene without them.</summary>
+    public BoardControls? Controls { get; set; }
+
     /// <summary>Glasses in the first row of a board of <paramref name="count"/>: half, rounded up.</summary>
     public static int GetHalf(int count) => (int)((count * 0.5f) + 0.5f);
 
@@ -59,7 +62,7 @@ public sealed partial class GameplayController
             return;
         }
 
-        var target = BoardLayout.FieldOfView(_gridData, half, cupsLength, _cupSize);
+        var target = Math.Max(BoardLayout.FieldOfView(_gridData, half, cupsLength, _cupSize), FieldOfViewClearOfControls(camera, GetZonePositions(cupsLength)));
         if (!animation)
         {
             camera.FieldOfView = target;
@@ -67,6 +70,26 @@ public sealed partial class GameplayController
         }
 
         camera.DoFieldOfView(target, _CameraFitDuration).SetLink(camera.GameObject);
+    }
+
+    /// <summary>
+    /// The narrowest field of view that keeps glasses standing at <paramref name="positions"/>
+    /// between the restart button's top and the boosters' top, so a tall board never runs into
+    /// the controls (or the banner under them); 0 while the board or the controls are not there.
+    /// </summary>
+    private float FieldOfViewClearOfControls(Camera camera, Vector3[] positions)
+    {
+        if (_zones.Count == 0 || Controls is not { } controls || positions.Length == 0)
+        {
+            return 0f;
+        }
+
+        var first = FirstZone();
+        var half = first.GetSize() * 0.5f;
+        var spriteOffset = first.GetSpritePosition().Y - first.Transform.Position.Y;
+        var rows = positions.Select(position => _gameplayRoot.TransformPoint(position).Y + spriteOffset).ToArray();
+        var band = controls.FreeBand();
+        return BoardLayout.FieldOfViewToFit(camera.Transform.Position, rows.Max() + half.Y, rows.Min() - half.Y, band.Bottom, band.Top);
     }
 
     /// <summary>Body size of the first glass.</summary>

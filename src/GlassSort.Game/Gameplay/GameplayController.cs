@@ -218,7 +218,6 @@ public sealed partial class GameplayController : IDisposable
 
         var count = level.Zones.Count;
         var positions = GetZonePositions(count);
-        SetCameraFow(GetHalf(count), count, false);
         for (var k = 0; k < count; k++)
         {
             var data = level.Zones[k];
@@ -226,6 +225,9 @@ public sealed partial class GameplayController : IDisposable
             zone.GameObject.Name = ZoneName(k);
             _zones.Add(zone);
         }
+
+        // After the glasses exist: the fit measures them.
+        SetCameraFow(GetHalf(count), count, false);
 
         SetBoosterStocks(level);
         IsInputLocked = false;

@@ -240,6 +240,7 @@ public sealed class GameplayInstaller : Behaviour
         var source = CreateLevelSource();
         _gameplayController = new GameplayController(
             _root, _gameplaySettings.GridData, _gameplaySettings, source, _elementsTable, _loadingView, _gameSceneController, _undo, _addGlass, EnableEventSystem);
+        _gameplayController.Controls = new BoardControls(_restartButton.Transform, [.. new[] { _undo.Button, _hintButton, _addGlass.Button }.OfType<Button>().Select(button => button.Transform)]);
         _gameplayController.LoadLevel();
         GameObject.AddComponent<BoardKeyboard>().Bind(this, KeyBindings.Current);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GlassSort.Game.Gameplay.Data;
 
 namespace GlassSort.Game.Gameplay.Board;
@@ -47,5 +48,24 @@ public static class BoardLayout
         ArgumentNullException.ThrowIfNull(grid);
         var t = Math.Clamp(half / 15f, 0f, 1f);
         return grid.FieldOfViewMin + ((grid.FieldOfViewMax - grid.FieldOfViewMin) * t) + (cupSize * (count < 6 ? 1 : 2));
+    }
+
+    /// <summary>
+    /// The vertical field of view in degrees at which a board from <paramref name="boardBottom"/> to
+    /// <paramref name="boardTop"/> (world heights in the z = 0 plane) seen from <paramref name="camera"/>
+    /// stays between the screen heights <paramref name="freeBottom"/> and <paramref name="freeTop"/>
+    /// (fractions of the screen from its bottom); 0 when the free band does not straddle the screen's middle.
+    /// </summary>
+    public static float FieldOfViewToFit(Vector3 camera, float boardTop, float boardBottom, float freeBottom, float freeTop)
+    {
+        var distance = MathF.Abs(camera.Z);
+        if (freeTop <= 0.5f || freeBottom >= 0.5f || distance <= 0f)
+        {
+            return 0f;
+        }
+
+        // A point at height y shows at 0.5 + (y - camera.Y) / (2 * halfHeight) of the screen.
+        var halfHeight = Math.Max((boardTop - camera.Y) / (2f * (freeTop - 0.5f)), (camera.Y - boardBottom) / (2f * (0.5f - freeBottom)));
+        return halfHeight <= 0f ? 0f : 2f * MathF.Atan(halfHeight / distance) * (180f / MathF.PI);
     }
 }

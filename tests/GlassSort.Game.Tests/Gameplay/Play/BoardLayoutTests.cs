@@ -1,5 +1,7 @@
 using System.Numerics;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.Rendering;
+using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Data;
 using Xunit;
@@ -59,5 +61,36 @@ public sealed class BoardLayoutTests
         game.Load(GameSceneFixture.Level(4, 3, 1, [0, 1, 0, 1], [1, 0, 1, 0], [], []));
 
         Assert.Equal(97.67f, Camera.Main!.FieldOfView, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 6)]
+    [InlineData(1080, 1920, 9)]
+    [InlineData(960, 540, 6)]
+    [InlineData(1536, 2048, 6)]
+    [InlineData(2048, 1536, 10)]
+    public void A_two_row_board_stays_clear_of_the_boosters_and_the_top_buttons(int width, int height, int glasses)
+    {
+        using var game = new GameSceneFixture();
+        Screen.SetSize(width, height);
+        RenderSurface.Size = new Vector2(width, height);
+        var contents = Enumerable.Range(0, glasses).Select(k => k < glasses - 2 ? new[] { k, k, k, k } : []).ToArray();
+
+        game.Load(GameSceneFixture.Level(4, 3, 1, contents));
+        var camera = Camera.Main!;
+        var controls = new[] { game.Installer.UndoBooster.Button, game.Installer.HintButton!, game.Installer.AddGlassBooster.Button }
+            .Select(button => ((RectTransform)button.Transform).GetScreenRect()).ToArray();
+        var restartTop = ((RectTransform)game.Installer.RestartButton.Transform).GetScreenRect().YMax;
+        Assert.True(game.Zones.Count > 5, "the board should take two rows");
+        foreach (var zone in game.Zones)
+        {
+            var centre = zone.GetSpritePosition();
+            var half = zone.GetSize() * 0.5f;
+            var low = camera.WorldToScreenPoint(new Vector3(centre - half, 0f));
+            var high = camera.WorldToScreenPoint(new Vector3(centre + half, 0f));
+            var glass = Rect.FromMinMax(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y));
+            Assert.All(controls, button => Assert.True(glass.YMin > button.YMax, $"{zone.GameObject.Name} ({glass}) should stand above the booster at {button} on {width} x {height}"));
+            Assert.True(glass.YMax < restartTop, $"{zone.GameObject.Name} ({glass}) should stay under the top bar on {width} x {height}");
+        }
     }
 }
