@@ -1,10 +1,11 @@
 using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Game.Screens.Common;
 
-/// <summary>Spins its rectangle about the screen axis at a constant speed, starting again from its first rotation whenever it is enabled.</summary>
+/// <summary>Spins its rectangle about the screen axis at a constant speed, starting again from its first rotation whenever it is enabled; still with reduced motion.</summary>
 public sealed class ImageRotate : Behaviour
 {
     private Transform _rectTransform = null!;
@@ -23,6 +24,11 @@ public sealed class ImageRotate : Behaviour
 
     protected override void Update()
     {
+        if (ReducedMotion.Enabled)
+        {
+            return;
+        }
+
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Speed * Time.DeltaTime * MathF.PI / 180f);
         _rectTransform.LocalRotation = Quaternion.Normalize(turn * _rectTransform.LocalRotation);
     }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Game.Screens.Common;
 
-/// <summary>Breathes its object's scale gently in real time, drawing the eye to the screen's main button.</summary>
+/// <summary>Breathes its object's scale gently in real time, drawing the eye to the screen's main button; still with reduced motion.</summary>
 public sealed class PulseScale : Behaviour
 {
     private const float Amount = 0.035f;
@@ -14,6 +15,11 @@ public sealed class PulseScale : Behaviour
 
     protected override void Update()
     {
+        if (ReducedMotion.Enabled)
+        {
+            return;
+        }
+
         var scale = 1f + (Amount * MathF.Sin(Time.UnscaledTime * MathF.Tau / Period));
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }

@@ -3,6 +3,7 @@ using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Core;
 using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Kit;
@@ -15,7 +16,7 @@ namespace GlassSort.Game.Screens.WinScreen;
 /// The level's completion over the won board: a shade fades in, the level number with the stars
 /// on their turning rays and the title ribbon slide down from the top, the buttons rise from
 /// the bottom, and confetti bursts from the corners. In landscape the picture and the buttons
-/// stand either side of the board.
+/// stand either side of the board. With reduced motion it all stands in place at once under a short fade.
 /// </summary>
 public sealed class WinScreenView : AbstractWindowView
 {
@@ -113,10 +114,20 @@ public sealed class WinScreenView : AbstractWindowView
     protected override void ShowLogic(Action? onComplete)
     {
         base.ShowLogic(onComplete);
+        _shade.Color = _shade.Color with { A = 0f };
         var data = _moveAnimationData;
+        if (ReducedMotion.Enabled)
+        {
+            // Everything stands in place at once; only the shade fades, and no confetti flies.
+            data.PictureCompleteRectTransform.AnchoredPosition = data.PictureCompleteRectTransform.AnchoredPosition with { Y = 0f };
+            data.ButtonsRectTransform.AnchoredPosition = data.ButtonsRectTransform.AnchoredPosition with { Y = 0f };
+            _stars.LocalScale = Vector3.One;
+            _shade.DoFade(ShadeAlpha, ReducedMotion.FadeSeconds).SetUpdate(true);
+            return;
+        }
+
         Slide(data.PictureCompleteRectTransform, _pictureStart, data);
         Slide(data.ButtonsRectTransform, _buttonsStart, data);
-        _shade.Color = _shade.Color with { A = 0f };
         _shade.DoFade(ShadeAlpha, ShadeFade).SetUpdate(true);
         _stars.LocalScale = new Vector3(0.6f);
         _stars.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack).SetDelay(data.Delay + StarsPopDelay).SetUpdate(true).SetLink(_stars.GameObject);

@@ -4,6 +4,7 @@ using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Localization;
@@ -141,6 +142,38 @@ public sealed class WinScreenTests
             SceneHelper.BeforeLoadScene -= loads.Add;
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_reduced_motion_the_celebration_stands_still_at_once_and_with_full_motion_it_plays(bool reduced)
+    {
+        using var device = new RecordingScreenServices();
+        using var game = new GameSceneFixture().Load();
+        ReducedMotion.Enabled = reduced;
+        try
+        {
+            Windows().Open<WinScreenController, WinScreenSettings>(new WinScreenSettings(needInterstitial: false, isTutorial: false), true);
+            game.Step(2);
+
+            var view = View();
+            var rays = Part("Rays");
+            var raysTurn = rays.LocalRotation;
+            Assert.Equal(reduced, view.PictureCompleteRectTransform.AnchoredPosition.Y == 0f && view.ButtonsRectTransform.AnchoredPosition.Y == 0f);
+            Assert.Equal(reduced, Part("Stars").LocalScale.X == 1f);
+            Assert.Equal(reduced, view.Confetti.Flying == 0);
+            game.StepSeconds(0.8f);
+
+            Assert.Equal(reduced, rays.LocalRotation == raysTurn);
+            Assert.Equal(reduced, Part("NextLevel").LocalScale.X == 1f);
+        }
+        finally
+        {
+            ReducedMotion.Enabled = false;
+        }
+    }
+
+    private static Transform Part(string name) => View().GetComponentsInChildren<Transform>().First(t => t.GameObject.Name == name);
 
     private static WindowsManager Windows() => (WindowsManager)BaseSceneController.ActualSceneController!.GetUiManager()!;
 
