@@ -1,5 +1,7 @@
+using GlassSort.Game.App;
 using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Bridge;
+using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Ui.Windows;
 using Xunit;
 
@@ -33,13 +35,13 @@ public sealed class AdsManagerTests
     [Fact]
     public void A_gate_test_inside_the_game_window_fails_and_is_made_again_and_an_open_gate_stays_open()
     {
-        using var ads = new AdsFixture { LevelOrder = 5, TopWindow = new GameWindowStandIn() };
+        using var ads = new AdsFixture { LevelOrder = 5, TopWindow = new GameWindowController() };
 
         Assert.False(ads.Ads.InterStartLevelReached, "inside the game window the gate stays shut");
-        ads.TopWindow = null;
+        ads.TopWindow = new NamedLikeTheGameWindow();
         Assert.True(ads.Ads.InterStartLevelReached, "outside it the same player has reached the start level");
 
-        ads.TopWindow = new GameWindowStandIn();
+        ads.TopWindow = new GameWindowController();
         ads.LevelOrder = 0;
         Assert.True(ads.Ads.InterStartLevelReached, "once open, the gate stays open for the run");
         Assert.True(ads.Ads.ShowInterstitial(AdsPlacements.InterstitialWin));
@@ -235,9 +237,10 @@ public sealed class AdsManagerTests
         Assert.Equal([CrossPromoState.noAds, CrossPromoState.shown, CrossPromoState.closed], heard);
     }
 
-    private sealed class GameWindowStandIn : AbstractWindowController<AbstractWindowView>
+    // Another window under the game window's screen id is not the game window.
+    private sealed class NamedLikeTheGameWindow : AbstractWindowController<AbstractWindowView>
     {
-        public override string ScreenId => AdsTemplateManager.GameWindowScreenId;
+        public override string ScreenId => Constants.Screens.Game;
 
         protected override void OnSubscribe()
         {

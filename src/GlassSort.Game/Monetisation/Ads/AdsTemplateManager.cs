@@ -1,6 +1,7 @@
 using GlassSort.Game.App;
 using GlassSort.Game.Native.Config;
 using GlassSort.Game.Native.Utils;
+using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Storage.Providers;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
@@ -14,9 +15,6 @@ namespace GlassSort.Game.Monetisation.Ads;
 /// <remarks>Main thread only.</remarks>
 public sealed class AdsTemplateManager : AdsManager
 {
-    /// <summary>The screen id of the game window, inside which the start gate is not tested.</summary>
-    public const string GameWindowScreenId = "game";
-
     private const string _IsAdsEnabledKey = "AdsManagerBg.IsAdsEnabled";
     private const string _InterstitialStartlevelKey = "interstitial_startlevel";
     private const int _InterstitialStartlevelDefaultValue = 4;
@@ -82,7 +80,7 @@ public sealed class AdsTemplateManager : AdsManager
 
             var startLevel = _configController?.GetConfigValue(_InterstitialStartlevelKey, _InterstitialStartlevelDefaultValue)
                 ?? _InterstitialStartlevelDefaultValue;
-            _interStartLevelReached = _currentLevelOrder() + 1 >= startLevel && _topWindow()?.ScreenId != GameWindowScreenId;
+            _interStartLevelReached = _currentLevelOrder() + 1 >= startLevel && _topWindow() is not GameWindowController;
             return _interStartLevelReached;
         }
     }

@@ -19,7 +19,6 @@ namespace GlassSort.Game.Screens.GameWindow;
 /// </summary>
 public sealed class GameWindowController : AbstractWindowController<GameWindowView>
 {
-
     private readonly UserProfileManager _userProfileManager = ProjectController.UserProfileManager;
     private readonly LevelsManager _levelsManager = ProjectController.LevelsManager;
     private bool _leaving;
