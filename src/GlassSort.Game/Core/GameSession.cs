@@ -1,8 +1,10 @@
 using GlassSort.Engine.Hosting;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay.Elements;
+using GlassSort.Game.Gameplay.Keyboard;
 using GlassSort.Game.Gameplay.Zones;
 using GlassSort.Game.Levels;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.App;
@@ -102,4 +104,29 @@ public sealed class GameSession
     public Action? GameStarted { get; set; }
 
     public Action? GameWin { get; set; }
+
+    // The player records' announcements (see UserSettings and UserProfileManager).
+
+    public Action<int>? BoostValueChanged { get; set; }
+
+    public Action? DataCleared { get; set; }
+
+    /// <summary>The screen's classification and frozen safe area (see <see cref="ScreenUtils"/>).</summary>
+    internal ScreenUtils.State ScreenClassification { get; set; } = new();
+
+    // The desktop's play settings (see ReducedMotion and KeyBindings).
+
+    public bool ReducedMotion { get; set; }
+
+    public KeyBindings? KeyBindings { get; set; }
+
+    // The design tools (see DeveloperMode, DevLevelsSwitcherUi and ShippedCurve).
+
+    public bool DeveloperMode { get; set; }
+
+    public bool LevelsSwitcherShown { get; set; }
+
+    public Action<bool>? LevelsSwitcherToggled { get; set; }
+
+    internal ShippedCurve.State ShippedCurve { get; } = new();
 }
