@@ -11,6 +11,11 @@ namespace Pellor.UserData;
 /// </summary>
 public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
 {
+    private readonly LevelSnapshotWriter _snapshot = new();
+
+    // The record as last written by the snapshot writer; its level text is read out only when asked for.
+    private string? _writtenRecord;
+
     public LevelSettings(IDataProvider provider)
         : base(provider)
     {
@@ -25,6 +30,12 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
     {
         get
         {
+            if (_writtenRecord is not null)
+            {
+                Stored.l = _writtenRecord.ParseEngineJson<Data>().l;
+                _writtenRecord = null;
+            }
+
             if (string.IsNullOrEmpty(Stored.l))
             {
                 return null;
@@ -43,7 +54,25 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
 
         set
         {
+            _writtenRecord = null;
             Stored.l = value is null ? string.Empty : value.ToEngineJson();
+            Save();
+        }
+    }
+
+    /// <summary>Starts the snapshot of the board in play; write it glass by glass, end it, then <see cref="SaveSnapshot"/>.</summary>
+    public LevelSnapshotWriter BeginSnapshot() => _snapshot.Begin();
+
+    /// <summary>Stores the ended snapshot, as setting <see cref="LevelData"/> to the same level would.</summary>
+    public void SaveSnapshot()
+    {
+        var record = _snapshot.RecordJson();
+        _writtenRecord = record;
+        Stored.l = null;
+        if (!TrySaveJson(record))
+        {
+            _writtenRecord = null;
+            Stored.l = _snapshot.LevelJson();
             Save();
         }
     }
