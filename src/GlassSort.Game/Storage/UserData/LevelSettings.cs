@@ -13,8 +13,8 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
 {
     private readonly LevelSnapshotWriter _snapshot = new();
 
-    // The record as last written by the snapshot writer; its level text is read out only when asked for.
-    private string? _writtenRecord;
+    // The last snapshot was stored from the writer, which still holds it; its level text is made only when asked for.
+    private bool _snapshotSaved;
 
     public LevelSettings(IDataProvider provider)
         : base(provider)
@@ -30,10 +30,10 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
     {
         get
         {
-            if (_writtenRecord is not null)
+            if (_snapshotSaved)
             {
-                Stored.l = _writtenRecord.ParseEngineJson<Data>().l;
-                _writtenRecord = null;
+                Stored.l = _snapshot.SavedLevelJson();
+                _snapshotSaved = false;
             }
 
             if (string.IsNullOrEmpty(Stored.l))
@@ -54,7 +54,7 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
 
         set
         {
-            _writtenRecord = null;
+            _snapshotSaved = false;
             Stored.l = value is null ? string.Empty : value.ToEngineJson();
             Save();
         }
@@ -66,13 +66,13 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
     /// <summary>Stores the ended snapshot, as setting <see cref="LevelData"/> to the same level would.</summary>
     public void SaveSnapshot()
     {
-        var record = _snapshot.RecordJson();
-        _writtenRecord = record;
+        _snapshot.MarkSaved();
+        _snapshotSaved = true;
         Stored.l = null;
-        if (!TrySaveJson(record))
+        if (!TrySaveJson(_snapshot.SavedRecordUtf8()))
         {
-            _writtenRecord = null;
-            Stored.l = _snapshot.LevelJson();
+            _snapshotSaved = false;
+            Stored.l = _snapshot.SavedLevelJson();
             Save();
         }
     }

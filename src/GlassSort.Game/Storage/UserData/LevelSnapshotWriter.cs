@@ -6,19 +6,22 @@ namespace Pellor.UserData;
 /// <summary>
 /// Writes the snapshot of a board straight into its stored text, glass by glass, in the exact form
 /// the level's field-only JSON takes (<see cref="GlassSort.Game.Gameplay.Data.LevelData"/>), so a
-/// save after every move builds neither the level's objects nor its text twice.
+/// save after every move builds neither the level's objects nor any string. The last saved
+/// snapshot is kept apart from the one being written, so it can still be read.
 /// One writer per record, reused; main thread only.
 /// </summary>
 public sealed class LevelSnapshotWriter
 {
-    private const string RecordStart = "{\"l\":\"";
-    private const string RecordEnd = "\"}";
+    private static readonly byte[] RecordStart = "{\"l\":\""u8.ToArray();
+    private static readonly byte[] RecordEnd = "\"}"u8.ToArray();
 
-    private readonly StringBuilder _level = new(2048);
+    private StringBuilder _level = new(2048);
+    private StringBuilder _saved = new(2048);
+    private byte[] _record = new byte[4096];
     private bool _firstZone;
     private bool _firstElement;
 
-    /// <summary>Starts a new snapshot, dropping whatever the last one wrote.</summary>
+    /// <summary>Starts a new snapshot, dropping whatever an unsaved one wrote.</summary>
     public LevelSnapshotWriter Begin()
     {
         _level.Clear().Append("{\"Zones\":[");
@@ -55,7 +58,7 @@ public sealed class LevelSnapshotWriter
         _level.Append('}');
     }
 
-    /// <summary>Closes the snapshot with the two stocks; the text is then read with <see cref="LevelJson"/> or <see cref="RecordJson"/>.</summary>
+    /// <summary>Closes the snapshot with the two stocks.</summary>
     public void End(int undoCount, int addGlassCount)
     {
         _level.Append("],\"UndoCount\":");
@@ -65,40 +68,42 @@ public sealed class LevelSnapshotWriter
         _level.Append('}');
     }
 
-    /// <summary>The level's own JSON.</summary>
-    public string LevelJson() => _level.ToString();
+    /// <summary>Makes the ended snapshot the saved one.</summary>
+    public void MarkSaved() => (_saved, _level) = (_level, _saved);
+
+    /// <summary>The saved level's own JSON.</summary>
+    public string SavedLevelJson() => _saved.ToString();
 
     /// <summary>
-    /// The whole record as JSON, the level's text as its one string field. The level's text holds
-    /// no backslash or control character, so quotes are all that need escaping.
+    /// The whole record as UTF-8 JSON, the saved level's text as its one string field; valid until
+    /// the next call. The level's text is ASCII with no backslash or control character, so quotes
+    /// are all that need escaping.
     /// </summary>
-    public string RecordJson()
+    public ReadOnlySpan<byte> SavedRecordUtf8()
     {
-        var quotes = 0;
-        foreach (var chunk in _level.GetChunks())
+        var length = RecordStart.Length + (2 * _saved.Length) + RecordEnd.Length;
+        if (_record.Length < length)
         {
-            quotes += chunk.Span.Count('"');
+            _record = new byte[length];
         }
 
-        return string.Create(RecordStart.Length + _level.Length + quotes + RecordEnd.Length, _level, static (text, level) =>
+        RecordStart.CopyTo(_record, 0);
+        var at = RecordStart.Length;
+        foreach (var chunk in _saved.GetChunks())
         {
-            RecordStart.CopyTo(text);
-            var at = RecordStart.Length;
-            foreach (var chunk in level.GetChunks())
+            foreach (var c in chunk.Span)
             {
-                foreach (var c in chunk.Span)
+                if (c == '"')
                 {
-                    if (c == '"')
-                    {
-                        text[at++] = '\\';
-                    }
-
-                    text[at++] = c;
+                    _record[at++] = (byte)'\\';
                 }
-            }
 
-            RecordEnd.CopyTo(text[at..]);
-        });
+                _record[at++] = (byte)c;
+            }
+        }
+
+        RecordEnd.CopyTo(_record, at);
+        return _record.AsSpan(0, at + RecordEnd.Length);
     }
 
     private void Append(int value) => _level.Append(CultureInfo.InvariantCulture, $"{value}");
