@@ -1,9 +1,9 @@
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Physics;
-using GlassSort.Engine.Text;
 using GlassSort.Engine.Preferences;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Text;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Data;
@@ -42,7 +42,7 @@ internal sealed class GameplayRig : IDisposable
         var art = GameSceneArt.Shared;
         var material = new PhysicsMaterial("Element");
         GameplayTemplates.Register(art.Board, material);
-        var hud = GameHud.Build("Level 1", FontAsset.Default);
+        var hud = GameHud.Build(rightToLeft: false, FontAsset.Default);
         var sceneController = new GameObject("GameSceneController").AddComponent<GameSceneController>();
         Root = new GameObject("Board").Transform;
         var settings = new GameplaySettings();

@@ -1,3 +1,5 @@
+using GlassSort.Engine.Input;
+
 namespace GlassSort.Desktop.Automation;
 
 /// <summary>
@@ -8,4 +10,7 @@ internal sealed record ScriptCommand(int Line, ScriptVerb Verb, string Text, IRe
 {
     /// <summary>For <see cref="ScriptVerb.Expect"/> and <see cref="ScriptVerb.Until"/>: whether the object should be active.</summary>
     public bool ExpectActive { get; init; }
+
+    /// <summary>For <see cref="ScriptVerb.Key"/>: the keys held together, modifiers first.</summary>
+    public IReadOnlyList<KeyCode> Keys { get; init; } = [];
 }

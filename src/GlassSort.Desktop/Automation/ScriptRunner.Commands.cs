@@ -23,11 +23,20 @@ internal sealed partial class ScriptRunner
     internal void TapFromTop(float x, float y) => TapAt(new Vector2(x, _surface.ScreenSize.Y - y), $"({x}, {y})");
 
     /// <summary>Presses the key this frame and releases it the next.</summary>
-    internal void PressKey(KeyCode key)
+    /// <summary>Presses the keys together in one frame (modifiers first) and lets them go in the next.</summary>
+    internal void PressKey(params IReadOnlyList<KeyCode> keys)
     {
-        _input.QueueKeyDown(key);
+        foreach (var key in keys)
+        {
+            _input.QueueKeyDown(key);
+        }
+
         StepFrames(1);
-        _input.QueueKeyUp(key);
+        foreach (var key in keys)
+        {
+            _input.QueueKeyUp(key);
+        }
+
         StepFrames(1);
     }
 

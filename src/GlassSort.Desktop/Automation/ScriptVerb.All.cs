@@ -1,4 +1,5 @@
 using GlassSort.Engine.Input;
+using GlassSort.Game.Gameplay.Keyboard;
 
 namespace GlassSort.Desktop.Automation;
 
@@ -22,6 +23,18 @@ internal sealed partial record ScriptVerb
     public static readonly ScriptVerb Click = new("click", NameOrPath, (runner, command) => runner.Click(command.Text));
 
     public static readonly ScriptVerb Back = new("back", Nothing, (runner, _) => runner.PressKey(KeyCode.Escape));
+
+    public static readonly ScriptVerb Key = new(
+        "key",
+        line => line.Command() with { Keys = KeysOf(line.Rest) ?? throw line.Fail("a key, with modifiers before it (Space, A, 1, Ctrl+Z, Shift+1, F11)") },
+        (runner, command) => runner.PressKey(command.Keys));
+
+    private static readonly Dictionary<string, KeyCode> Modifiers = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Ctrl"] = KeyCode.LeftControl,
+        ["Shift"] = KeyCode.LeftShift,
+        ["Alt"] = KeyCode.LeftAlt,
+    };
 
     // Typed text may be anything, even empty.
     public static readonly ScriptVerb Type = new("type", line => line.Command(), (runner, command) => runner.TypeText(command.Text)) { KeepsComments = true };
@@ -87,11 +100,34 @@ internal sealed partial record ScriptVerb
 
     /// <summary>Every verb, in the order the help lists them.</summary>
     public static readonly IReadOnlyList<ScriptVerb> All =
-        [Tap, TapWorld, TapObject, Click, Back, Type, Wait, Frames, Resize, Screenshot, Dump, Expect, Until, Log, Scene, Focus, Quit];
+        [Tap, TapWorld, TapObject, Click, Back, Key, Type, Wait, Frames, Resize, Screenshot, Dump, Expect, Until, Log, Scene, Focus, Quit];
 
     private static readonly Dictionary<string, ScriptVerb> ByName = All.ToDictionary(verb => verb.Name, StringComparer.OrdinalIgnoreCase);
 
     public static ScriptVerb? Find(string name) => ByName.GetValueOrDefault(name);
+
+    private static List<KeyCode>? KeysOf(string text)
+    {
+        var parts = text.Split('+', StringSplitOptions.TrimEntries);
+        var keys = new List<KeyCode>();
+        foreach (var modifier in parts[..^1])
+        {
+            if (!Modifiers.TryGetValue(modifier, out var held))
+            {
+                return null;
+            }
+
+            keys.Add(held);
+        }
+
+        if (!KeyChord.TryParse(parts[^1], out var chord))
+        {
+            return null;
+        }
+
+        keys.Add(chord.Value.Key);
+        return keys;
+    }
 
     private static ScriptCommand NameOrPath(ScriptLine line) => line.Rest.Length > 0 ? line.Command() : throw line.Fail("a name or path");
 

@@ -95,6 +95,8 @@ internal sealed class DesktopRateDialog : Behaviour
 
     protected override void Update()
     {
+        // A scene loaded under the open dialog brings its own back key, which waits too.
+        PauseBackKeys();
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             Finish(RateDialogState.closed);

@@ -14,6 +14,9 @@ using GlassSort.Engine.Touch;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Core;
+using GlassSort.Game.Gameplay.Keyboard;
+using GlassSort.Game.Localization;
+using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Sandbox.Board;
 using GlassSort.Game.Scenes.Bootstrap;
@@ -35,6 +38,10 @@ internal sealed class DesktopHost
 
     /// <summary>The window draws at the display's usual rate; a phone's 40 would look stiff on a desktop monitor.</summary>
     private const int WindowFrameRate = 60;
+
+    /// <summary>The smallest window, in points, in which the portrait layout still reads: its buttons keep their size and the board fits.</summary>
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 480;
 
     private readonly TextWriter _output;
     private readonly TextWriter _error;
@@ -98,6 +105,10 @@ internal sealed class DesktopHost
 
         Application.Configure(options.DataDirectory);
         using var logSinks = LogSetup.AttachDefaultSinks(Application.PersistentDataPath);
+        // Scripted and headless runs move as designed unless told otherwise, whatever this desktop prefers.
+        ReducedMotion.Enabled = options.ReducedMotion
+            || DesktopSettings.Load(Path.Combine(Application.PersistentDataPath, DesktopSettings.FileName)).ReducedMotion
+            || (script is null && !options.Headless && DesktopMotionSetting.AnimationsOff());
         var ads = AdSettings(options, script is not null);
         var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null, ads: ads);
         device.Install();
@@ -188,6 +199,8 @@ internal sealed class DesktopHost
         host.AddSystem(new RenderPipeline(renderer));
         ScreenChanged(renderer.ScreenSize);
         EventSystem.WorldPressHandler = TouchAreas.Dispatch;
+        Selectable.FocusIndicatorFactory = UiFactory.FocusRing;
+        KeyboardNavigation.IsRightToLeft = () => LocalizationController<LocalizationTextRichFile>.Instance?.IsArabic() == true;
         var events = new GameObject("EventSystem");
         events.AddComponent<EventSystem>();
         EngineObject.DontDestroyOnLoad(events);
@@ -223,9 +236,20 @@ internal sealed class DesktopHost
     {
         RaylibWindow window;
         var screen = ScreenOf(options);
+
+        // An emulated screen and a scripted run take the size they ask for; a player's window opens where it was left.
+        var placementFile = Path.Combine(Application.PersistentDataPath, WindowPlacement.FileName);
+        var placement = options.Device is null && script is null ? WindowPlacement.Load(placementFile) : null;
         try
         {
-            window = RaylibWindow.Open(new WindowOptions { Width = (int)screen.X, Height = (int)screen.Y });
+            window = RaylibWindow.Open(new WindowOptions
+            {
+                Width = placement?.Width ?? (int)screen.X,
+                Height = placement?.Height ?? (int)screen.Y,
+                MinWidth = MinWindowWidth,
+                MinHeight = MinWindowHeight,
+                IconPath = Path.Combine(Application.StreamingAssetsPath, "Art", "app_icon_256.png"),
+            });
         }
         catch (WindowUnavailableException exception)
         {
@@ -240,11 +264,18 @@ internal sealed class DesktopHost
                 window.Resized += ScreenChanged;
                 ApplicationUtils.MoveTaskToBack = window.Minimize;
                 AttachSystems(host, window.Renderer);
+                host.AddSystem(new FullScreenKey(window, KeyBindings.Current));
                 var overlay = AdOverlay.Create(device.AdNetwork);
                 SceneManager.LoadScene(startScene);
-                return script is null
-                    ? RunInteractive(host, window, device, options.Frames, overlay)
-                    : RunScript(host, new WindowSurface(host, window), script, options.Frames, overlay);
+                if (script is not null)
+                {
+                    return RunScript(host, new WindowSurface(host, window), script, options.Frames, overlay);
+                }
+
+                Place(window, placement);
+                var exit = RunInteractive(host, window, device, options.Frames, overlay);
+                Remember(window, placement).Save(placementFile);
+                return exit;
             }
             finally
             {
@@ -257,6 +288,41 @@ internal sealed class DesktopHost
                 ApplicationUtils.MoveTaskToBack = null;
             }
         }
+    }
+
+    private static void Place(RaylibWindow window, WindowPlacement? placement)
+    {
+        if (placement is null)
+        {
+            return;
+        }
+
+        if (placement.IsOnScreen(window.Monitors()))
+        {
+            window.MoveTo(placement.X, placement.Y);
+        }
+        else
+        {
+            Log.Info($"[Window] The remembered position ({placement.X}, {placement.Y}) is off every screen; the window opens where the desktop puts it.");
+        }
+
+        if (placement.FullScreen)
+        {
+            window.ToggleFullScreen();
+        }
+    }
+
+    // A full-screen window keeps the size and place it had as a window, for the day it leaves full screen.
+    private static WindowPlacement Remember(RaylibWindow window, WindowPlacement? before)
+    {
+        if (window.IsFullScreen && before is not null)
+        {
+            return before with { FullScreen = true };
+        }
+
+        var position = window.Position;
+        var size = window.PointSize;
+        return new WindowPlacement((int)position.X, (int)position.Y, (int)size.X, (int)size.Y, window.IsFullScreen);
     }
 
     private int RunInteractive(GameHost host, RaylibWindow window, DesktopDevice device, int? frameCount, AdOverlay overlay)

@@ -18,6 +18,7 @@ internal sealed partial record LaunchOptions
           --lang CODE           use this language instead of the system's (e.g. en, de, ar)
           --script FILE         run an automation script (see the README, section Automation)
           --frames N            run N frames and quit; with --script, the most frames the script may take
+          --reduced-motion      swipes, popups, zooms and celebrations without movement (balls still fly)
           --screenshots A-B     take a picture of every level order from A to B into ScreenshotMaker/ of the data folder, then quit
           --dev                 show the developer tools (level switcher, developer settings); the level-design scene is --scene Generator
           --seed N              seed every random draw of the run with N (default: a new seed, logged)
@@ -57,6 +58,7 @@ internal sealed partial record LaunchOptions
                 "--lang" => options with { Language = Value() },
                 "--script" => options with { ScriptPath = Value() },
                 "--frames" => options with { Frames = ParseFrames(Value()) },
+                "--reduced-motion" => options with { ReducedMotion = true },
                 "--dev" => options with { Developer = true },
                 "--screenshots" => options with { Screenshots = ParseRange(Value()) },
                 "--seed" => options with { Seed = ParseSeed(Value()) },

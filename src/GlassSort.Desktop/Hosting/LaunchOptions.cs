@@ -34,4 +34,7 @@ internal sealed partial record LaunchOptions
     public string? Ads { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Decorative motion instant or a short fade, whatever the settings file says.</summary>
+    public bool ReducedMotion { get; init; }
 }

@@ -13,25 +13,35 @@ public sealed class FramePacer
 
     private readonly Func<double> _clock;
     private readonly Action<double> _sleep;
+    private readonly Action<double> _nap;
     private double _lastFrame;
     private double _nextFrame;
 
     public FramePacer()
-        : this(StopwatchSeconds, SleepThenSpin)
+        : this(StopwatchSeconds, SleepThenSpin, seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)))
     {
     }
 
     /// <param name="clock">Seconds from any fixed origin.</param>
-    /// <param name="sleep">Waits the given number of seconds.</param>
-    public FramePacer(Func<double> clock, Action<double> sleep)
+    /// <param name="sleep">Waits the given number of seconds, precisely.</param>
+    /// <param name="nap">Waits about the given number of seconds between two polls, without spinning; <paramref name="sleep"/> unless given.</param>
+    public FramePacer(Func<double> clock, Action<double> sleep, Action<double>? nap = null)
     {
         _clock = clock;
         _sleep = sleep;
+        _nap = nap ?? sleep;
         _lastFrame = _nextFrame = clock();
     }
 
-    /// <summary>Waits until the next frame is due and returns the seconds since the previous frame began. 0 or less: no limit.</summary>
-    public double WaitForNextFrame(int targetFrameRate)
+    /// <summary>The longest stretch the wait sleeps between two calls of its <c>whileWaiting</c> action.</summary>
+    public const double PollSeconds = 0.002;
+
+    /// <summary>
+    /// Waits until the next frame is due and returns the seconds since the previous frame began. 0 or
+    /// less: no limit. <paramref name="whileWaiting"/> runs every <see cref="PollSeconds"/> of the wait
+    /// (the window reads its input then, so short presses are seen apart).
+    /// </summary>
+    public double WaitForNextFrame(int targetFrameRate, Action? whileWaiting = null)
     {
         var now = _clock();
         if (targetFrameRate > 0)
@@ -44,7 +54,19 @@ public sealed class FramePacer
             }
             else
             {
-                _sleep(_nextFrame - now);
+                // The last stretch is left to the precise sleep, which spins its end.
+                while (whileWaiting is not null && _nextFrame - now > PollSeconds + SpinSeconds)
+                {
+                    _nap(PollSeconds);
+                    whileWaiting();
+                    now = _clock();
+                }
+
+                if (_nextFrame > now)
+                {
+                    _sleep(_nextFrame - now);
+                }
+
                 now = _clock();
             }
         }

@@ -8,43 +8,77 @@ namespace GlassSort.Engine.Raylib.Windowing;
 /// <summary>
 /// Feeds the engine's input from the window: mouse buttons as taps (0 left, 1 right, 2 middle),
 /// the pointer in drawing pixels from the lower-left corner, keys, typed characters and the wheel.
-/// Reads what the window's last <see cref="RaylibWindow.PollEvents"/> gathered. Main thread.
+/// Raylib keeps only the latest state of each poll, so a press and its release between two polls
+/// would vanish: <see cref="Gather"/> runs after every poll (the window polls several times while
+/// a frame waits) and keeps each change in order until the frame reads them. Mouse buttons come,
+/// where the X server offers them, from its raw events one by one (<see cref="X11RawButtons"/>),
+/// so even a click made while a frame is drawn is seen; keys come from raylib's press queue,
+/// which holds even a press released within one poll, and never holds key repeat. Main thread.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly Dictionary<KeyboardKey, KeyCode> FromNative = BuildKeyMap().ToDictionary(pair => pair.Item2, pair => pair.Item1);
+
+    private readonly List<Action<InputFeed>> _changes = [];
+    private readonly X11RawButtons? _raw;
+    private readonly bool[] _rawHeld = new bool[Buttons.Length];
+    private Vector2 _wheel;
+
+    /// <param name="rawButtons">Read the mouse buttons from the X server's raw events where it offers them.</param>
+    public RaylibInputSource(bool rawButtons = false)
+    {
+        _raw = rawButtons ? X11RawButtons.TryOpen() : null;
+    }
+
+    /// <summary>Whether the buttons come from the X server's raw events (else from raylib's state per poll).</summary>
+    public bool ReadsRawButtons => _raw is not null;
 
     /// <summary>Every engine key with the raylib key that produces it.</summary>
     internal static IReadOnlyList<(KeyCode Key, KeyboardKey Native)> KeyMap { get; } = BuildKeyMap();
 
-    public void ReadInput(InputFeed feed)
+    /// <summary>Keeps what the last poll saw; call right after every <c>PollInputEvents</c>.</summary>
+    public void Gather()
     {
-        ArgumentNullException.ThrowIfNull(feed);
-        feed.MousePosition = ToDrawingPixels(Rl.GetMousePosition());
-        feed.MouseScrollDelta = Rl.GetMouseWheelMoveV();
-        for (var i = 0; i < Buttons.Length; i++)
+        _wheel += Rl.GetMouseWheelMoveV();
+        if (_raw is not null)
         {
+            GatherRawButtons(_raw);
+        }
+
+        for (var i = 0; i < Buttons.Length && _raw is null; i++)
+        {
+            var button = i;
             if (Rl.IsMouseButtonPressed(Buttons[i]))
             {
-                feed.PressMouseButton(i);
+                _changes.Add(feed => feed.PressMouseButton(button));
             }
 
             if (Rl.IsMouseButtonReleased(Buttons[i]))
             {
-                feed.ReleaseMouseButton(i);
+                _changes.Add(feed => feed.ReleaseMouseButton(button));
+            }
+        }
+
+        for (var native = (KeyboardKey)Rl.GetKeyPressed(); native != KeyboardKey.Null; native = (KeyboardKey)Rl.GetKeyPressed())
+        {
+            if (FromNative.TryGetValue(native, out var key))
+            {
+                _changes.Add(feed => feed.PressKey(key));
+
+                // Pressed and let go within one poll: the release belongs to this press.
+                if (!Rl.IsKeyDown(native))
+                {
+                    _changes.Add(feed => feed.ReleaseKey(key));
+                }
             }
         }
 
         foreach (var (key, native) in KeyMap)
         {
-            if (Rl.IsKeyPressed(native))
-            {
-                feed.PressKey(key);
-            }
-
             if (Rl.IsKeyReleased(native))
             {
-                feed.ReleaseKey(key);
+                _changes.Add(feed => feed.ReleaseKey(key));
             }
         }
 
@@ -52,9 +86,59 @@ public sealed class RaylibInputSource : IInputSource
         {
             if (codepoint is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
             {
-                feed.AddText(char.ConvertFromUtf32(codepoint));
+                var text = char.ConvertFromUtf32(codepoint);
+                _changes.Add(feed => feed.AddText(text));
             }
         }
+    }
+
+    public void Dispose() => _raw?.Dispose();
+
+    // Raw events come for every window: only those made while this window has the focus count, and
+    // a button held when the focus leaves is let go, so it cannot stay down for ever.
+    private void GatherRawButtons(X11RawButtons raw)
+    {
+        var focused = Rl.IsWindowFocused();
+        raw.Drain((button, down) =>
+        {
+            if (focused && down)
+            {
+                _rawHeld[button] = true;
+                _changes.Add(feed => feed.PressMouseButton(button));
+            }
+            else if (!down)
+            {
+                Release(button);
+            }
+        });
+
+        for (var i = 0; i < _rawHeld.Length && !focused; i++)
+        {
+            Release(i);
+        }
+    }
+
+    private void Release(int button)
+    {
+        if (_rawHeld[button])
+        {
+            _rawHeld[button] = false;
+            _changes.Add(feed => feed.ReleaseMouseButton(button));
+        }
+    }
+
+    public void ReadInput(InputFeed feed)
+    {
+        ArgumentNullException.ThrowIfNull(feed);
+        feed.MousePosition = ToDrawingPixels(Rl.GetMousePosition());
+        feed.MouseScrollDelta = _wheel;
+        _wheel = Vector2.Zero;
+        foreach (var change in _changes)
+        {
+            change(feed);
+        }
+
+        _changes.Clear();
     }
 
     /// <summary>Window points from the top-left (what the platform reports) to drawing pixels from the bottom-left.</summary>

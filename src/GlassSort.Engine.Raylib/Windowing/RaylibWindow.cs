@@ -1,5 +1,6 @@
 using System.Numerics;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Input;
 using GlassSort.Engine.Raylib.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -13,20 +14,26 @@ namespace GlassSort.Engine.Raylib.Windowing;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    private const int MinimumSize = 120;
-
     private static RaylibWindow? _current;
 
+    private readonly int _minWidth;
+    private readonly int _minHeight;
     private Vector2 _size;
     private bool _disposed;
+    private CursorShape _cursor;
 
-    private RaylibWindow()
+    private RaylibWindow(WindowOptions options)
     {
+        _minWidth = options.MinWidth;
+        _minHeight = options.MinHeight;
         Renderer = new RaylibRenderBackend();
         _size = Renderer.ScreenSize;
         IsFocused = Rl.IsWindowFocused();
         IsMinimized = Rl.IsWindowMinimized();
     }
+
+    /// <summary>Raised right after every poll of the platform's input, before the window's other events.</summary>
+    public event Action? InputPolled;
 
     /// <summary>The size in drawing pixels changed (pixels, not screen points, on a high-DPI screen).</summary>
     public event Action<Vector2>? Resized;
@@ -46,6 +53,53 @@ public sealed class RaylibWindow : IDisposable
     public bool IsFocused { get; private set; }
 
     public bool IsMinimized { get; private set; }
+
+    /// <summary>The window's top-left corner on the desktop, in screen points.</summary>
+    public Vector2 Position => Rl.GetWindowPosition();
+
+    /// <summary>The window's size in screen points (what the platform sizes; drawing pixels may be more).</summary>
+    public Vector2 PointSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    /// <summary>Covers its monitor without borders.</summary>
+    public bool IsFullScreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The monitors' areas on the desktop, in screen points.</summary>
+    public IReadOnlyList<Engine.Rendering.Rect> Monitors()
+    {
+        var monitors = new List<Engine.Rendering.Rect>();
+        for (var i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var corner = Rl.GetMonitorPosition(i);
+            monitors.Add(new Engine.Rendering.Rect(corner.X, corner.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    public void MoveTo(int x, int y)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Rl.SetWindowPosition(x, y);
+    }
+
+    /// <summary>Switches between the window and a borderless window over its whole monitor.</summary>
+    public void ToggleFullScreen()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Rl.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Shows the pointer the game asks for; cheap when it has not changed.</summary>
+    public void ShowCursor(CursorShape cursor)
+    {
+        if (cursor == _cursor)
+        {
+            return;
+        }
+
+        _cursor = cursor;
+        Rl.SetMouseCursor(cursor == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
 
     /// <summary>True once the player closed the window.</summary>
     public bool CloseRequested => Rl.WindowShouldClose();
@@ -95,8 +149,9 @@ public sealed class RaylibWindow : IDisposable
         // Escape is the back key, not a way out; frames are paced by the host, not by vsync.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(0);
-        Rl.SetWindowMinSize(MinimumSize, MinimumSize);
-        _current = new RaylibWindow();
+        Rl.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        SetIcon(options.IconPath);
+        _current = new RaylibWindow(options);
         return _current;
     }
 
@@ -105,6 +160,7 @@ public sealed class RaylibWindow : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Rl.PollInputEvents();
+        InputPolled?.Invoke();
         var size = Renderer.ScreenSize;
         if (size != _size)
         {
@@ -131,7 +187,7 @@ public sealed class RaylibWindow : IDisposable
     public void Resize(int width, int height)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        Rl.SetWindowSize(Math.Max(MinimumSize, width), Math.Max(MinimumSize, height));
+        Rl.SetWindowSize(Math.Max(_minWidth, width), Math.Max(_minHeight, height));
     }
 
     /// <summary>Sends the window out of sight, as a phone's back key does on the root screen; <see cref="MinimizedChanged"/> follows.</summary>
@@ -152,6 +208,32 @@ public sealed class RaylibWindow : IDisposable
         Renderer.Dispose();
         Rl.CloseWindow();
         _current = null;
+    }
+
+    // A missing or unreadable icon costs only the picture in the title bar.
+    private static void SetIcon(string? path)
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        if (!File.Exists(path))
+        {
+            Log.Warning($"[Window] The icon {path} is missing; the window keeps the platform's.");
+            return;
+        }
+
+        var image = Rl.LoadImage(path);
+        if (image.Width == 0)
+        {
+            Log.Warning($"[Window] The icon {path} cannot be read; the window keeps the platform's.");
+            return;
+        }
+
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(image);
+        Rl.UnloadImage(image);
     }
 
     private static bool TryInit(WindowOptions options, bool multisampling)

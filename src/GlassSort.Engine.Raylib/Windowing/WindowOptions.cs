@@ -15,4 +15,12 @@ public sealed record WindowOptions
     public bool Multisampling { get; init; } = true;
 
     public bool HighDpi { get; init; } = true;
+
+    /// <summary>The smallest size in window points the player may drag the window to. Default value: 120 × 120.</summary>
+    public int MinWidth { get; init; } = 120;
+
+    public int MinHeight { get; init; } = 120;
+
+    /// <summary>A PNG for the title bar and the task switcher; none keeps the platform's.</summary>
+    public string? IconPath { get; init; }
 }

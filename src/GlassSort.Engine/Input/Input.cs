@@ -28,6 +28,13 @@ public static class Input
         set => S.MultiTouchEnabled = value;
     }
 
+    /// <summary>The pointer's picture the game asks for; the window applies it each frame.</summary>
+    public static CursorShape Cursor
+    {
+        get => S.Cursor;
+        set => S.Cursor = value;
+    }
+
     public static bool GetMouseButtonDown(int button) => Feed.ButtonDown(button);
 
     public static bool GetMouseButton(int button) => Feed.ButtonHeld(button);
@@ -35,6 +42,9 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => Feed.ButtonUp(button);
 
     public static bool GetKeyDown(KeyCode key) => Feed.KeyDown(key);
+
+    /// <summary>Takes this frame's press of <paramref name="key"/>: whoever asks after sees no press (a lifted ball put back keeps Escape from meaning back too).</summary>
+    public static void UseKeyDown(KeyCode key) => Feed.UseKeyDown(key);
 
     public static bool GetKey(KeyCode key) => Feed.KeyHeld(key);
 
@@ -45,5 +55,6 @@ public static class Input
     {
         public readonly InputFeed Feed = new();
         public bool MultiTouchEnabled = true;
+        public CursorShape Cursor;
     }
 }

@@ -88,6 +88,8 @@ public sealed class InputFeed
 
     internal bool KeyUp(KeyCode key) => _keyUp[CheckKey(key)];
 
+    internal void UseKeyDown(KeyCode key) => _keyDown[CheckKey(key)] = false;
+
     /// <summary>Clears this frame's events; held state carries over.</summary>
     internal void BeginFrame()
     {

@@ -64,8 +64,11 @@ public static partial class TextGenerator
             if (wrap && i > lineStart && !IsWhiteSpace(c.Codepoint) && penX + advance > width + Epsilon)
             {
                 // Break after the last space or CJK character on the line; a word longer than the
-                // line is broken before the character that does not fit.
-                var end = lastBreak >= lineStart ? lastBreak : i - 1;
+                // line is broken before the character that does not fit, or one earlier when that
+                // character may not start a line.
+                var end = lastBreak >= lineStart ? lastBreak
+                    : i - 2 >= lineStart && LineBreakRules.MayNotStartLine(c.Codepoint) ? i - 2
+                    : i - 1;
                 AddLine(layout, lineStart, end, endsParagraph: false);
                 lineStart = end + 1;
                 lastBreak = -1;
@@ -75,7 +78,7 @@ public static partial class TextGenerator
             }
 
             penX += advance;
-            if (AllowsBreakAfter(c.Codepoint))
+            if (AllowsBreakAfter(c.Codepoint) && (i + 1 >= characters.Length || LineBreakRules.AllowsBreakBetween(c.Codepoint, characters[i + 1].Codepoint)))
             {
                 lastBreak = i;
             }

@@ -12,8 +12,11 @@ public sealed partial class EventSystem
     internal void Process()
     {
         var position = EngineInput.MousePosition;
+        ProcessHover(position);
+        ProcessKeys();
         if (EngineInput.GetMouseButtonDown(PrimaryButton))
         {
+            SetKeyboardFocus(null);
             Press(position);
         }
 

@@ -80,6 +80,8 @@ public sealed partial class EventSystem : Behaviour
         S.EnabledSystems.Remove(this);
         CancelPress();
         Focus(null);
+        SetKeyboardFocus(null);
+        ClearHover();
     }
 
     /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>

@@ -3,13 +3,17 @@ using GlassSort.Engine.SceneGraph;
 namespace GlassSort.Engine.UI;
 
 /// <summary>
-/// A control: looks pressed while a press it took is held, disabled while it or a canvas group
-/// above it is not interactable, by fading its <see cref="TargetGraphic"/>'s tint.
+/// A control: looks pressed while a press it took is held, highlighted while the pointer is over
+/// it or it holds the keyboard focus, disabled while it or a canvas group above it is not
+/// interactable, by fading its <see cref="TargetGraphic"/>'s tint. A <see cref="FocusIndicator"/>
+/// is shown while it holds the keyboard focus.
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private bool _interactable = true;
     private bool _pressed;
+    private bool _hovered;
+    private bool _focused;
     private SelectionState _shown = (SelectionState)(-1);
     private ColorFade _fade;
     private Graphic? _targetGraphic;
@@ -38,7 +42,51 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
-    public SelectionState State => !IsInteractable() ? SelectionState.Disabled : _pressed ? SelectionState.Pressed : SelectionState.Normal;
+    /// <summary>Shown while the control holds the keyboard focus (a ring around it); made by <see cref="FocusIndicatorFactory"/> on first focus unless set.</summary>
+    public GameObject? FocusIndicator { get; set; }
+
+    /// <summary>
+    /// Makes the focus indicator of a control that has none when it is first focused, so every
+    /// window's controls show their focus however they were built. Process-wide, set by the game;
+    /// none by default (the highlight tint alone shows the focus).
+    /// </summary>
+    public static Func<Selectable, GameObject>? FocusIndicatorFactory { get; set; }
+
+    public SelectionState State =>
+        !IsInteractable() ? SelectionState.Disabled
+        : _pressed ? SelectionState.Pressed
+        : _hovered || _focused ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    /// <summary>Tab moved the keyboard focus here.</summary>
+    public bool HasKeyboardFocus => _focused;
+
+    /// <summary>The pointer is over it (set by the event system each frame).</summary>
+    internal bool IsHovered
+    {
+        get => _hovered;
+        set
+        {
+            _hovered = value;
+            ShowState(instant: false);
+        }
+    }
+
+    internal void SetFocused(bool focused)
+    {
+        _focused = focused;
+        if (focused && FocusIndicator is null && FocusIndicatorFactory is { } factory)
+        {
+            FocusIndicator = factory(this);
+        }
+
+        if (FocusIndicator is { IsAlive: true } indicator)
+        {
+            indicator.SetActive(focused);
+        }
+
+        ShowState(instant: false);
+    }
 
     /// <summary>Interactable itself and not inside a canvas group that is not.</summary>
     public bool IsInteractable() => _interactable && CanvasGroup.AllowInteraction(Transform);
@@ -63,6 +111,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void OnDisable()
     {
         _pressed = false;
+        _hovered = false;
+        SetFocused(false);
         _shown = SelectionState.Normal;
         if (TargetGraphic is { IsAlive: true } graphic)
         {
@@ -90,6 +140,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         {
             SelectionState.Pressed => Colors.PressedColor,
             SelectionState.Disabled => Colors.DisabledColor,
+            SelectionState.Highlighted => Colors.HighlightedColor,
             _ => Colors.NormalColor,
         };
         _fade.Start(graphic, target, instant || !IsActiveAndEnabled ? 0f : Colors.FadeDuration);

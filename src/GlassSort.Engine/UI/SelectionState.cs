@@ -5,4 +5,7 @@ public enum SelectionState
     Normal,
     Pressed,
     Disabled,
+
+    /// <summary>The pointer is over the control, or it holds the keyboard focus.</summary>
+    Highlighted,
 }

@@ -7,14 +7,18 @@ using GlassSort.Game.Levels;
 using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Analytics;
+using GlassSort.Game.Screens.Common;
+using GlassSort.Game.Screens.GameWindow;
+using GlassSort.Game.Screens.WinScreen;
 using GlassSort.Game.Rating;
 using Pellor.UserData;
 
 namespace GlassSort.Game.App;
 
 /// <summary>
-/// The game scene's controller: starts the level's analytics and timer, and runs the level end —
-/// the finish event and the next level order at the win, then the next level.
+/// The game scene's controller: opens the game window, starts the level's analytics and timer,
+/// and runs the level end — the finish event and the next level order at the win, then the
+/// "game_win" interstitial and the win screen.
 /// </summary>
 /// <remarks>
 /// Main thread only. The gameplay installer calls <see cref="Init"/> when it wakes, before this
@@ -23,15 +27,16 @@ namespace GlassSort.Game.App;
 /// </remarks>
 public sealed class GameSceneController : BaseSceneController
 {
-    /// <summary>Real seconds the won board stays on show before the next level loads.</summary>
+    /// <summary>Real seconds the level-design scene shows a won board before it makes a new level.</summary>
     public const float NextLevelDelay = 2f;
 
     private UserProfileManager _userProfileManager = null!;
     private LevelsManager _levelsManager = null!;
     private ElapsedTimeInLevelCounter? _elapsedTimeInLevelCounter;
+    private readonly InterstitialContinuation _winInterstitial = new();
+    private IDisposable? _nextLevel;
     private RateUsLogicController? _rateUsController;
     private bool _rateNeeded;
-    private IDisposable? _nextLevel;
     private int _levelId;
 
     /// <summary>Raised when the scene has started its level.</summary>
@@ -72,7 +77,7 @@ public sealed class GameSceneController : BaseSceneController
             _elapsedTimeInLevelCounter.IsActivated = false;
         }
 
-        ProjectController.AdsManager.HideBanner();
+        ProjectController.AdsManager?.HideBanner();
         KipoUtils?.HideStatusBar();
 
         TarvixAnalytics.Create(AnalyticsNames.GameFinish)
@@ -93,7 +98,8 @@ public sealed class GameSceneController : BaseSceneController
 
     /// <summary>
     /// Raises <see cref="GameWin"/>, keeps the board locked, registers the win with the rating
-    /// prompt and ends the level with the win screen, followed by the rating dialog when it is due.
+    /// prompt and ends the level with the win screen: at once, followed by the rating dialog,
+    /// when the prompt is due, otherwise after the "game_win" interstitial.
     /// </summary>
     public void CompleteLevel()
     {
@@ -105,36 +111,20 @@ public sealed class GameSceneController : BaseSceneController
         var rating = IsDesignScene ? null : _rateUsController;
         _rateNeeded = rating?.NeedShowRateUs() ?? false;
         rating?.RegisterEvent(RateEventType.Success);
-        ShowWinScreen();
+        if (IsDesignScene)
+        {
+            ReloadDesignScene();
+            return;
+        }
+
         if (_rateNeeded)
         {
+            ShowWinScreen();
             KipoUtils?.ShowRateDialog(0);
+            return;
         }
-    }
 
-    /// <summary>
-    /// What follows a won level. Until the game has a win screen, the won board stays on show for
-    /// <see cref="NextLevelDelay"/> real seconds, the "game_win" interstitial shows (once the
-    /// player has reached its start level) and the next level loads when it has closed.
-    /// </summary>
-    private void ShowWinScreen()
-    {
-        _nextLevel?.Dispose();
-        _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
-        {
-            _nextLevel = null;
-            if (IsDesignScene)
-            {
-                SceneManager.LoadScene(SceneManager.ActiveScene.Name);
-                return;
-            }
-
-            ProjectController.AdsManager.ShowInterstitialThen(AdsPlacements.InterstitialWin, () =>
-            {
-                GameCounter.GameStartPlacement = AnalyticsNames.PlacementNextLevel;
-                SceneHelper.LoadScene(ProjectScenes.Game);
-            });
-        });
+        _winInterstitial.Run(AdsPlacements.InterstitialWin, ShowWinScreen);
     }
 
     /// <summary>
@@ -175,6 +165,7 @@ public sealed class GameSceneController : BaseSceneController
 
         var userSettings = _userProfileManager.UserSettings;
         _levelId = _levelsManager.GetLevelId(userSettings.CurrentLevelOrder);
+        WindowsManager?.Open<GameWindowController>(false);
         TarvixAnalytics.Create(AnalyticsNames.GameStart)
             .AddParam(AnalyticsNames.LevelNum, _levelId)
             .AddParam(AnalyticsNames.Placement, GameCounter.GameStartPlacement)
@@ -185,9 +176,24 @@ public sealed class GameSceneController : BaseSceneController
 
     protected override void OnDestroy()
     {
+        _winInterstitial.Cancel();
         _nextLevel?.Dispose();
         _elapsedTimeInLevelCounter?.Dispose();
     }
+
+    /// <summary>The level-design scene shows its won board for <see cref="NextLevelDelay"/> real seconds, then makes a new level.</summary>
+    private void ReloadDesignScene()
+    {
+        _nextLevel?.Dispose();
+        _nextLevel = Scheduler.RunAfterRealtime(NextLevelDelay, () =>
+        {
+            _nextLevel = null;
+            SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+        });
+    }
+
+    private void ShowWinScreen() =>
+        WindowsManager?.Open<WinScreenController, WinScreenSettings>(new WinScreenSettings(needInterstitial: true, isTutorial: false), true);
 
     private void AdvanceLevelOrder()
     {

@@ -19,6 +19,12 @@ public sealed class GameSession
 
     public bool IsInputLocked { get; set; }
 
+    /// <summary>How often input was locked this run (see <see cref="Gameplay.GameplayController.InputLockCount"/>).</summary>
+    public int InputLockCount { get; set; }
+
+    /// <summary>The tap kept during a flight.</summary>
+    public LostTaps LostTaps { get; } = new();
+
     public bool LevelCompleted { get; set; }
 
     public bool IsBoostLocked { get; set; }

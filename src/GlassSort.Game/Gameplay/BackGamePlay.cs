@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
+using GlassSort.Game.Gameplay.Templates;
 
 namespace GlassSort.Game.Gameplay;
 
@@ -20,21 +21,20 @@ public sealed class BackGamePlay : Behaviour
     public SpriteRenderer BackShadow => _backShadow;
 
     /// <summary>
-    /// Sizes the panel to the board: one glass body of <paramref name="size"/> per row, as wide as
-    /// the outer glasses (<paramref name="offset"/>.x is the first glass's place), centred on the
-    /// row's glass bodies for one row and between the two rows (<paramref name="centerRows"/>) for two.
+    /// Sizes the panel to the board: as wide as the outer glasses (<paramref name="offset"/>.x is
+    /// the first glass's place) and as high as the glass bodies of <paramref name="size"/> from
+    /// the top row's rims to the bottom row's completion badges, with the same margin on every
+    /// side. <paramref name="centerRows"/> lies on the row of a one-row board and halfway between
+    /// the rows of a two-row one.
     /// </summary>
     public void SetSize(Vector2 size, Vector2 offset, int rowCount, Vector2 centerRows)
     {
-        var e = size.Y * _emptySpaceInSprite;
-        var oneRow = rowCount == 1;
-
-        // Glasses stand on their bottom place, so a row's body centre is not at the row's height:
-        // the one-row panel is centred on the bodies (centerRows lies on that row) as well.
-        var y = oneRow ? centerRows.Y + e : centerRows.Y + (e / 2f);
-        Transform.LocalPosition = new Vector3(0f, y, Transform.LocalPosition.Z);
-        var height = oneRow ? size.Y * rowCount : (2f * size.Y) + (offset.Y / 2f);
-        _back.Size = new Vector2((2f * MathF.Abs(offset.X)) + 3f, height + (2f * e));
+        var margin = size.Y * _emptySpaceInSprite;
+        var rowGap = rowCount == 1 ? 0f : size.Y + (offset.Y / 2f);
+        var top = centerRows.Y + (rowGap / 2f) + (size.Y / 2f);
+        var bottom = centerRows.Y - (rowGap / 2f) - (size.Y / 2f) - SortZoneTemplate.MarkReach;
+        Transform.LocalPosition = new Vector3(0f, (top + bottom) / 2f, Transform.LocalPosition.Z);
+        _back.Size = new Vector2((2f * MathF.Abs(offset.X)) + 3f, top - bottom + (2f * margin));
         _backShadow.Size = _back.Size + new Vector2(2f, 2f);
     }
 

@@ -3,6 +3,7 @@ using GlassSort.Engine.Tweening;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Zones;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Game.Gameplay;
 
@@ -33,13 +34,20 @@ public sealed partial class GameplayController
         var count = _zones.Count;
         var positions = GetZonePositions(count);
         var bottomRow = count <= _MaxZonesInOneRow ? _zones.ToList() : _zones.Skip(GetHalf(count)).ToList();
-        SetCameraFow(GetHalf(count), count, true);
+        SetCameraFow(GetHalf(count), count, !ReducedMotion.Enabled);
         for (var i = 0; i < count - 1; i++)
         {
             _zones[i].Transform.LocalPosition = positions[i];
         }
 
         var place = positions[^1];
+        if (ReducedMotion.Enabled)
+        {
+            added.Transform.LocalPosition = place;
+            IsInputLocked = false;
+            return;
+        }
+
         added.Transform.LocalPosition = place + new Vector3(_NewGlassOffsetX, 0f, 0f);
         added.Transform.LocalMoveTo(place, _NewGlassSlideDuration)
             .SetDelay(_NewGlassSlideDelay)

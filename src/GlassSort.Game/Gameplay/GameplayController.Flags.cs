@@ -24,8 +24,19 @@ public sealed partial class GameplayController
     public static bool IsInputLocked
     {
         get => GameSession.Current.IsInputLocked;
-        set => GameSession.Current.IsInputLocked = value;
+        set
+        {
+            if (value)
+            {
+                GameSession.Current.InputLockCount++;
+            }
+
+            GameSession.Current.IsInputLocked = value;
+        }
     }
+
+    /// <summary>How often anything has locked input: tells a flight's own lock from a lock taken since.</summary>
+    internal static int InputLockCount => GameSession.Current.InputLockCount;
 
     /// <summary>The level is won; taps are ignored.</summary>
     public static bool LevelCompleted

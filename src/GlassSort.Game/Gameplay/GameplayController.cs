@@ -92,6 +92,7 @@ public sealed partial class GameplayController : IDisposable
     public void LoadLevel()
     {
         IsInputLocked = true;
+        LostTaps.Current.Forget();
         _steps = [];
         _hints = [];
         ActiveElement = null;

@@ -12,6 +12,7 @@ using GlassSort.Game.Gameplay.Board;
 using GlassSort.Game.Gameplay.Boosters;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Events;
+using GlassSort.Game.Gameplay.Keyboard;
 using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Levels.Generation;
 using GlassSort.Game.Screens.AddGlass;
@@ -67,6 +68,10 @@ public sealed class GameplayInstaller : Behaviour
     public Boost UndoBooster => _undo;
 
     public Boost AddGlassBooster => _addGlass;
+
+    public Button RestartButton => _restartButton;
+
+    public Button? HintButton => _hintButton;
 
     /// <summary>Reads the developer's settings, or the defaults when none (or unreadable ones) are stored.</summary>
     public static GameplaySettings LoadSettings() => LoadStored<GameplaySettings>(GameplaySettingsKey);
@@ -205,7 +210,7 @@ public sealed class GameplayInstaller : Behaviour
 
     /// <summary>Draws the camera back for the won board.</summary>
     public void SetCameraFow() =>
-        _gameCamera.DoFieldOfView(_gameCamera.FieldOfView + _gameCameraFow, _gameCameraFowDuration).SetLink(_gameCamera.GameObject);
+        _gameCamera.DoFieldOfView(_gameCamera.FieldOfView + _gameCameraFow, ReducedMotion.Movement(_gameCameraFowDuration)).SetLink(_gameCamera.GameObject);
 
     /// <summary>Sets the scene's objects; called by the scene builder before the object wakes.</summary>
     internal void Bind(GameplaySceneObjects objects)
@@ -236,6 +241,7 @@ public sealed class GameplayInstaller : Behaviour
         _gameplayController = new GameplayController(
             _root, _gameplaySettings.GridData, _gameplaySettings, source, _elementsTable, _loadingView, _gameSceneController, _undo, _addGlass, EnableEventSystem);
         _gameplayController.LoadLevel();
+        GameObject.AddComponent<BoardKeyboard>().Bind(this, KeyBindings.Current);
     }
 
     protected override void OnEnable()

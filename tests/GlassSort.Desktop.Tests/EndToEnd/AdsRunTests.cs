@@ -60,20 +60,25 @@ public sealed class AdsRunTests : IDisposable
     [Fact]
     public void Interstitials_show_between_levels_from_level_order_three_on()
     {
+        // The win interstitial is held back while the game window is on top; from the fourth level
+        // on, the win screen's next level goes through the start interstitial. The third win also
+        // asks for a rating, whose dialog the back key closes first.
         var levels = ShippedLevels.First(4);
         var script = new StringBuilder(StartUp);
         for (var i = 0; i < 3; i++)
         {
             script.Append(ShippedLevels.Taps(ShippedLevels.Solve(levels[i])))
                 .AppendLine("wait 2.3")
+                .AppendLine(i == 2 ? "back\nwait 0.5" : "frames 1")
+                .AppendLine("click NextLevel")
+                .AppendLine("wait 1.5")
                 .AppendLine(Dump($"after-{i}"))
-                .AppendLine("wait 3");
+                .AppendLine("wait 2");
         }
 
         script.AppendLine("back")
             .AppendLine("wait 2")
             .AppendLine(Dump("closed"))
-            .AppendLine("back")
             .AppendLine("wait 3")
             .AppendLine(Dump("next"));
 
@@ -82,7 +87,7 @@ public sealed class AdsRunTests : IDisposable
         Assert.Equal(JsonValueKind.Null, Probe("after-0", "ads.network").GetProperty("showing").ValueKind);
         Assert.Equal(JsonValueKind.Null, Probe("after-1", "ads.network").GetProperty("showing").ValueKind);
         var shown = Probe("after-2", "ads.network");
-        Assert.Equal(("Interstitial", "game_win"), (shown.GetProperty("showing").GetString(), shown.GetProperty("placement").GetString()));
+        Assert.Equal(("Interstitial", "game_start"), (shown.GetProperty("showing").GetString(), shown.GetProperty("placement").GetString()));
         Assert.True(Probe("after-2", "gameplay.board").GetProperty("levelCompleted").GetBoolean(), "the next level waits for the interstitial");
         Assert.Equal(JsonValueKind.Null, Probe("closed", "ads.network").GetProperty("showing").ValueKind);
         var next = Probe("next", "gameplay.board");

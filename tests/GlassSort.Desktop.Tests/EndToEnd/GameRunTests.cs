@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using GlassSort.Desktop.Device;
@@ -19,7 +20,7 @@ public sealed class GameRunTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_first_shipped_level_solved_by_taps_is_won_and_the_next_level_of_the_order_loads()
+    public void The_first_shipped_level_solved_by_taps_is_won_and_the_win_screen_leads_to_the_next_level_of_the_order()
     {
         var levels = ShippedLevels.First(2);
         var script = new StringBuilder(StartUp)
@@ -28,6 +29,9 @@ public sealed class GameRunTests : IDisposable
             .AppendLine(Dump("won"))
             .AppendLine("wait 0.8")
             .AppendLine(Dump("ended"))
+            .AppendLine("wait 0.5")
+            .AppendLine("expect NextLevel active")
+            .AppendLine("click NextLevel")
             .AppendLine("wait 2.5")
             .AppendLine(Dump("next"));
 
@@ -45,6 +49,26 @@ public sealed class GameRunTests : IDisposable
         var analytics = File.ReadAllText(Path.Combine(_game.DataFolder, "analytics.jsonl"));
         Assert.Contains("g_game_finish", analytics, StringComparison.Ordinal);
         Assert.Contains("g_game_start", analytics, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_first_shipped_level_is_won_by_keys_alone()
+    {
+        var level = ShippedLevels.First(1)[0];
+        var keys = new StringBuilder(StartUp);
+        foreach (var move in ShippedLevels.Solve(level))
+        {
+            keys.AppendLine(CultureInfo.InvariantCulture, $"key {GlassKey(move.From)}")
+                .AppendLine("frames 3")
+                .AppendLine(CultureInfo.InvariantCulture, $"key {GlassKey(move.To)}")
+                .AppendLine("wait 0.8");
+        }
+
+        _game.RunScript("keys", keys.AppendLine(Dump("won")).ToString());
+
+        var won = Board("won");
+        Assert.True(won.LevelCompleted, "the last key should win the level");
+        Assert.Equal(1, won.LevelOrder);
     }
 
     [Fact]
@@ -154,6 +178,8 @@ public sealed class GameRunTests : IDisposable
     private static Game.Gameplay.Data.ZoneData Zone(int id, List<int> elements) => new() { Id = id, Elements = elements, MaxSize = 4, CompleteSize = 4 };
 
     private static int[][] Contents(Game.Gameplay.Data.LevelData level) => [.. level.Zones.Select(zone => zone.Elements.ToArray())];
+
+    private static string GlassKey(int index) => (index >= 10 ? "Shift+" : string.Empty) + ((index + 1) % 10).ToString(CultureInfo.InvariantCulture);
 
     // A ball's colour: strong red or green with the blue well below; not the night sky, not the glass's white.
     private static bool IsBall(Color c) => Math.Max(c.R, c.G) > 0.6f && Math.Min(c.R, Math.Min(c.G, c.B)) < 0.45f && c.B < Math.Max(c.R, c.G) - 0.25f;

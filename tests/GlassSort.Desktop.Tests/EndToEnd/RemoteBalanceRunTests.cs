@@ -28,7 +28,7 @@ public sealed class RemoteBalanceRunTests : IDisposable
             wait 0.5
             click ConsentDialog/Content/Terms/Panel/Accept
             wait 3
-            click Play
+            click NewGame
             wait 0.5
             click Skip
             wait 4

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Game.Gameplay.Board;

@@ -24,7 +24,7 @@ public sealed class StartRoadRunTests : IDisposable
             {Dump("splash")}
             wait 3
             {Dump("menu")}
-            click Play
+            click NewGame
             wait 0.5
             {Dump("tutorial")}
             click Skip
@@ -71,7 +71,7 @@ public sealed class StartRoadRunTests : IDisposable
             wait 0.5
             screenshot {Shot("splash")}
             wait 3
-            click Play
+            click NewGame
             wait 0.6
             screenshot {Shot("tutorial")}
             quit

@@ -9,7 +9,7 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var options = LaunchOptions.Parse(
-            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30", "--seed", "-7", "--dev", "--screenshots", "3-7"]);
+            ["--headless", "--data-dir", "/tmp/x", "--screen", "720x1280@320", "--scene", "Showcase", "--level", "l.json", "--lang", "de", "--script", "a.txt", "--frames", "30", "--seed", "-7", "--dev", "--screenshots", "3-7", "--reduced-motion"]);
 
         Assert.Equal(
             new LaunchOptions
@@ -25,6 +25,7 @@ public class LaunchOptionsTests
                 Developer = true,
                 Screenshots = (3, 7),
                 Seed = -7,
+                ReducedMotion = true,
             },
             options);
         Assert.Equal(2340, LaunchOptions.Parse(["--device", "tall phone"]).Device!.Height);

@@ -56,4 +56,18 @@ public class FramePacerTests
         _sleeps.Add(seconds);
         _now += seconds;
     });
+
+    [Fact]
+    public void A_wait_polls_every_few_milliseconds_and_still_ends_on_time()
+    {
+        var pacer = CreatePacer();
+        var polls = new List<double>();
+
+        _now += 0.002;
+        var delta = pacer.WaitForNextFrame(50, () => polls.Add(_now));
+
+        Assert.InRange(polls.Count, 7, 9);
+        Assert.All(polls.Zip(polls.Skip(1)), pair => Assert.True(pair.Second - pair.First <= FramePacer.PollSeconds + 1e-9, "polls should come at most a poll period apart"));
+        Assert.Equal(0.02, delta, 6);
+    }
 }

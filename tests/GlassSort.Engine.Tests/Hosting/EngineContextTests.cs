@@ -82,15 +82,6 @@ public sealed class EngineContextTests
         Assert.Equal((PhysicsWorld.DefaultGravity, 1f, 0), (PhysicsFacade.Gravity, Time.TimeScale, EngineWorld.Roots.Count));
     }
 
-    [Fact]
-    public void A_second_host_while_one_runs_is_refused()
-    {
-        using var running = new HostFixture();
-
-        Assert.Throws<InvalidOperationException>(() => new GameHost(new GameHostOptions()));
-        Assert.Same(running.Host, GameHost.Current);
-    }
-
     private static string Snapshot() => string.Join(
         "; ",
         PhysicsFacade.Gravity,

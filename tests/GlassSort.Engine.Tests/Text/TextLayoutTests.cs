@@ -15,6 +15,11 @@ public class TextLayoutTests
     [InlineData("xx\nxx xx", "xx xx xx", new[] { "xx\n", "xx xx" })]
     [InlineData("xxxx   xxxx", "xxxx", new[] { "xxxx   ", "xxxx" })]
     [InlineData("中中中中中中", "中中中", new[] { "中中中", "中中中" })]
+    [InlineData("中中中中中。", "中中中中中", new[] { "中中中中", "中。" })] // a full stop never starts a line
+    [InlineData("中中中中か？", "中中中中中", new[] { "中中中中", "か？" })] // nor does a question mark
+    [InlineData("中中中中中、", "中中中中中", new[] { "中中中中", "中、" })]
+    [InlineData("中中中「中」", "中中中中中", new[] { "中中中", "「中」" })] // an opening bracket never ends one
+    [InlineData("中中中中中ャ", "中中中中中", new[] { "中中中中", "中ャ" })] // nor does a small kana start one
     [InlineData("<color=#FF0000>xxxx</color> <b></b>xxxx xxxx", "xxxx xxxx", new[] { "xxxx xxxx ", "xxxx" })]
     public void Wrapped_lines_report_their_first_character_and_count(string text, string widthOf, string[] expected)
     {

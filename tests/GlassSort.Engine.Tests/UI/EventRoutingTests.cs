@@ -173,7 +173,10 @@ public sealed class EventRoutingTests
         rig.Release(new Vector2(releaseX, releaseY));
 
         Assert.True(clicks.Count == expectedClicks, $"Expected {expectedClicks} click(s), got {clicks.Count}.");
-        Assert.Equal(SelectionState.Normal, button.State);
+
+        // Released, it no longer looks pressed; it stays lit while the pointer rests on it.
+        var over = releaseX is >= 100f and <= 200f && releaseY is >= 100f and <= 200f;
+        Assert.Equal(over ? SelectionState.Highlighted : SelectionState.Normal, button.State);
     }
 
     [Fact]

@@ -104,6 +104,25 @@ public static class ControlPainter
         canvas.DrawRoundRect(rect, PanelRadius - 1, PanelRadius - 1, edge);
     }
 
+    public const int FocusRingSize = 128;
+    public static readonly NineSlice FocusRingBorders = NineSlice.Uniform(60);
+
+    /// <summary>
+    /// The keyboard focus ring, white for tinting: a bright band with a thin dark edge outside and
+    /// in, so it reads on the violet buttons and on the light panels alike.
+    /// </summary>
+    public static void PaintFocusRing(SKCanvas canvas)
+    {
+        const float centre = FocusRingSize / 2f;
+        using (var edge = Paints.Stroke(Tones.Fade(Tones.Hex("#0B1030"), 0.45f), 12))
+        {
+            canvas.DrawCircle(centre, centre, 54, edge);
+        }
+
+        using var band = Paints.Stroke(SKColors.White, 7);
+        canvas.DrawCircle(centre, centre, 54, band);
+    }
+
     public const int OverlaySize = 16;
 
     public static void PaintOverlay(SKCanvas canvas)

@@ -28,6 +28,8 @@ public static class UiSection
 
         writer.Save(ControlsTitle, new PictureSpec("panel_popup", ControlPainter.PanelSize, ControlPainter.PanelSize,
             "popup panel with its soft shadow; the panel face starts 32 px inside each edge", ControlPainter.PanelBorders), ControlPainter.PaintPanel);
+        writer.Save(ControlsTitle, new PictureSpec("focus_ring", ControlPainter.FocusRingSize, ControlPainter.FocusRingSize,
+            "keyboard focus ring around a button, white for tinting; sliced, it rounds like the buttons' corners", ControlPainter.FocusRingBorders), ControlPainter.PaintFocusRing);
         writer.Save(ControlsTitle, new PictureSpec("overlay_dim", ControlPainter.OverlaySize, ControlPainter.OverlaySize,
             "dim layer behind popups; stretch over the screen"), ControlPainter.PaintOverlay);
         writer.Save(ControlsTitle, new PictureSpec("toggle_on", ControlPainter.ToggleWidth, ControlPainter.ToggleHeight, "switch in the on position"),
@@ -46,6 +48,12 @@ public static class UiSection
         writer.Save(ControlsTitle, new PictureSpec("ribbon", WinPainter.RibbonWidth, WinPainter.RibbonHeight,
             "title ribbon of the win screen; the title text sits on the band, the tails stay in the side borders", WinPainter.RibbonBorders),
             WinPainter.PaintRibbon);
+        writer.Save(ControlsTitle, new PictureSpec("win_rays", WinPainter.RaysSize, WinPainter.RaysSize,
+            "soft white rays behind the win screen's completion picture; tint gold and spin slowly"), WinPainter.PaintRays);
+        writer.Save(ControlsTitle, new PictureSpec("confetti_strip", WinPainter.ConfettiStripWidth, WinPainter.ConfettiStripHeight,
+            "white paper strip of the win confetti with a shaded fold; tinted per piece"), WinPainter.PaintConfettiStrip);
+        writer.Save(ControlsTitle, new PictureSpec("confetti_dot", WinPainter.ConfettiDotSize, WinPainter.ConfettiDotSize,
+            "white paper disc of the win confetti; tinted per piece"), WinPainter.PaintConfettiDot);
 
         foreach (var (name, purpose, paint) in Icons.All)
         {

@@ -14,6 +14,56 @@ public static class WinPainter
     public const int RibbonHeight = 128;
     public static readonly NineSlice RibbonBorders = new(104, 48, 104, 48);
 
+    public const int RaysSize = 512;
+    public const int ConfettiStripWidth = 40;
+    public const int ConfettiStripHeight = 88;
+    public const int ConfettiDotSize = 48;
+
+    private const int RayCount = 14;
+
+    /// <summary>
+    /// Soft white rays fanning out from the centre and fading before the edge; tinted and spun
+    /// slowly behind the completion picture.
+    /// </summary>
+    public static void PaintRays(SKCanvas canvas)
+    {
+        var centre = new SKPoint(RaysSize / 2f, RaysSize / 2f);
+        const float reach = RaysSize / 2f;
+        using var fade = Paints.Radial(centre, reach, [Tones.Fade(SKColors.White, 0.95f), Tones.Fade(SKColors.White, 0.45f), Tones.Fade(SKColors.White, 0f)], [0f, 0.55f, 1f]);
+        using var paint = Paints.Fill(fade);
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
+        const float halfWidth = 360f / RayCount / 4f;
+        for (var i = 0; i < RayCount; i++)
+        {
+            var angle = i * 360f / RayCount;
+            using var ray = Shapes.Polygon(centre, Shapes.Polar(centre, reach, angle - halfWidth), Shapes.Polar(centre, reach, angle + halfWidth));
+            canvas.DrawPath(ray, paint);
+        }
+    }
+
+    /// <summary>A white paper strip with a fold across it, so a tinted piece shows a lit and a shaded half as it tumbles.</summary>
+    public static void PaintConfettiStrip(SKCanvas canvas)
+    {
+        var rect = new SKRect(6, 6, ConfettiStripWidth - 6, ConfettiStripHeight - 6);
+        using var strip = Shapes.RoundRect(rect, 5);
+        using (var fill = Paints.Fill(Paints.Vertical(rect.Top, rect.Bottom, [SKColors.White, Tones.Hex("#E9E9E9"), Tones.Hex("#C9C9C9"), Tones.Hex("#F4F4F4")], [0f, 0.48f, 0.52f, 1f])))
+        {
+            canvas.DrawPath(strip, fill);
+        }
+
+        using var edge = Paints.Stroke(Tones.Fade(Tones.Hex("#9A9A9A"), 0.5f), 1.5f);
+        canvas.DrawPath(strip, edge);
+    }
+
+    /// <summary>A white disc lit from the upper left, tinted per piece.</summary>
+    public static void PaintConfettiDot(SKCanvas canvas)
+    {
+        var centre = new SKPoint(ConfettiDotSize / 2f, ConfettiDotSize / 2f);
+        const float radius = (ConfettiDotSize / 2f) - 5f;
+        using var fill = Paints.Fill(Paints.Radial(new SKPoint(centre.X - 6, centre.Y - 6), radius * 1.6f, [SKColors.White, Tones.Hex("#D6D6D6")], [0f, 1f]));
+        canvas.DrawCircle(centre, radius, fill);
+    }
+
     public static void PaintStars(SKCanvas canvas)
     {
         var centre = new SKPoint(StarsWidth / 2f, 160);

@@ -2,6 +2,8 @@ using System.Collections;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Routines;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Tweening;
+using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Monetisation.Ads;
@@ -20,6 +22,8 @@ namespace GlassSort.Game.Gameplay.Boosters;
 public abstract class Boost : Behaviour
 {
     private const float _CheckStateDelay = 1f;
+    private const float RefusedShakeDuration = 0.4f;
+    private const float RefusedShakeReach = 9f;
 
     private BoostUiElements _uiElements = null!;
     private bool _canClick = true;
@@ -34,12 +38,16 @@ public abstract class Boost : Behaviour
     private bool _listensToPopup;
     private bool _popupRewardEarned;
     private bool _awake;
+    private Tween? _refusedTween;
 
     /// <summary>Raised by every assignment of the state.</summary>
     public event Action<HintState>? StateChanged;
 
     /// <summary>Set by the installer after a use: whether the click animation plays.</summary>
     public bool PlayAnimation { get; set; }
+
+    /// <summary>The button a tap (or its key) presses.</summary>
+    public Button Button => _uiElements.Button;
 
     /// <summary>Whether the booster may be used now; the button shows <see cref="HintState.no_click"/> while it may not.</summary>
     public bool CanClick
@@ -141,6 +149,7 @@ public abstract class Boost : Behaviour
         if (!CanClick)
         {
             State = HintState.no_click;
+            PlayRefused();
             return;
         }
 
@@ -157,6 +166,7 @@ public abstract class Boost : Behaviour
             ShowReward();
         }
 
+        // No video at once: the reward popup says why and offers one.
         if (State is HintState.no_wifi or HintState.no_fill)
         {
             OpenRewardPopup();
@@ -187,6 +197,14 @@ public abstract class Boost : Behaviour
         State = AdsManager.IsInternetAvailable ? HintState.no_fill : HintState.no_wifi;
     }
 
+    /// <summary>Shakes the icon from side to side: the press was taken but nothing could be done.</summary>
+    public void PlayRefused()
+    {
+        _refusedTween?.Kill(complete: true);
+        _refusedTween = _uiElements.IconImage.Transform.ShakePosition(RefusedShakeDuration, new System.Numerics.Vector3(RefusedShakeReach, 0f, 0f), vibrato: 5)
+            .SetLink(_uiElements.IconImage.GameObject);
+    }
+
     /// <summary>Shows <paramref name="state"/>: the video or no-internet symbol, or the stock label, and the colours.</summary>
     public void SetVisualState(HintState state)
     {
@@ -213,8 +231,15 @@ public abstract class Boost : Behaviour
     /// <summary>Sets the button's parts; called by the scene builder before the object wakes.</summary>
     internal void Bind(BoostUiElements uiElements) => _uiElements = uiElements ?? throw new ArgumentNullException(nameof(uiElements));
 
-    /// <summary>Plays the press and runs <paramref name="onComplete"/>.</summary>
-    protected virtual void ClickAnimation(Action? onComplete) => onComplete?.Invoke();
+    /// <summary>Runs <paramref name="onComplete"/>, the booster's action; an action that did nothing is answered with the refusal shake.</summary>
+    protected virtual void ClickAnimation(Action? onComplete)
+    {
+        onComplete?.Invoke();
+        if (!PlayAnimation)
+        {
+            PlayRefused();
+        }
+    }
 
     /// <summary>Shows a new stock in the label and works the state out again.</summary>
     protected void ShowCount(int value)

@@ -39,6 +39,7 @@ public sealed class Undo : Boost
         onComplete?.Invoke();
         if (!PlayAnimation)
         {
+            PlayRefused();
             return;
         }
 

@@ -22,10 +22,15 @@ public static class SortZoneTemplate
 
     /// <summary>Drawing orders: balls draw at 0 (1 while moving), between the body and the outline.</summary>
     public const int ShadowOrder = -30;
+    public const int HighlightOrder = -25;
     public const int GlowOrder = -20;
     public const int BodyOrder = -10;
     public const int OutlineOrder = 10;
+    public const int FocusRimOrder = 11;
     public const int BadgeOrder = 20;
+
+    /// <summary>How far below a glass body its completion badge reaches, in world units.</summary>
+    public const float MarkReach = BadgeGap + BadgeSize;
 
     // Sizes below are in places (the View's units).
     private const float FloorY = -0.5f;
@@ -39,6 +44,7 @@ public static class SortZoneTemplate
     private const float SpawnGap = 0.35f;
     private const float BadgeSize = 0.7f;
     private const float BadgeGap = 0.12f;
+
 
     private static readonly Color HiddenMark = new(1f, 1f, 1f, 0f);
 
@@ -56,9 +62,11 @@ public static class SortZoneTemplate
         var haloSize = bodySize + new Vector2(2f * BoardArt.GlassHaloPixels / BoardArt.GlassPixelsPerUnit);
 
         var shadow = Picture(view, "Shadow", art.GlassShadow, haloSize, bodyCenter, ShadowOrder);
+        var highlight = Picture(view, "Highlight", art.GlassGlow, haloSize, bodyCenter, HighlightOrder);
         var glow = Picture(view, "Glow", art.GlassGlow, haloSize, bodyCenter, GlowOrder);
         var body = Picture(view, "Body", art.GlassBody, bodySize, bodyCenter, BodyOrder);
         var outline = Picture(view, "Outline", art.GlassOutline, bodySize, bodyCenter, OutlineOrder);
+        var focusRim = Picture(view, "Focus Rim", art.GlassOutline, bodySize, bodyCenter, FocusRimOrder);
         var bottomY = bodyCenter.Y - (bodySize.Y * 0.5f);
         var badge = Picture(view, "Badge", art.CompleteBadge, new Vector2(BadgeSize), new Vector3(0f, bottomY - BadgeGap - (BadgeSize * 0.5f), 0f), BadgeOrder);
         badge.DrawMode = SpriteDrawMode.Simple;
@@ -89,7 +97,8 @@ public static class SortZoneTemplate
         var touchArea = view.AddComponent<BoxTouchArea>();
         touchArea.Size = outline.Size;
         touchArea.Offset = new Vector2(bodyCenter.X, bodyCenter.Y);
-        root.AddComponent<SortZone>().Bind(spawnPoint, body, outline, touchArea, [glow, badge], walls, [shadow]);
+        root.AddComponent<SortZone>().Bind(spawnPoint, body, outline, touchArea, [glow, badge], walls, [shadow, highlight, focusRim]);
+        root.AddComponent<ZoneHighlight>().Bind(highlight, focusRim);
         return root;
     }
 

@@ -16,6 +16,7 @@ public sealed partial class SortZone
     {
         if (GameplayController.IsInputLocked || GameplayController.LevelCompleted)
         {
+            LostTaps.Current.Refused(this);
             return;
         }
 

@@ -5,6 +5,7 @@ using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Touch;
 using GlassSort.Engine.Tweening;
+using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay.Elements;
 
 namespace GlassSort.Game.Gameplay.Zones;
@@ -127,10 +128,12 @@ public sealed partial class SortZone : Behaviour
         }
 
         GameplayController.IsInputLocked = true;
+        LostTaps.Current.FlightStarted();
         element.DoMove(SpawnPosition, () =>
         {
             GameplayController.IsInputLocked = false;
             element.Unlock();
+            LostTaps.Current.FlightLanded();
         }, delay, Ease.Linear);
     }
 
@@ -141,6 +144,24 @@ public sealed partial class SortZone : Behaviour
         element.Transform.SetParent(Transform, worldPositionStays: true);
         element.StopMove();
         element.SetPosition(SpawnPosition);
+    }
+
+    /// <summary>World centre of the touch area: where a tap on this glass lands.</summary>
+    public Vector3 TouchCentre => _raycastTarget.Transform.TransformPoint(new Vector3(_raycastTarget.Offset, 0f));
+
+    /// <summary>
+    /// Whether a tap on this glass would reach it now: UI input is on and no interface (a popup)
+    /// lies over its touch area. A key or a kept tap acts only then, as a pointer would.
+    /// </summary>
+    public bool IsUncovered()
+    {
+        if (EventSystem.Current is null || Camera.Main is not { } camera)
+        {
+            return false;
+        }
+
+        var point = camera.WorldToScreenPoint(TouchCentre);
+        return !EventSystem.IsPointerOverUi(new Vector2(point.X, point.Y));
     }
 
     /// <summary>The body picture's size in world units.</summary>

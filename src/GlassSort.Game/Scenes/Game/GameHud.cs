@@ -4,20 +4,25 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay.Boosters;
+using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Screens.Common;
+using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Ui.Kit;
 
 namespace GlassSort.Game.Scenes.Game;
 
 /// <summary>
-/// The game scene's interface over the board: the level label and the restart button at the top,
-/// the undo, hint and add-glass buttons with their labels at the bottom.
+/// The game scene's board controls: the restart button under the game window's settings button,
+/// the undo, hint and add-glass buttons with their labels at the bottom. The level number, back
+/// and settings belong to the game window drawn over it.
 /// </summary>
 /// <param name="ButtonsContainer">Holds the restart button and the boosters; hidden at the win.</param>
-public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText LevelLabel, Button RestartButton, Button HintButton, Undo Undo, AddGlass AddGlass)
+public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button RestartButton, Button HintButton, Undo Undo, AddGlass AddGlass)
 {
-    private const float Margin = 28f;
-    private const float TopButtonSize = 84f;
+    private const float Margin = GameWindowView.Margin;
+    private const float TopButtonSize = GameWindowView.ButtonSize;
+    private const float RestartGap = 30f;
     private const float BoosterSize = 112f;
     private const float BoosterSpacing = 150f;
     private const float BoosterBottom = 78f;
@@ -31,21 +36,33 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
     private static readonly Color RewardBubble = Hex("#2F80ED");
     private static readonly Color OfflineBubble = Hex("#7A7F99");
 
-    /// <param name="levelText">The level label, in the language's words.</param>
-    /// <param name="font">The language's font for the texts the game writes itself: the level label and the stock counts, whose digits are the language's.</param>
-    public static GameHud Build(string levelText, FontAsset font)
+    /// <param name="rightToLeft">The language reads right to left: the restart button goes under the mirrored game window's settings button.</param>
+    /// <param name="font">The language's font for the texts the game writes itself, the stock counts, whose digits are the language's.</param>
+    /// <param name="label">A label over the board for a scene without the game window, such as the level-design scene; the game window shows the game's level.</param>
+    public static GameHud Build(bool rightToLeft, FontAsset font, string? label = null)
     {
         // Expanding keeps the whole layout on screen at any window shape.
         var root = UiFactory.Canvas(screenMatchMode: ScreenMatchMode.Expand);
-        var pill = UiFactory.At("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -Margin - (TopButtonSize / 2f)), new Vector2(220f, 72f));
-        var levelLabel = UiFactory.Pill(pill, levelText, 32f, Ink, font);
+        if (label is not null)
+        {
+            var pill = UiFactory.At("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -Margin - (TopButtonSize / 2f)), new Vector2(220f, 72f));
+            UiFactory.Pill(pill, label, 32f, Ink, font);
+        }
 
-        // The boosters stand above the slot the bottom banner takes.
-        var buttons = UiFactory.Stretch("Buttons", root, new Vector2(0f, BannerSlot), Vector2.Zero);
-        var restart = RoundButton(buttons, "Restart", "restart", new Vector2(0f, 1f), new Vector2(Margin + (TopButtonSize / 2f), -Margin - (TopButtonSize / 2f)), TopButtonSize, out _);
+        // The boosters stand above the slot the bottom banner takes, like the board that the camera
+        // fits to the whole screen; restart follows the game window's settings button inside the safe area.
+        var buttons = UiFactory.Stretch("Buttons", root);
+        var top = UiFactory.Stretch("Top", buttons);
+        top.GameObject.AddComponent<SafeAreaAnchors>();
+        // In line with the game window's settings button, which is set larger on a tablet.
+        var s = ScreenLayout.Current.Scale;
+        var size = TopButtonSize * s;
+        var restartTop = (Margin * s) + size + (RestartGap * s) + (size / 2f);
+        var side = rightToLeft ? -1f : 1f;
+        var restart = RoundButton(top, "Restart", "restart", new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(-side * ((Margin * s) + (size / 2f)), -restartTop), size, out _);
 
         var bottom = new Vector2(0.5f, 0f);
-        var y = BoosterBottom + (BoosterSize / 2f);
+        var y = BannerSlot + BoosterBottom + (BoosterSize / 2f);
         var undoButton = RoundButton(buttons, "Undo", "undo", bottom, new Vector2(-BoosterSpacing, y), BoosterSize, out var undoParts);
         var hint = RoundButton(buttons, "Hint", "hint", bottom, new Vector2(0f, y), BoosterSize, out _);
         var addGlassButton = RoundButton(buttons, "AddGlass", "add_glass", bottom, new Vector2(BoosterSpacing, y), BoosterSize, out var addGlassParts);
@@ -57,7 +74,7 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
         undo.Bind(Booster(undoButton, undoParts, font));
         var addGlass = addGlassButton.GameObject.AddComponent<AddGlass>();
         addGlass.Bind(Booster(addGlassButton, addGlassParts, font));
-        return new GameHud(root.GameObject.GetComponent<Canvas>()!, buttons.GameObject, levelLabel, restart, hint, undo, addGlass);
+        return new GameHud(root.GameObject.GetComponent<Canvas>()!, buttons.GameObject, restart, hint, undo, addGlass);
     }
 
     private static Color Hex(string hex) => Gameplay.Data.ElementsTable.HexToColor(hex);
@@ -99,9 +116,12 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, UiText 
     }
 
     // Hangs just below the button, as wide as the spacing so neighbouring captions never overlap.
+    // The board's controls are not mirrored for right-to-left languages, so the caption is not flipped back either.
     private static void Caption(Button button, string key)
     {
         var rect = UiFactory.At("Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(BoosterSpacing, 32f), new Vector2(0.5f, 1f));
-        UiFactory.LocalizedLabel(rect, key, 22f, Ink, ProjectFontStyle.DisplayBold);
+        var label = UiFactory.LocalizedLabel(rect, key, 22f, Ink, ProjectFontStyle.DisplayBold);
+        label.GameObject.GetComponent<LocalizedRichTextField>()!.NeedArabicScaleInverse = false;
+        ScreenFrame.FitToBox(label, 22f);
     }
 }

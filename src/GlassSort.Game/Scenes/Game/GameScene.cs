@@ -16,8 +16,13 @@ using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
 using GlassSort.Game.Screens.AddGlass;
+using GlassSort.Game.Screens.About;
 using GlassSort.Game.Screens.AreYouSure;
+using GlassSort.Game.Screens.Common;
+using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Screens.Reward;
+using GlassSort.Game.Screens.Settings;
+using GlassSort.Game.Screens.WinScreen;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
 using GlassSort.Game.Ui.WindowsManager;
@@ -71,7 +76,7 @@ public static class GameScene
 
     private static GameObject BuildContent()
     {
-        var parts = BuildBoard(LevelText(), loadingView: null);
+        var parts = BuildBoard(label: null, loadingView: null);
         if (DeveloperMode.IsOn)
         {
             DevLevelsSwitcherBuilder.Build(parts.Hud.Canvas.Transform);
@@ -81,10 +86,10 @@ public static class GameScene
     }
 
     /// <summary>The board with its camera, backdrops, interface, popups, scene controller and gameplay installer.</summary>
-    /// <param name="levelText">The label above the board.</param>
+    /// <param name="label">A label above the board for a scene without the game window; none in the game scene, whose game window shows the level.</param>
     /// <param name="loadingView">Shown while a level is generated; none where levels never are.</param>
     /// <param name="cameraLift">Raises the camera, so the board sits lower and leaves room for tools above it.</param>
-    internal static GameSceneParts BuildBoard(string levelText, GameObject? loadingView, float cameraLift = 0f)
+    internal static GameSceneParts BuildBoard(string? label, GameObject? loadingView, float cameraLift = 0f)
     {
         var art = GameSceneArt.Shared;
         var material = new PhysicsMaterial("Element");
@@ -96,7 +101,7 @@ public static class GameScene
 
         var root = new GameObject("Board").Transform;
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
-        var hud = GameHud.Build(levelText, LanguageFont());
+        var hud = GameHud.Build(ProjectController.LocalizationController.IsArabic(), LanguageFont(), label);
 
         var windows = BuildWindows();
         var sceneObject = new GameObject("GameSceneController");
@@ -124,20 +129,13 @@ public static class GameScene
         return new GameSceneParts(sceneObject, installer, hud);
     }
 
-    // The number shown to the player counts every level won, also after the balance has wrapped.
-    private static string LevelText()
-    {
-        var localization = ProjectController.LocalizationController;
-        var level = ProjectController.UserProfileManager.UserSettings.ProgressiveLevelOrder + 1;
-        return DisplayText.For($"{localization.GetValueByKey("common_level")} {level.ToString(CultureInfo.InvariantCulture)}", localization);
-    }
-
     private static FontAsset LanguageFont() =>
         ProjectController.LocalizationController.Provider.GetActualFile()?.RichFontFile?.Get(ProjectFontStyle.DisplayBold).Asset
         ?? FontAsset.Default.BoldFont
         ?? FontAsset.Default;
 
-    // The popups' canvas, drawn over the interface.
+    // The windows' canvas, drawn over the board's controls: the game window, its settings and
+    // about, and the popups. The popups serve every device and orientation.
     private static WindowsManager BuildWindows()
     {
         var windows = UiFactory.Canvas("Windows", screenMatchMode: ScreenMatchMode.Expand).GameObject;
@@ -145,6 +143,10 @@ public static class GameScene
         windows.AddComponent<DefaultBackButtonListener>();
         var manager = windows.AddComponent<WindowsManager>();
         var settings = new UiSceneSettings();
+        ScreenTemplates.Add<GameWindowView>(settings, GameWindowView.Build);
+        ScreenTemplates.Add<WinScreenView>(settings, WinScreenView.Build);
+        ScreenTemplates.Add<SettingsWindowView>(settings, SettingsWindowView.Build);
+        ScreenTemplates.Add<AboutWindowView>(settings, AboutWindowView.Build);
         settings.Phone.Windows.Add(UiTemplate.Of<AddGlassWindowView>(AddGlassWindowView.Build));
         settings.Phone.Windows.Add(UiTemplate.Of<AreYouSurePopupView>(AreYouSurePopupView.Build));
         settings.Phone.Windows.Add(UiTemplate.Of<NoAdsPopupView>(NoAdsPopupView.Build));

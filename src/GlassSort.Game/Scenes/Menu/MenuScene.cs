@@ -1,7 +1,7 @@
 using GlassSort.Engine.Scenes;
 using GlassSort.Game.App;
-using GlassSort.Game.Core;
 using GlassSort.Game.Scenes.Flow;
+using GlassSort.Game.Screens.MainMenu;
 using GlassSort.Game.Ui.WindowsManager;
 
 namespace GlassSort.Game.Scenes.Menu;
@@ -16,15 +16,11 @@ public static class MenuScene
     private static void Build(SceneBuildContext context)
     {
         FlowSceneParts.AddCamera();
-        var windows = FlowSceneParts.AddWindows(UiTemplate.Of<MenuPlayWindowView>(MenuPlayWindowView.Build));
+        var windows = FlowSceneParts.AddWindows();
+        MenuScreens.AddTemplates(windows.Settings!);
         FlowSceneParts.AddController<MenuSceneController>(windows).BindFirstWindow(OpenFirstWindow);
     }
 
-    // The menu's first window, as a full window without transition. It is the root screen: the
-    // back key sends the game to the background instead of closing it onto an empty screen.
-    private static void OpenFirstWindow(IWindowsManager windows)
-    {
-        windows.Open<MenuPlayWindowController>(isPopup: false);
-        windows.OnEscape = ApplicationUtils.GoToBackground;
-    }
+    // The menu's first window, as a full window without transition.
+    private static void OpenFirstWindow(IWindowsManager windows) => windows.Open<MainMenuWindowController>(isPopup: false);
 }

@@ -2,21 +2,23 @@ using GlassSort.Engine.Tweening;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Monetisation.Ads;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Windows;
 
 namespace GlassSort.Game.Screens.AreYouSure;
 
 /// <summary>
 /// Asks before the level in progress is thrown away: restart starts the level of the same order
-/// afresh; cancel (or the back key) goes back to the board and gives it its input.
+/// afresh after the "game_restart" interstitial; cancel (or the back key) goes back to the window
+/// below and gives the board its input again.
 /// </summary>
 public sealed class AreYouSurePopupController : AbstractWindowController<AreYouSurePopupView>
 {
-    public const string Id = "are_you_sure";
 
+    private readonly InterstitialContinuation _interstitial = new();
     private bool _restarting;
 
-    public override string ScreenId => Id;
+    public override string ScreenId => Constants.Screens.AreYouSure;
 
     protected override void OnSubscribe()
     {
@@ -33,6 +35,8 @@ public sealed class AreYouSurePopupController : AbstractWindowController<AreYouS
         }
     }
 
+    protected override void OnFinalize() => _interstitial.Cancel();
+
     private void OnNewGame()
     {
         if (_restarting)
@@ -42,7 +46,7 @@ public sealed class AreYouSurePopupController : AbstractWindowController<AreYouS
 
         _restarting = true;
         Tweens.KillAll();
-        ProjectController.AdsManager.ShowInterstitialThen(AdsPlacements.InterstitialRestart, GameSceneController.RestartLevel);
+        _interstitial.Run(AdsPlacements.InterstitialRestart, GameSceneController.RestartLevel);
     }
 
     private void OnCancel() => _manager?.Back(null);

@@ -4,6 +4,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Transitions;
@@ -34,14 +35,17 @@ public static class ChoicePopup
         var root = view.GameObject;
         var dim = dimImage.GameObject;
 
-        var panel = UiFactory.At("Panel", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 470f));
+        var panel = UiFactory.At("Panel", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 452f));
         UiFactory.Panel(panel);
         var top = new Vector2(0.5f, 1f);
-        UiFactory.LocalizedLabel(UiFactory.At("Title", panel, top, new Vector2(0f, -84f), new Vector2(380f, 48f)), titleKey, 36f, Ink, ProjectFontStyle.DisplayBold);
-        UiFactory.LocalizedLabel(UiFactory.At("Text", panel, top, new Vector2(0f, -160f), new Vector2(360f, 90f)), textKey, 22f, SoftInk, ProjectFontStyle.TextRegular)
-            .WrappingMode = TextWrappingModes.Normal;
-        var primaryButton = ActionButton(panel, primary, new Vector2(0f, 172f), ButtonStyle.Primary, Color.White);
-        var secondaryButton = ActionButton(panel, secondary, new Vector2(0f, 84f), ButtonStyle.Secondary, Ink);
+        var title = UiFactory.LocalizedLabel(UiFactory.At("Title", panel, top, new Vector2(0f, -58f), new Vector2(380f, 52f), top), titleKey, 36f, Ink, ProjectFontStyle.DisplayBold);
+        title.WrappingMode = TextWrappingModes.Normal;
+        var text = UiFactory.LocalizedLabel(UiFactory.At("Text", panel, top, new Vector2(0f, -124f), new Vector2(360f, 96f), top), textKey, 22f, SoftInk, ProjectFontStyle.TextRegular);
+        text.WrappingMode = TextWrappingModes.Normal;
+        ScreenFrame.FitToBox(text, 22f);
+        panel.GameObject.AddComponent<PopupTextFlow>().Bind(title, text.RectTransform, panel, gap: 14f);
+        var primaryButton = ActionButton(panel, primary, new Vector2(0f, 142f), ButtonStyle.Primary, Color.White);
+        var secondaryButton = ActionButton(panel, secondary, new Vector2(0f, 54f), ButtonStyle.Secondary, Ink);
 
         var show = root.AddComponent<PopupShowAnimation>();
         show.Background = dim;

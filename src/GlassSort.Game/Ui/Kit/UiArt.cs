@@ -20,6 +20,7 @@ public static class UiArt
         ["button_blue"] = ButtonBorder,
         ["button_secondary"] = ButtonBorder,
         ["panel_popup"] = new(Left: 88f, Bottom: 88f, Right: 88f, Top: 88f),
+        ["focus_ring"] = new(Left: 60f, Bottom: 60f, Right: 60f, Top: 60f),
         ["pill"] = PillBorder,
         ["pill_fill"] = PillBorder,
         ["ribbon"] = new(Left: 104f, Bottom: 48f, Right: 104f, Top: 48f),

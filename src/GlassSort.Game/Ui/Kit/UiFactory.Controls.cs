@@ -1,5 +1,6 @@
 using System.Numerics;
 using GlassSort.Engine.Mathematics;
+using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 
@@ -14,6 +15,9 @@ public static partial class UiFactory
     private const float IconShare = 0.48f;
     private const float RoundIconLiftShare = 12f / 176f;
     private const float FieldSideShare = 0.45f;
+    private const float FocusRingGapShare = 0.08f;
+
+    private static readonly Color FocusRingColor = new(1f, 0.82f, 0.25f, 1f);
 
     /// <summary>
     /// A sliced button with a label centred on its face (above the lip of the picture) and, with
@@ -78,6 +82,29 @@ public static partial class UiFactory
         toggle.Graphic = on;
         toggle.IsOn = isOn;
         return toggle;
+    }
+
+    /// <summary>
+    /// The ring a control shows while Tab has moved the keyboard focus to it: drawn last, just
+    /// outside the control, taking no presses. A square control (a round button) gets a circle;
+    /// others the rounded corners of the button pictures. Returns the ring, inactive.
+    /// </summary>
+    public static GameObject FocusRing(Selectable control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        var rect = (RectTransform)control.Transform;
+        var height = rect.Rect.Height;
+        var round = MathF.Abs(rect.Rect.Width - height) < 0.1f * height;
+        var ring = Picture(Stretch("Focus Ring", rect, -height * FocusRingGapShare), UiArt.Sprite("focus_ring"), FocusRingColor, sliced: true);
+        ring.RaycastTarget = false;
+        if (round && height > 0f)
+        {
+            // The borders meet in the middle: the picture's whole ring spans the control.
+            ring.PixelsPerUnitMultiplier = 2f * UiArt.Sprite("focus_ring").Border.Left / (height * (1f + (2f * FocusRingGapShare)));
+        }
+
+        ring.GameObject.SetActive(false);
+        return ring.GameObject;
     }
 
     /// <summary>A one-line text field on a pill tinted <paramref name="tint"/>, its text left-aligned between side margins.</summary>

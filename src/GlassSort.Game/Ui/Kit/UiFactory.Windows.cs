@@ -18,6 +18,17 @@ public static partial class UiFactory
     public static (RectTransform Root, TView View) FullWindow<TView>(Transform? parent, string name)
         where TView : AbstractWindowView, new()
     {
+        var (rect, view) = WindowRoot<TView>(parent, name);
+        var backdrop = Stretch("Backdrop", rect);
+        backdrop.GameObject.AddComponent<RawImage>().Texture = UiArt.Sprite("background_board").Texture;
+        backdrop.GameObject.AddComponent<CoverRawImage>();
+        return (rect, view);
+    }
+
+    /// <summary>The root of a window over the whole screen with its own canvas and raycaster, and nothing drawn; what lies below shows through.</summary>
+    public static (RectTransform Root, TView View) WindowRoot<TView>(Transform? parent, string name)
+        where TView : AbstractWindowView, new()
+    {
         var root = GameObject.CreateWith<RectTransform>(name, parent);
         var rect = (RectTransform)root.Transform;
         rect.AnchorMin = Vector2.Zero;
@@ -25,9 +36,6 @@ public static partial class UiFactory
         rect.SizeDelta = Vector2.Zero;
         root.AddComponent<Canvas>();
         root.AddComponent<GraphicRaycaster>();
-        var backdrop = Stretch("Backdrop", rect);
-        backdrop.GameObject.AddComponent<RawImage>().Texture = UiArt.Sprite("background_board").Texture;
-        backdrop.GameObject.AddComponent<CoverRawImage>();
         return (rect, root.AddComponent<TView>());
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.Tweening;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Ui.Windows;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Game.Ui.Transitions;
 
@@ -22,7 +23,10 @@ public sealed class PopupHideAnimation : PopupAnimation, IHideAnimation
         if (content is not null)
         {
             content.DoFade(0f, Duration);
-            content.Transform.ScaleTo(ContentScale, Duration);
+            if (!ReducedMotion.Enabled)
+            {
+                content.Transform.ScaleTo(ContentScale, Duration);
+            }
         }
 
         background?.DoFade(0f, Duration);

@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.Tweening;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Ui.Windows;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Game.Ui.Transitions;
 
@@ -23,9 +24,11 @@ public sealed class PopupShowAnimation : PopupAnimation, IShowAnimation
         ArgumentNullException.ThrowIfNull(showLogic);
         var content = Group(Content);
         var background = Group(Background);
+        // With reduced motion the content only fades in, at its full size.
+        var grows = !ReducedMotion.Enabled;
         if (content is not null)
         {
-            content.Transform.LocalScale = new Vector3(ContentScale, ContentScale, 0f);
+            content.Transform.LocalScale = grows ? new Vector3(ContentScale, ContentScale, 0f) : Vector3.One;
             content.Alpha = 0f;
         }
 
@@ -39,8 +42,11 @@ public sealed class PopupShowAnimation : PopupAnimation, IShowAnimation
         {
             if (content is { IsAlive: true })
             {
-                content.DoFade(1f, DurationShowingContent * 0.5f);
-                content.Transform.ScaleTo(Vector3.One, DurationShowingContent).SetEase(Ease.OutBack);
+                content.DoFade(1f, grows ? DurationShowingContent * 0.5f : ReducedMotion.FadeSeconds);
+                if (grows)
+                {
+                    content.Transform.ScaleTo(Vector3.One, DurationShowingContent).SetEase(Ease.OutBack);
+                }
             }
         });
         background?.DoFade(1f, DurationShowingBack);

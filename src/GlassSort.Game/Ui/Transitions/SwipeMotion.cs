@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Game.Ui.Transitions;
 
@@ -18,6 +19,7 @@ internal static class SwipeMotion
     /// </param>
     public static void Forward(GameObject oldWindow, GameObject newWindow, SwipeAnimationType type, float duration, Action onComplete, bool completionOnGameTime)
     {
+        duration = ReducedMotion.Movement(duration);
         ArgumentNullException.ThrowIfNull(onComplete);
         var size = RectOf(oldWindow).Rect.Size;
         var newRect = RectOf(newWindow);
@@ -38,6 +40,7 @@ internal static class SwipeMotion
     /// <summary>The old window ends back at (0, 0), ready for its next appearance.</summary>
     public static void Back(GameObject oldWindow, SwipeAnimationType type, float duration, Action onComplete, bool completionOnGameTime)
     {
+        duration = ReducedMotion.Movement(duration);
         ArgumentNullException.ThrowIfNull(onComplete);
         var oldRect = RectOf(oldWindow);
         oldRect.SetAsLastSibling();

@@ -9,11 +9,12 @@ namespace GlassSort.Game.Tests.Gameplay.Play;
 
 public sealed class BackGamePlayTests
 {
-    // Glass body 1.6 x 5, first glass at x -4, first row at 4.6, so e = 0.5.
+    // Glass body 1.6 x 5, first glass at x -4, first row at 4.6: a margin of 0.5 all round the
+    // glasses and the completion badges, which reach 0.82 below each glass; rows 7.3 apart.
     [Theory]
-    [InlineData(1, 1.9f, 2.4f, 6f)]
-    [InlineData(2, 1.1f, 1.35f, 13.3f)]
-    public void The_win_panel_stands_over_the_row_or_between_the_rows_and_its_shadow_reaches_one_unit_further(int rows, float centreY, float y, float height)
+    [InlineData(1, 1.9f, 1.49f, 6.82f)]
+    [InlineData(2, 1.1f, 0.69f, 14.12f)]
+    public void The_win_panel_holds_the_glasses_and_their_badges_with_an_even_margin_and_its_shadow_reaches_one_unit_further(int rows, float centreY, float y, float height)
     {
         using var host = new HostFixture();
         var root = new GameObject("BackGamePlay");

@@ -1,5 +1,6 @@
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Boosters;
+using GlassSort.Game.Screens.Settings;
 using GlassSort.Game.Native.Bridge;
 using Xunit;
 
@@ -41,6 +42,28 @@ public sealed class BoosterStockTests
         Assert.Equal(undo, game.Installer.UndoBooster.Count);
         Assert.Equal(undo, game.Installer.UndoBooster.BoostCountForLevel);
         Assert.Equal(addGlass, game.Installer.AddGlassBooster.BoostCountForLevel);
+    }
+
+    [Fact]
+    public void With_free_hints_on_the_boosters_work_and_leave_their_stocks_alone()
+    {
+        using var game = new GameSceneFixture().Load(GameSceneFixture.Level(4, 2, 1, [0, 1, 0, 1], [1, 0, 1, 0], [], []));
+        SettingsWindowController.FreeHints = true;
+        try
+        {
+            game.Move(0, 2);
+            game.Installer.OnUndoButtonClicked();
+            game.Settle();
+            game.Installer.OnAddGlassButtonClicked();
+            game.Settle();
+
+            Assert.Equal([[0, 1, 0, 1], [1, 0, 1, 0], [], [], []], game.Contents);
+            Assert.Equal((2, 1), (game.Installer.UndoBooster.Count, game.Installer.AddGlassBooster.Count));
+        }
+        finally
+        {
+            SettingsWindowController.FreeHints = false;
+        }
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class GeneratedLevelTests
     {
         var art = GameSceneArt.Shared;
         GameplayTemplates.Register(art.Board, new PhysicsMaterial("Element"));
-        var hud = GameHud.Build("Level 1", FontAsset.Default);
+        var hud = GameHud.Build(rightToLeft: false, FontAsset.Default);
         var loading = new GameObject("Loading");
         loading.SetActive(false);
         var source = new LaterSource();

@@ -78,23 +78,4 @@ public sealed class LevelEndTests
         Assert.Same(game.Zones[0].Transform, ball.Transform.Parent);
         Assert.True(ball.Transform.Position.Y < game.Zones[0].SpawnPosition.Y - 1f, "the ball should have dropped into its glass, not hover over the one it left");
     }
-
-    [Fact]
-    public void After_the_win_the_next_level_of_the_order_loads_as_a_fresh_level()
-    {
-        using var game = new GameSceneFixture();
-        game.Load(GameSceneFixture.Level(4, 0, 1, [0, 0, 0], [1, 1, 1, 1], [0]));
-        var oldInstaller = game.Installer;
-        game.Move(2, 0);
-
-        game.StepSeconds(1f + GameSceneController.NextLevelDelay + 0.3f);
-        game.Services.StepUntil(() => EngineObject.FindObjectOfType<GameplayInstaller>() is { } next && next != oldInstaller && next.GameplayController.Zones.Count > 0, "the next level should load");
-        var next = EngineObject.FindObjectOfType<GameplayInstaller>()!;
-
-        var expected = ProjectController.LevelsManager.GetLevelData(1)!;
-        Assert.Equal(expected.Zones.Select(zone => zone.Elements).ToArray(), next.GameplayController.Zones.Select(zone => zone.Elements.Select(e => e.Id).ToList()).ToArray());
-        Assert.Equal(3, next.UndoBooster.Count);
-        Assert.Equal(AnalyticsNames.PlacementNextLevel, GameCounter.GameStartPlacement);
-        Assert.False(GameplayController.LevelCompleted, "the new level should be open");
-    }
 }

@@ -29,6 +29,28 @@ public sealed class ChoicePopupTests
         }
     }
 
+    [Fact]
+    public void A_title_that_wraps_pushes_the_text_down_and_grows_the_panel_instead_of_crowding_them()
+    {
+        using var game = new GameSceneFixture();
+        var view = Open(game, "restart");
+        var panel = (RectTransform)view.Transform.Find("Content/Panel")!;
+        var title = panel.Find("Title")!.GameObject.GetComponent<UiText>()!;
+        var text = (RectTransform)panel.Find("Text")!;
+        var oneLine = (Panel: panel.Rect.Height, TextTop: text.GetScreenRect().YMax);
+
+        title.Text = "Начать этот уровень заново и потерять ход?";
+        game.Step(2);
+
+        var titleBox = title.RectTransform.GetScreenRect();
+        Assert.True(title.TextInfo.Lines.Length >= 2, "the long title should wrap");
+        Assert.False(title.IsTextOverflowing, "the title's box should hold every line");
+        Assert.True(text.GetScreenRect().YMax <= titleBox.Y, $"the text (top {text.GetScreenRect().YMax}) should start below the title (bottom {titleBox.Y})");
+        Assert.True(panel.Rect.Height > oneLine.Panel, "the panel should grow by the title's extra lines");
+        var buttonTop = ((RectTransform)panel.Find("Restart")!).GetScreenRect().YMax;
+        Assert.True(text.GetScreenRect().Y >= buttonTop, "the text should stay clear of the buttons");
+    }
+
     private static Component Open(GameSceneFixture game, string popup)
     {
         if (popup == "restart")
