@@ -61,6 +61,7 @@ public sealed class ProjectControllerTests
             ProjectController.DataProvider, ProjectController.UserProfileManager, ProjectController.KipoUtils,
             ProjectController.ConfigController, ProjectController.AdsManager, ProjectController.RateUs,
             ProjectController.KipoZendesk, ProjectController.LevelsManager, BaseSceneController.ActualSceneController,
+            LocalizationController<LocalizationTextRichFile>.Instance,
         ];
         Assert.All(services, Assert.Null);
         Assert.False(ProjectController.IsInit);
