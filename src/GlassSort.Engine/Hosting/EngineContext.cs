@@ -89,6 +89,8 @@ public sealed class EngineContext : IDisposable
 
     internal UiFrameSystem.State UiFrameState { get; } = new();
 
+    internal KeyboardNavigation.State KeyboardNavigationState { get; } = new();
+
     /// <summary>
     /// Queues <paramref name="action"/> for this run's main thread; after the run ended it is
     /// dropped. Thread-safe: work started under a run reports back through it, so a result that

@@ -8,7 +8,7 @@ namespace GlassSort.Engine.Physics;
 /// An object with only colliders has a static body; a rigidbody without a collider has a body
 /// that falls but touches nothing.
 /// </summary>
-internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
+internal sealed class BodyBinding(PhysicsSystem system, GameObject gameObject, int order) : IWorldPoseListener
 {
     private const float MinimumExtent = 0.0001f;
     private const float FreeBodyRadius = 0.05f;
@@ -23,6 +23,17 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
     private bool _awakeAtLastPush = true;
 
     public PhysicsBody? Body { get; private set; }
+
+    /// <summary>Rank among the system's bindings by creation, the order in which they are synced.</summary>
+    public int Order => order;
+
+    public bool QueuedForPull { get; set; }
+
+    public bool QueuedForPush { get; set; }
+
+    /// <summary>Whether a later push may still move the transform without the body waking first.</summary>
+    public bool NeedsPushWhileAsleep =>
+        Body is { } body && body.Type != PhysicsBodyType.Static && (!body.IsSleeping || _awakeAtLastPush);
 
     /// <summary>Where the object's transform is when its body is at <see cref="PhysicsBody.Position"/>.</summary>
     public Vector3 ObjectPosition => Body is null ? gameObject.Transform.Position : Body.Position - CenterOffset(Body.Rotation);
@@ -183,6 +194,8 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
         PullFromTransform(force: true);
     }
 
+    public void WorldPoseInvalidated() => system.QueuePull(this);
+
     private void MarkSynced(Transform transform)
     {
         // Reading the matrix lets the version grow again on the next change.
@@ -204,9 +217,11 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
         var transform = gameObject.Transform;
         var type = DesiredType();
         Body = shapeType == PhysicsShapeType.Box
-            ? world.CreateBox(transform.Position, transform.Rotation, Vector3.One, type)
-            : world.CreateSphere(transform.Position, FreeBodyRadius, type);
+            ? system.World.CreateBox(transform.Position, transform.Rotation, Vector3.One, type)
+            : system.World.CreateSphere(transform.Position, FreeBodyRadius, type);
         Body.Owner = gameObject;
+        Body.Binding = this;
+        transform.PoseListener = this;
         Body.Velocity = velocity;
         _appliedScale = Vector3.Zero;
     }
@@ -241,7 +256,12 @@ internal sealed class BodyBinding(PhysicsWorld world, GameObject gameObject)
     {
         if (Body is { IsValid: true } body)
         {
-            world.Remove(body);
+            system.World.Remove(body);
+        }
+
+        if (Body is not null && gameObject.Transform.PoseListener == this)
+        {
+            gameObject.Transform.PoseListener = null;
         }
 
         Body = null;

@@ -40,6 +40,9 @@ public sealed class PhysicsBody
     /// <summary>Whatever the caller ties to this body (a component, a game object).</summary>
     public object? Owner { get; set; }
 
+    /// <summary>The binding that keeps this body and its scene object in step, if any.</summary>
+    internal BodyBinding? Binding { get; set; }
+
     /// <summary>False once the body has been removed from its world.</summary>
     public bool IsValid { get; private set; } = true;
 

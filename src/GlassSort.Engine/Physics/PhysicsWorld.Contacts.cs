@@ -9,9 +9,10 @@ public sealed partial class PhysicsWorld
     private void UpdateContactFriction()
     {
         var restingSpeedSquared = Settings.StaticFrictionSpeed * Settings.StaticFrictionSpeed;
-        foreach (var body in _bodies)
+        // Only awake bodies are visited, so a board at rest costs nothing here.
+        foreach (var rigidBody in ActiveRigidBodies)
         {
-            if (body.Type != PhysicsBodyType.Dynamic || body.IsSleeping)
+            if (rigidBody.Tag is not PhysicsBody { Type: PhysicsBodyType.Dynamic } body)
             {
                 continue;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace GlassSort.Engine.Physics;
 
@@ -68,6 +69,9 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Invalidate();
     }
 
+    /// <summary>The awake bodies' Jitter2 bodies, each tagged with its <see cref="PhysicsBody"/>; static bodies are never among them.</summary>
+    internal ReadOnlySpan<RigidBody> ActiveRigidBodies => _world.RigidBodies.Active;
+
     /// <summary>Advances the simulation by <paramref name="dt"/> seconds (the fixed step, at most 1/50 s).</summary>
     public void Step(float dt)
     {
@@ -76,7 +80,11 @@ public sealed partial class PhysicsWorld : IDisposable
         var gravity = Gravity;
         foreach (var body in _bodies)
         {
-            body.BeforeStep(dt, substepDt, gravity);
+            // A static body never moves in a step, and setting its pose sets its previous pose too.
+            if (body.Type != PhysicsBodyType.Static)
+            {
+                body.BeforeStep(dt, substepDt, gravity);
+            }
         }
 
         UpdateContactFriction();

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace GlassSort.Engine.Preferences;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace GlassSort.Engine.Preferences;
 public interface IPreferenceStore : IDisposable
 {
     void SetString(string key, string value);
+
+    /// <summary>Sets the string whose UTF-8 bytes are given, for writers that build large texts as bytes.</summary>
+    void SetString(string key, ReadOnlySpan<byte> utf8) => SetString(key, Encoding.UTF8.GetString(utf8));
 
     string? GetString(string key, string? defaultValue);
 

@@ -71,6 +71,9 @@ public static class PlayerPrefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>Sets the string whose UTF-8 bytes are given, with no string made on the way to the file.</summary>
+    public static void SetString(string key, ReadOnlySpan<byte> utf8) => Store.SetString(key, utf8);
+
     public static string GetString(string key) => Store.GetString(key, string.Empty)!;
 
     [return: NotNullIfNotNull(nameof(defaultValue))]

@@ -1,3 +1,4 @@
+using System.Text;
 using GlassSort.Engine.Diagnostics;
 
 namespace GlassSort.Engine.Preferences;
@@ -47,6 +48,32 @@ public sealed partial class ResilientPreferenceStore : IPreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         Write(store => store.SetString(key, value));
+    }
+
+    public void SetString(string key, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            // Straight to the file when nothing waits before it; otherwise as text, in order with the rest.
+            if (_batch is null && _inner is not null && _pending.IsEmpty)
+            {
+                try
+                {
+                    _inner.SetString(key, utf8);
+                    Resumed();
+                }
+                catch (IOException e)
+                {
+                    _pending.SetString(key, Encoding.UTF8.GetString(utf8));
+                    Failed(e);
+                }
+
+                return;
+            }
+
+            SetString(key, Encoding.UTF8.GetString(utf8));
+        }
     }
 
     public string? GetString(string key, string? defaultValue) =>

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace GlassSort.Engine.Preferences;
 
@@ -14,9 +15,11 @@ public sealed partial class SqlitePreferenceStore
     /// <summary>The prepared statements, kept for the store's lifetime; only used under the store's lock.</summary>
     private sealed class Statements : IDisposable
     {
+        private const string UpsertSql = "INSERT INTO prefs (name, kind, value) VALUES ($name, $kind, $value) ON CONFLICT (name) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+
         public Statements(SqliteConnection connection)
         {
-            Upsert = Prepare(connection, "INSERT INTO prefs (name, kind, value) VALUES ($name, $kind, $value) ON CONFLICT (name) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
+            Upsert = Prepare(connection, UpsertSql);
             UpsertName = Upsert.Parameters.Add("$name", SqliteType.Text);
             UpsertKind = Upsert.Parameters.Add("$kind", SqliteType.Integer);
             // The value column takes each kind in its own storage class, so its type is inferred per call.
@@ -32,6 +35,11 @@ public sealed partial class SqlitePreferenceStore
             {
                 command.Prepare();
             }
+
+            // The provider's binding takes text only as a string; this statement takes UTF-8 bytes as they are.
+            var rc = raw.sqlite3_prepare_v2(connection.Handle, UpsertSql, out var textUpsert);
+            SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+            TextUpsert = textUpsert;
         }
 
         public SqliteCommand Upsert { get; }
@@ -46,6 +54,9 @@ public sealed partial class SqlitePreferenceStore
         public SqliteParameter DeleteName { get; }
         public SqliteCommand DeleteAll { get; }
 
+        /// <summary>The upsert for text given as UTF-8, bound by position: name, kind, value.</summary>
+        public sqlite3_stmt TextUpsert { get; }
+
         private SqliteCommand[] All => [Upsert, Select, HasKey, Delete, DeleteAll];
 
         public void Dispose()
@@ -54,6 +65,8 @@ public sealed partial class SqlitePreferenceStore
             {
                 command.Dispose();
             }
+
+            TextUpsert.Dispose();
         }
 
         private static SqliteCommand Prepare(SqliteConnection connection, string sql)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GlassSort.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace GlassSort.Engine.Preferences;
 
@@ -57,6 +58,35 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(value);
         Upsert(key, ValueKind.String, value);
+    }
+
+    public void SetString(string key, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            var statement = _statements.TextUpsert;
+            try
+            {
+                var rc = raw.sqlite3_bind_text(statement, 1, key);
+                rc = rc == raw.SQLITE_OK ? raw.sqlite3_bind_int64(statement, 2, (long)ValueKind.String) : rc;
+                rc = rc == raw.SQLITE_OK ? raw.sqlite3_bind_text(statement, 3, utf8) : rc;
+                rc = rc == raw.SQLITE_OK ? raw.sqlite3_step(statement) : rc;
+                if (rc != raw.SQLITE_DONE)
+                {
+                    SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
+                }
+            }
+            catch (SqliteException e)
+            {
+                throw new PreferenceStoreException(ProblemOf(e), $"The preference file {_path} cannot be written: {Reason(e)}", e);
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
+        }
     }
 
     public string? GetString(string key, string? defaultValue) =>

@@ -131,6 +131,9 @@ public partial class Transform : Component
     /// </summary>
     internal int WorldVersion { get; private set; }
 
+    /// <summary>Told each time <see cref="WorldVersion"/> grows, so a reader can wait to be told instead of comparing every frame.</summary>
+    internal IWorldPoseListener? PoseListener { get; set; }
+
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
@@ -170,6 +173,7 @@ public partial class Transform : Component
 
         _worldDirty = true;
         WorldVersion++;
+        PoseListener?.WorldPoseInvalidated();
         foreach (var child in ChildList)
         {
             child.InvalidateWorld();

@@ -1,3 +1,4 @@
+using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Rendering;
 
 namespace GlassSort.Engine.UI;
@@ -10,10 +11,14 @@ namespace GlassSort.Engine.UI;
 public static class KeyboardNavigation
 {
     /// <summary>
-    /// Whether rows read from right to left (Arabic, Persian); asked at every Tab. Process-wide,
-    /// set by the game. Default value: left to right.
+    /// Whether rows read from right to left (Arabic, Persian); asked at every Tab. The run's, set
+    /// by the game. Default value: left to right.
     /// </summary>
-    public static Func<bool>? IsRightToLeft { get; set; }
+    public static Func<bool>? IsRightToLeft
+    {
+        get => EngineContext.Current.KeyboardNavigationState.IsRightToLeft;
+        set => EngineContext.Current.KeyboardNavigationState.IsRightToLeft = value;
+    }
 
     /// <summary>Sorts screen rectangles (pixels from the lower left) into reading order; returns the indices in that order.</summary>
     public static int[] Order(IReadOnlyList<Rect> rects, bool rightToLeft)
@@ -41,4 +46,9 @@ public static class KeyboardNavigation
 
     private static bool SharesRow(Rect first, Rect other) =>
         MathF.Abs(first.Center.Y - other.Center.Y) < 0.5f * MathF.Min(first.Height, other.Height);
+
+    internal sealed class State
+    {
+        public Func<bool>? IsRightToLeft { get; set; }
+    }
 }

@@ -21,8 +21,12 @@ public abstract class BaseSceneController : Behaviour
     private WindowsManager? _windowsManager;
     private UiSceneSettings? _settings;
 
-    /// <summary>The controller of the current scene, set when its start has finished; never cleared.</summary>
-    public static BaseSceneController? ActualSceneController { get; private set; }
+    /// <summary>The controller of the current scene, set when its start has finished; cleared only by a new run.</summary>
+    public static BaseSceneController? ActualSceneController
+    {
+        get => GameSession.Current.ActualSceneController;
+        private set => GameSession.Current.ActualSceneController = value;
+    }
 
     /// <summary>The device utilities, taken from the project controller at start; null while the run has none.</summary>
     protected IKipoUtils? KipoUtils { get; private set; }

@@ -1,6 +1,7 @@
 using System.Collections;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Scheduling;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
 using GlassSort.Game.Levels;
@@ -40,10 +41,18 @@ public sealed class GameSceneController : BaseSceneController
     private int _levelId;
 
     /// <summary>Raised when the scene has started its level.</summary>
-    public static event Action? GameStarted;
+    public static event Action? GameStarted
+    {
+        add => GameSession.Current.GameStarted += value;
+        remove => GameSession.Current.GameStarted -= value;
+    }
 
     /// <summary>Raised when the level end begins, one second after the winning move.</summary>
-    public static event Action? GameWin;
+    public static event Action? GameWin
+    {
+        add => GameSession.Current.GameWin += value;
+        remove => GameSession.Current.GameWin -= value;
+    }
 
     /// <summary>The balance level id of the level being played, known once the scene has started.</summary>
     public int LevelId => _levelId;
@@ -103,7 +112,7 @@ public sealed class GameSceneController : BaseSceneController
     /// </summary>
     public void CompleteLevel()
     {
-        GameWin?.Invoke();
+        GameSession.Current.GameWin?.Invoke();
         GameplayController.IsInputLocked = true;
 
         // The prompt is asked before the win counts, so the n-th win is decided as the n-th;
@@ -159,7 +168,7 @@ public sealed class GameSceneController : BaseSceneController
         if (IsDesignScene)
         {
             ProjectController.AdsManager.HideBanner();
-            GameStarted?.Invoke();
+            GameSession.Current.GameStarted?.Invoke();
             yield break;
         }
 
@@ -171,7 +180,7 @@ public sealed class GameSceneController : BaseSceneController
             .AddParam(AnalyticsNames.Placement, GameCounter.GameStartPlacement)
             .Send(false);
         ProjectController.AdsManager.ShowBanner(KipoBannerPosition.bottom, AdsPlacements.BannerBottom);
-        GameStarted?.Invoke();
+        GameSession.Current.GameStarted?.Invoke();
     }
 
     protected override void OnDestroy()

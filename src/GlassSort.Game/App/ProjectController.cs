@@ -5,6 +5,7 @@ using GlassSort.Engine.Platform;
 using GlassSort.Engine.Scenes;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Timing;
+using GlassSort.Game.Core;
 using GlassSort.Game.Levels;
 using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Detectors;
@@ -25,7 +26,8 @@ namespace GlassSort.Game.App;
 /// <summary>
 /// The one object that lives for the whole run. On its first frame it creates the application's
 /// services in a fixed order and publishes them in its static properties, the game's service
-/// registry; <see cref="IsInit"/> turns true once they are all ready, and every scene waits for it.
+/// registry, which the run's <see cref="GameSession"/> holds; <see cref="IsInit"/> turns true once
+/// they are all ready, and every scene waits for it.
 /// </summary>
 /// <remarks>
 /// Main thread only. The properties are written during start-up and only read afterwards; a
@@ -41,32 +43,80 @@ public sealed class ProjectController : Behaviour
     private ILanguageDetector? _languageDetector;
     private bool _languagesLoaded;
 
-    public static KipoAppController KipoAppController { get; internal set; } = null!;
+    public static KipoAppController KipoAppController
+    {
+        get => GameSession.Current.KipoAppController!;
+        internal set => GameSession.Current.KipoAppController = value;
+    }
 
-    public static LocalizationController<LocalizationTextRichFile> LocalizationController { get; internal set; } = null!;
+    public static LocalizationController<LocalizationTextRichFile> LocalizationController
+    {
+        get => GameSession.Current.LocalizationController!;
+        internal set => GameSession.Current.LocalizationController = value;
+    }
 
-    public static IJsonProvider JsonProvider { get; internal set; } = null!;
+    public static IJsonProvider JsonProvider
+    {
+        get => GameSession.Current.JsonProvider!;
+        internal set => GameSession.Current.JsonProvider = value;
+    }
 
-    public static IDataProvider DataProvider { get; internal set; } = null!;
+    public static IDataProvider DataProvider
+    {
+        get => GameSession.Current.DataProvider!;
+        internal set => GameSession.Current.DataProvider = value;
+    }
 
-    public static UserProfileManager UserProfileManager { get; internal set; } = null!;
+    public static UserProfileManager UserProfileManager
+    {
+        get => GameSession.Current.UserProfileManager!;
+        internal set => GameSession.Current.UserProfileManager = value;
+    }
 
-    public static IKipoUtils KipoUtils { get; internal set; } = null!;
+    public static IKipoUtils KipoUtils
+    {
+        get => GameSession.Current.KipoUtils!;
+        internal set => GameSession.Current.KipoUtils = value;
+    }
 
     /// <summary>The remote configuration; null while the run has none.</summary>
-    public static IConfigController? ConfigController { get; internal set; }
+    public static IConfigController? ConfigController
+    {
+        get => GameSession.Current.ConfigController;
+        internal set => GameSession.Current.ConfigController = value;
+    }
 
-    public static AdsTemplateManager AdsManager { get; internal set; } = null!;
+    public static AdsTemplateManager AdsManager
+    {
+        get => GameSession.Current.AdsManager!;
+        internal set => GameSession.Current.AdsManager = value;
+    }
 
     /// <summary>The rating prompt; null while the run has none.</summary>
-    public static RateUsProjectController? RateUs { get; internal set; }
+    public static RateUsProjectController? RateUs
+    {
+        get => GameSession.Current.RateUs;
+        internal set => GameSession.Current.RateUs = value;
+    }
 
-    public static KipoZendesk KipoZendesk { get; internal set; } = null!;
+    public static KipoZendesk KipoZendesk
+    {
+        get => GameSession.Current.KipoZendesk!;
+        internal set => GameSession.Current.KipoZendesk = value;
+    }
 
-    public static LevelsManager LevelsManager { get; internal set; } = null!;
+    public static LevelsManager LevelsManager
+    {
+        get => GameSession.Current.LevelsManager!;
+        internal set => GameSession.Current.LevelsManager = value;
+    }
 
-    /// <summary>False until the whole start-up has finished; then true for the rest of the process.</summary>
-    public static bool IsInit { get; internal set; }
+    /// <summary>False until the whole start-up has finished; then true for the rest of the run.</summary>
+    public static bool IsInit
+    {
+        get => GameSession.Current.ServicesReady;
+        internal set => GameSession.Current.ServicesReady = value;
+    }
 
     /// <summary>The version tag handed to the services that report it.</summary>
     public string ModuleVersion => _moduleVersion;

@@ -1,19 +1,32 @@
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Scenes;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Game.App;
 
-/// <summary>The one way the game changes scene. Main thread only.</summary>
+/// <summary>The one way the game changes scene; its state is the run's (<see cref="GameSession"/>). Main thread only.</summary>
 public static class SceneHelper
 {
     /// <summary>Raised just before a scene change, with the scene asked for.</summary>
-    public static event Action<ProjectScenes>? BeforeLoadScene;
+    public static event Action<ProjectScenes>? BeforeLoadScene
+    {
+        add => GameSession.Current.BeforeLoadScene += value;
+        remove => GameSession.Current.BeforeLoadScene -= value;
+    }
 
     /// <summary>The scene that was active when <see cref="LoadScene"/> was last called.</summary>
-    public static ProjectScenes PreviousScene { get; private set; }
+    public static ProjectScenes PreviousScene
+    {
+        get => GameSession.Current.PreviousScene;
+        private set => GameSession.Current.PreviousScene = value;
+    }
 
     /// <summary>The scene last asked for; <see cref="ProjectScenes.Gdpr"/> until the first call.</summary>
-    public static ProjectScenes CurrentScene { get; private set; }
+    public static ProjectScenes CurrentScene
+    {
+        get => GameSession.Current.CurrentScene;
+        private set => GameSession.Current.CurrentScene = value;
+    }
 
     /// <summary>
     /// Unloads the current scene's windows, then asks the engine to replace the scene (applied at
@@ -29,7 +42,7 @@ public static class SceneHelper
         }
 
         PreviousScene = (ProjectScenes)SceneManager.ActiveScene.BuildIndex;
-        BeforeLoadScene?.Invoke(scene);
+        GameSession.Current.BeforeLoadScene?.Invoke(scene);
         if (BaseSceneController.ActualSceneController is { IsAlive: true } actual)
         {
             actual.OnUnload();
@@ -37,12 +50,5 @@ public static class SceneHelper
 
         SceneManager.LoadScene((int)scene);
         CurrentScene = scene;
-    }
-
-    /// <summary>Back to the state of a fresh process; for hosts that start a new run.</summary>
-    internal static void Reset()
-    {
-        PreviousScene = ProjectScenes.Gdpr;
-        CurrentScene = ProjectScenes.Gdpr;
     }
 }

@@ -9,17 +9,13 @@ namespace GlassSort.Game.Core;
 
 /// <summary>
 /// Screen classification (phone, tall phone, short phone, tablet) and safe-area arithmetic.
-/// The classification is made once, at the first question. Main thread.
+/// The classification is made once per run, at the first question; it and the frozen area live in
+/// the run's <see cref="GameSession"/>. Main thread.
 /// </summary>
 public static class ScreenUtils
 {
     private const float TabletDiagonalInches = 7.8f;
 
-    private static float _ScreenAspect = -1f;
-    private static float _InverseScreenAspect = -1f;
-    private static TypeOfMobileDevice _DeviceType;
-    private static bool _FreezeSafeArea;
-    private static Rect _FrozenSafeArea;
 
     /// <summary>Reference canvas size for phones (the support desk's stand-alone screen).</summary>
     public static Vector2 PhoneReferenceResolution { get; set; } = new(375f, 667f);
@@ -33,7 +29,7 @@ public static class ScreenUtils
         get
         {
             Init();
-            return _ScreenAspect;
+            return Cache.ScreenAspect;
         }
     }
 
@@ -42,7 +38,7 @@ public static class ScreenUtils
         get
         {
             Init();
-            return _InverseScreenAspect;
+            return Cache.InverseScreenAspect;
         }
     }
 
@@ -51,7 +47,7 @@ public static class ScreenUtils
         get
         {
             Init();
-            return _DeviceType;
+            return Cache.DeviceType;
         }
     }
 
@@ -61,7 +57,7 @@ public static class ScreenUtils
 
     public static int MinDimension => Math.Min(Screen.Width, Screen.Height);
 
-    public static bool IsSafeAreaFrozen => _FreezeSafeArea;
+    public static bool IsSafeAreaFrozen => Cache.FreezeSafeArea;
 
     /// <summary>
     /// The screen without the system bars, in pixels from the bottom left: the frozen area when
@@ -72,9 +68,9 @@ public static class ScreenUtils
     {
         get
         {
-            if (_FreezeSafeArea)
+            if (Cache.FreezeSafeArea)
             {
-                return _FrozenSafeArea;
+                return Cache.FrozenSafeArea;
             }
 
             var statusBar = KipoNativeAndroid.CallStatic<int>(AndroidModule.EngineUtils, "GetStatusBarHeight");
@@ -86,7 +82,8 @@ public static class ScreenUtils
     /// <summary>Classifies the screen, once: by aspect, then a phone whose diagonal reaches 7.8 inches is a tablet.</summary>
     public static void Init()
     {
-        if (_ScreenAspect > 0f)
+        var cache = Cache;
+        if (cache.ScreenAspect > 0f)
         {
             return;
         }
@@ -97,13 +94,13 @@ public static class ScreenUtils
             aspect = 1f / aspect;
         }
 
-        _ScreenAspect = aspect;
-        _InverseScreenAspect = 1f / aspect;
-        _DeviceType = Classify(aspect);
-        if (_DeviceType != TypeOfMobileDevice.Tablet
+        cache.ScreenAspect = aspect;
+        cache.InverseScreenAspect = 1f / aspect;
+        cache.DeviceType = Classify(aspect);
+        if (cache.DeviceType != TypeOfMobileDevice.Tablet
             && MathF.Sqrt((Screen.Width * (float)Screen.Width) + (Screen.Height * (float)Screen.Height)) / Screen.Dpi >= TabletDiagonalInches)
         {
-            _DeviceType = TypeOfMobileDevice.Tablet;
+            cache.DeviceType = TypeOfMobileDevice.Tablet;
         }
     }
 
@@ -118,17 +115,17 @@ public static class ScreenUtils
     }
 
     /// <summary>The frozen safe area scaled to <paramref name="rect"/>'s size.</summary>
-    public static Rect SmallestSafeArea(Rect rect) => Scale(_FrozenSafeArea, rect);
+    public static Rect SmallestSafeArea(Rect rect) => Scale(Cache.FrozenSafeArea, rect);
 
     /// <summary>When true, captures the current safe area first; from then on <see cref="SafeArea"/> answers it.</summary>
     public static void FreezeSafeArea(bool freeze)
     {
         if (freeze)
         {
-            _FrozenSafeArea = SafeArea;
+            Cache.FrozenSafeArea = SafeArea;
         }
 
-        _FreezeSafeArea = freeze;
+        Cache.FreezeSafeArea = freeze;
     }
 
     /// <summary>
@@ -156,14 +153,9 @@ public static class ScreenUtils
     }
 
     /// <summary>Forgets the classification and the frozen area, for a host that switches the emulated device.</summary>
-    public static void Reset()
-    {
-        _ScreenAspect = -1f;
-        _InverseScreenAspect = -1f;
-        _DeviceType = default;
-        _FreezeSafeArea = false;
-        _FrozenSafeArea = default;
-    }
+    public static void Reset() => GameSession.Current.ScreenClassification = new State();
+
+    private static State Cache => GameSession.Current.ScreenClassification;
 
     // 1.778 is compared in double precision, so that 16:9 (1.7777778f) stays a short phone.
     private static TypeOfMobileDevice Classify(float aspect) =>
@@ -177,5 +169,19 @@ public static class ScreenUtils
         var x = rect.Width / Screen.Width;
         var y = rect.Height / Screen.Height;
         return new Rect(area.X * x, area.Y * y, area.Width * x, area.Height * y);
+    }
+
+    /// <summary>The classification and the frozen area of one run.</summary>
+    internal sealed class State
+    {
+        public float ScreenAspect { get; set; } = -1f;
+
+        public float InverseScreenAspect { get; set; } = -1f;
+
+        public TypeOfMobileDevice DeviceType { get; set; }
+
+        public bool FreezeSafeArea { get; set; }
+
+        public Rect FrozenSafeArea { get; set; }
     }
 }

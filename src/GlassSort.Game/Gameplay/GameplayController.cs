@@ -114,7 +114,26 @@ public sealed partial class GameplayController : IDisposable
     }
 
     /// <summary>Writes the snapshot of the board and the stocks into the profile, durable at once.</summary>
-    public void SaveLevel() => _userProfileManager.LevelSettings.LevelData = GetLevelDataToSave();
+    /// <summary>Stores the board as <see cref="GetLevelDataToSave"/> gives it, written straight into its stored text.</summary>
+    public void SaveLevel()
+    {
+        var settings = _userProfileManager.LevelSettings;
+        var snapshot = settings.BeginSnapshot();
+        foreach (var zone in _zones)
+        {
+            snapshot.BeginZone(zone.Id);
+            var elements = zone.Elements;
+            for (var i = 0; i < elements.Count; i++)
+            {
+                snapshot.Element(elements[i].Id);
+            }
+
+            snapshot.EndZone(zone.MaxSize, _maxElements);
+        }
+
+        snapshot.End(_undo.Count, _addGlass.Count);
+        settings.SaveSnapshot();
+    }
 
     /// <summary>The board as a level: every glass in board order with its contents, and the two stocks.</summary>
     public LevelData GetLevelDataToSave()

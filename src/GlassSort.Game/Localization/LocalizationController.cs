@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Hosting;
 
 namespace GlassSort.Game.Localization;
 
@@ -22,8 +23,12 @@ public sealed class LocalizationController<T> : ILocalizationController<T>
 
     public event Action? OnLanguageChange;
 
-    /// <summary>The most recently constructed controller over <typeparamref name="T"/>.</summary>
-    public static LocalizationController<T>? Instance { get; private set; }
+    /// <summary>The run's most recently constructed controller over <typeparamref name="T"/>.</summary>
+    public static LocalizationController<T>? Instance
+    {
+        get => EngineContext.Current.Service<Latest>().Controller;
+        private set => EngineContext.Current.Service<Latest>().Controller = value;
+    }
 
     public ILocalizationFileProvider<T> Provider => _localizationFileProvider;
 
@@ -71,5 +76,10 @@ public sealed class LocalizationController<T> : ILocalizationController<T>
         _localizationFileProvider.SetActualLocalization(languageCode);
         _actualLocalization = _localizationFileProvider.GetActualLocalization();
         OnLanguageChange?.Invoke();
+    }
+
+    private sealed class Latest
+    {
+        public LocalizationController<T>? Controller { get; set; }
     }
 }

@@ -132,6 +132,34 @@ public sealed class FailingStoreTests
     }
 
     [Fact]
+    public void A_string_given_as_UTF8_waits_in_memory_behind_refused_writes_and_inside_a_batch()
+    {
+        using var folder = new TempDirectory();
+        var path = folder.File("prefs.sqlite");
+        using (var sqlite = new SqlitePreferenceStore(path))
+        {
+            var file = new FaultyStore(sqlite);
+            using var store = new ResilientPreferenceStore(file);
+            store.SetString("snapshot", "first"u8);
+            file.Refusing = true;
+
+            store.SetString("snapshot", "refused"u8);
+            Assert.Equal(("refused", "first"), (store.GetString("snapshot", null), file.GetString("snapshot", null)));
+
+            file.Refusing = false;
+            store.SetString("after", "resumed"u8);
+            Assert.Throws<InvalidOperationException>(() => store.RunAtomically(() =>
+            {
+                store.SetString("snapshot", "in a failed batch"u8);
+                throw new InvalidOperationException("killed between the writes");
+            }));
+        }
+
+        using var reopened = new SqlitePreferenceStore(path);
+        Assert.Equal(("refused", "resumed"), (reopened.GetString("snapshot", null), reopened.GetString("after", null)));
+    }
+
+    [Fact]
     public void Writes_run_atomically_commit_together_or_not_at_all()
     {
         using var folder = new TempDirectory();

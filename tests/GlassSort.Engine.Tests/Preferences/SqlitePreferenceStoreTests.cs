@@ -32,6 +32,27 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Ünïcode ✓ \"quoted\"")]
+    [InlineData("")]
+    [InlineData("{\"l\":\"{\\\"Zones\\\":[]}\"}")]
+    public void A_string_given_as_UTF8_is_stored_as_the_same_text_replacing_any_kind(string text)
+    {
+        var path = _folder.File("prefs.sqlite");
+        using (var store = new SqlitePreferenceStore(path))
+        {
+            store.SetInt("value", 3);
+            store.SetString("value", System.Text.Encoding.UTF8.GetBytes(text));
+            store.SetString("long", System.Text.Encoding.UTF8.GetBytes(new string('x', 100_000)));
+            Assert.Equal(text, store.GetString("value", null));
+        }
+
+        using var reopened = new SqlitePreferenceStore(path);
+        Assert.Equal(text, reopened.GetString("value", null));
+        Assert.Equal(0, reopened.GetInt("value", 0));
+        Assert.Equal(100_000, reopened.GetString("long", null)!.Length);
+    }
+
+    [Theory]
     [InlineData("string")]
     [InlineData("int")]
     [InlineData("float")]

@@ -38,4 +38,38 @@ public sealed class ProjectControllerTests
         Assert.False(ProjectController.IsInit, "a start-up that stopped should never report ready");
         Assert.Contains(services.Errors, e => e.Text.StartsWith("[ProjectController] The start-up stopped", StringComparison.Ordinal) && e.Text.Contains(" at ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_host_started_after_a_finished_run_finds_no_service_no_scene_flow_and_no_listener_of_it()
+    {
+        KipoAppControllerSingleton earlierApp;
+        var heardByEarlierRun = 0;
+        using (var earlier = new ServicesFixture())
+        {
+            SceneManager.Register((int)ProjectScenes.Menu, "Menu", _ => { });
+            SceneHelper.LoadScene(ProjectScenes.Menu);
+            earlier.Step();
+            SceneHelper.BeforeLoadScene += _ => heardByEarlierRun++;
+            earlierApp = KipoAppControllerSingleton.Instance;
+        }
+
+        using var next = new HostFixture();
+
+        object?[] services =
+        [
+            ProjectController.KipoAppController, ProjectController.LocalizationController, ProjectController.JsonProvider,
+            ProjectController.DataProvider, ProjectController.UserProfileManager, ProjectController.KipoUtils,
+            ProjectController.ConfigController, ProjectController.AdsManager, ProjectController.RateUs,
+            ProjectController.KipoZendesk, ProjectController.LevelsManager, BaseSceneController.ActualSceneController,
+            LocalizationController<LocalizationTextRichFile>.Instance,
+        ];
+        Assert.All(services, Assert.Null);
+        Assert.False(ProjectController.IsInit);
+        Assert.Equal((ProjectScenes.Gdpr, ProjectScenes.Gdpr), (SceneHelper.CurrentScene, SceneHelper.PreviousScene));
+        Assert.NotSame(earlierApp, KipoAppControllerSingleton.Instance);
+
+        SceneManager.Register((int)ProjectScenes.Menu, "Menu", _ => { });
+        SceneHelper.LoadScene(ProjectScenes.Menu);
+        Assert.Equal(0, heardByEarlierRun);
+    }
 }

@@ -20,7 +20,6 @@ internal sealed class ServicesFixture : IDisposable
     {
         Device = RecordingDevice.Install();
         Application.Configure(_storage.Folder);
-        ResetServices();
         if (startServices)
         {
             ProjectController.Create(ProjectControllerTemplate.Default);
@@ -74,21 +73,7 @@ internal sealed class ServicesFixture : IDisposable
         }
 
         Host.Dispose();
-        ResetServices();
         Application.Configure(null);
         _storage.Dispose();
-    }
-
-    private static void ResetServices()
-    {
-        ProjectController.IsInit = false;
-        ProjectController.UserProfileManager = null!;
-        ProjectController.LevelsManager = null!;
-        ProjectController.ConfigController = null;
-        ProjectController.KipoUtils = null!;
-        ProjectController.KipoZendesk = null!;
-        ProjectController.RateUs = null;
-        KipoAppControllerSingleton.Reset();
-        SceneHelper.Reset();
     }
 }

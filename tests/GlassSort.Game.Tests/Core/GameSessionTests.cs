@@ -1,5 +1,9 @@
+using GlassSort.Engine.Platform;
+using GlassSort.Engine.UI;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Sandbox.Board;
 using Xunit;
 
@@ -17,11 +21,21 @@ public sealed class GameSessionTests
             GameplayController.SpeedMultiplier = 3f;
             GameCounter.GameStartPlacement = "restart";
             BoardScene.LevelFile = "left-over.json";
+            ReducedMotion.Enabled = true;
+            DeveloperMode.IsOn = true;
+            DevLevelsSwitcherUi.SetToggle(true);
+            KeyboardNavigation.IsRightToLeft = () => true;
+            Screen.SetSize(1536, 2048);
+            _ = ScreenUtils.DeviceType;
         }
 
         using var next = new HostFixture();
         Assert.Equal(
             (false, false, 1f, (string?)null, (string?)null),
             (GameplayController.IsInputLocked, GameplayController.LevelCompleted, GameplayController.SpeedMultiplier, GameCounter.GameStartPlacement, BoardScene.LevelFile));
+        Assert.Equal(
+            (false, false, false, 1920f / 1080f),
+            (ReducedMotion.Enabled, DeveloperMode.IsOn, DevLevelsSwitcherUi.IsToggleActivated, ScreenUtils.ScreenAspect));
+        Assert.Null(KeyboardNavigation.IsRightToLeft);
     }
 }

@@ -15,12 +15,9 @@ public sealed class ScreenUtilsTests : IDisposable
     private readonly RecordingDevice _device = RecordingDevice.Install();
     private readonly HostFixture _host = new();
 
-    public ScreenUtilsTests() => ScreenUtils.Reset();
-
     public void Dispose()
     {
         _host.Dispose();
-        ScreenUtils.Reset();
         Screen.SetSize(1080, 1920, Screen.DefaultDpi);
     }
 

@@ -36,26 +36,17 @@ public sealed class DevLevelsSwitcherTests
     public void The_switcher_hides_itself_in_a_normal_run_and_its_buttons_follow_the_developer_toggle()
     {
         using var services = new ServicesFixture();
-        try
-        {
-            var normal = DevLevelsSwitcherBuilder.Build(GlassSort.Game.Ui.Kit.UiFactory.Canvas());
-            services.Step();
-            Assert.False(normal.ActiveSelf);
+        var normal = DevLevelsSwitcherBuilder.Build(GlassSort.Game.Ui.Kit.UiFactory.Canvas());
+        services.Step();
+        Assert.False(normal.ActiveSelf);
 
-            DeveloperMode.IsOn = true;
-            DevLevelsSwitcherUi.SetToggle(false);
-            var shown = DevLevelsSwitcherBuilder.Build(GlassSort.Game.Ui.Kit.UiFactory.Canvas());
-            services.Step();
-            var next = shown.GetComponentsInChildren<GlassSort.Engine.UI.Button>(true).Single(button => button.GameObject.Name == "Next").GameObject;
-            Assert.True(shown.ActiveSelf);
-            Assert.False(next.ActiveSelf);
-            DevLevelsSwitcherUi.SetToggle(true);
-            Assert.True(next.ActiveSelf);
-        }
-        finally
-        {
-            DeveloperMode.IsOn = false;
-            DevLevelsSwitcherUi.SetToggle(false);
-        }
+        DeveloperMode.IsOn = true;
+        var shown = DevLevelsSwitcherBuilder.Build(GlassSort.Game.Ui.Kit.UiFactory.Canvas());
+        services.Step();
+        var next = shown.GetComponentsInChildren<GlassSort.Engine.UI.Button>(true).Single(button => button.GameObject.Name == "Next").GameObject;
+        Assert.True(shown.ActiveSelf);
+        Assert.False(next.ActiveSelf);
+        DevLevelsSwitcherUi.SetToggle(true);
+        Assert.True(next.ActiveSelf);
     }
 }

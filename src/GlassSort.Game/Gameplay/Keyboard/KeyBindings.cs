@@ -2,6 +2,7 @@ using System.Globalization;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.Platform;
+using GlassSort.Game.Core;
 
 namespace GlassSort.Game.Gameplay.Keyboard;
 
@@ -23,13 +24,11 @@ public sealed class KeyBindings
 
     private KeyBindings(Dictionary<BoardCommand, KeyChord[]> keys) => _keys = keys;
 
-    private static KeyBindings? _current;
-
     public static KeyBindings Default { get; } = new(new Dictionary<BoardCommand, KeyChord[]>(Defaults));
 
     /// <summary>The bindings of the data folder's file, read once per run so its problems are reported once.</summary>
     public static KeyBindings Current =>
-        _current ??= Load(Path.Combine(Application.PersistentDataPath, FileName), problem => Log.Warning("[Keys] " + problem));
+        GameSession.Current.KeyBindings ??= Load(Path.Combine(Application.PersistentDataPath, FileName), problem => Log.Warning("[Keys] " + problem));
 
     /// <summary>The name a command has in the file: "add_glass", "glass_10".</summary>
     public static string NameOf(BoardCommand command) => command switch

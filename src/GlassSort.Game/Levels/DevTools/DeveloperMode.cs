@@ -1,3 +1,5 @@
+using GlassSort.Game.Core;
+
 namespace GlassSort.Game.Levels.DevTools;
 
 /// <summary>
@@ -6,5 +8,9 @@ namespace GlassSort.Game.Levels.DevTools;
 /// </summary>
 public static class DeveloperMode
 {
-    public static bool IsOn { get; set; }
+    public static bool IsOn
+    {
+        get => GameSession.Current.DeveloperMode;
+        set => GameSession.Current.DeveloperMode = value;
+    }
 }

@@ -1,5 +1,6 @@
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Scheduling;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Data;
 
 namespace GlassSort.Game.Levels.DevTools;
@@ -11,26 +12,23 @@ namespace GlassSort.Game.Levels.DevTools;
 /// <remarks>Main thread only.</remarks>
 public static class ShippedCurve
 {
-    private static int[]? _counts;
-    private static IDisposable? _job;
-    private static Action? _waiting;
-
     /// <summary>The curve, or none while it is being solved.</summary>
-    public static IReadOnlyList<int>? Counts => _counts;
+    public static IReadOnlyList<int>? Counts => GameSession.Current.ShippedCurve.Counts;
 
     /// <summary>Starts solving the curve when nobody has; <paramref name="onReady"/> runs on the main thread once it is known.</summary>
     public static void Request(LevelsManager levelsManager, Action onReady)
     {
         ArgumentNullException.ThrowIfNull(levelsManager);
         ArgumentNullException.ThrowIfNull(onReady);
-        if (_counts is not null)
+        var state = GameSession.Current.ShippedCurve;
+        if (state.Counts is not null)
         {
             onReady();
             return;
         }
 
-        _waiting += onReady;
-        if (_job is not null)
+        state.Waiting += onReady;
+        if (state.Job is not null)
         {
             return;
         }
@@ -43,19 +41,19 @@ public static class ShippedCurve
         }
 
         var started = System.Diagnostics.Stopwatch.StartNew();
-        _job = Scheduler.RunOnWorker(token => LevelJudge.Curve(levels, token), counts =>
+        state.Job = Scheduler.RunOnWorker(token => LevelJudge.Curve(levels, token), counts =>
         {
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"[Design] The shipped curve of {counts.Length} levels was solved in {started.Elapsed.TotalSeconds:F1} s."));
-            _counts = counts;
-            _job = null;
-            var waiting = _waiting;
-            _waiting = null;
+            state.Counts = counts;
+            state.Job = null;
+            var waiting = state.Waiting;
+            state.Waiting = null;
             waiting?.Invoke();
         }, error =>
         {
-            _job = null;
-            _waiting = null;
+            state.Job = null;
+            state.Waiting = null;
             Log.Warning("[Design] The shipped curve could not be solved: " + error.Message);
         });
     }
@@ -66,11 +64,22 @@ public static class ShippedCurve
     /// </summary>
     public static void Forget(Action onReady)
     {
-        _waiting -= onReady;
-        if (_waiting is null)
+        var state = GameSession.Current.ShippedCurve;
+        state.Waiting -= onReady;
+        if (state.Waiting is null)
         {
-            _job?.Dispose();
-            _job = null;
+            state.Job?.Dispose();
+            state.Job = null;
         }
+    }
+
+    /// <summary>The curve of one run and the solving under way.</summary>
+    internal sealed class State
+    {
+        public int[]? Counts { get; set; }
+
+        public IDisposable? Job { get; set; }
+
+        public Action? Waiting { get; set; }
     }
 }

@@ -17,6 +17,9 @@ public sealed class PlayerPrefsDataProvider : IAtomicDataProvider
 
     public void SetValue<T>(string key, T value) => PlayerPrefs.SetString(key, StoredText.Format(value, _jsonProvider));
 
+    /// <summary>Stores a record's JSON, already written as UTF-8, as <see cref="SetValue{T}"/> would store the record.</summary>
+    public void SetJson(string key, ReadOnlySpan<byte> utf8Json) => PlayerPrefs.SetString(key, utf8Json);
+
     public T GetValue<T>(string key, T defaultValue)
     {
         var text = PlayerPrefs.GetString(key, null);

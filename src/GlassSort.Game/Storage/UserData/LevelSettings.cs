@@ -11,6 +11,11 @@ namespace Pellor.UserData;
 /// </summary>
 public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
 {
+    private readonly LevelSnapshotWriter _snapshot = new();
+
+    // The last snapshot was stored from the writer, which still holds it; its level text is made only when asked for.
+    private bool _snapshotSaved;
+
     public LevelSettings(IDataProvider provider)
         : base(provider)
     {
@@ -25,6 +30,12 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
     {
         get
         {
+            if (_snapshotSaved)
+            {
+                Stored.l = _snapshot.SavedLevelJson();
+                _snapshotSaved = false;
+            }
+
             if (string.IsNullOrEmpty(Stored.l))
             {
                 return null;
@@ -43,7 +54,25 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
 
         set
         {
+            _snapshotSaved = false;
             Stored.l = value is null ? string.Empty : value.ToEngineJson();
+            Save();
+        }
+    }
+
+    /// <summary>Starts the snapshot of the board in play; write it glass by glass, end it, then <see cref="SaveSnapshot"/>.</summary>
+    public LevelSnapshotWriter BeginSnapshot() => _snapshot.Begin();
+
+    /// <summary>Stores the ended snapshot, as setting <see cref="LevelData"/> to the same level would.</summary>
+    public void SaveSnapshot()
+    {
+        _snapshot.MarkSaved();
+        _snapshotSaved = true;
+        Stored.l = null;
+        if (!TrySaveJson(_snapshot.SavedRecordUtf8()))
+        {
+            _snapshotSaved = false;
+            Stored.l = _snapshot.SavedLevelJson();
             Save();
         }
     }

@@ -43,6 +43,19 @@ public abstract class ProfileRecord<TData>
 
     protected void Save() => _provider.SetValue(_key, _data);
 
+    /// <summary>Writes the record from its JSON as UTF-8, written by the caller in the stored form, where the provider keeps records as that text.</summary>
+    /// <returns>False, with nothing written, for a provider that keeps records in another form.</returns>
+    protected bool TrySaveJson(ReadOnlySpan<byte> json)
+    {
+        if (_provider is not PlayerPrefsDataProvider text)
+        {
+            return false;
+        }
+
+        text.SetJson(_key, json);
+        return true;
+    }
+
     private TData Load()
     {
         try

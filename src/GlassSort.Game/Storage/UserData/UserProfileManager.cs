@@ -1,3 +1,4 @@
+using GlassSort.Game.Core;
 using GlassSort.Game.Storage.Providers;
 
 namespace Pellor.UserData;
@@ -22,7 +23,11 @@ public sealed class UserProfileManager
     }
 
     /// <summary>Raised after <see cref="ClearAllUserData"/> wiped the store.</summary>
-    public static event Action? DataCleared;
+    public static event Action? DataCleared
+    {
+        add => GameSession.Current.DataCleared += value;
+        remove => GameSession.Current.DataCleared -= value;
+    }
 
     public GameSettings GameSettings { get; }
 
@@ -40,7 +45,7 @@ public sealed class UserProfileManager
     {
         // The engine keeps no download cache of its own, so the store is all there is to wipe.
         _provider.DeleteAll();
-        DataCleared?.Invoke();
+        GameSession.Current.DataCleared?.Invoke();
     }
 
     /// <summary>Drops the saved level and its elapsed time together, as after a won level.</summary>

@@ -1,3 +1,4 @@
+using GlassSort.Game.Core;
 using GlassSort.Game.Storage.Providers;
 
 namespace Pellor.UserData;
@@ -11,7 +12,11 @@ public sealed class UserSettings : ProfileRecord<UserSettings.UserSettingsData>
     }
 
     /// <summary>Raised after either stock changed, with the new value of that stock; listeners re-read both.</summary>
-    public static event Action<int>? BoostValueChanged;
+    public static event Action<int>? BoostValueChanged
+    {
+        add => GameSession.Current.BoostValueChanged += value;
+        remove => GameSession.Current.BoostValueChanged -= value;
+    }
 
     /// <summary>Position in the level order of the level to play next.</summary>
     public int CurrentLevelOrder
@@ -45,7 +50,7 @@ public sealed class UserSettings : ProfileRecord<UserSettings.UserSettingsData>
     {
         if (Change(ref field, value))
         {
-            BoostValueChanged?.Invoke(value);
+            GameSession.Current.BoostValueChanged?.Invoke(value);
         }
     }
 

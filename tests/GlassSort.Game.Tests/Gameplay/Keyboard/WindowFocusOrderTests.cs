@@ -8,11 +8,7 @@ public sealed class WindowFocusOrderTests : IDisposable
 {
     private readonly GameSceneFixture _game = new GameSceneFixture().Load(GameSceneFixture.Level(4, 2, 1, [0, 1, 0, 1], [1, 0, 1, 0], []));
 
-    public void Dispose()
-    {
-        KeyboardNavigation.IsRightToLeft = null;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(false)]

@@ -8,11 +8,7 @@ public sealed class ReducedMotionTests : IDisposable
 {
     private readonly GameSceneFixture _game = new();
 
-    public void Dispose()
-    {
-        ReducedMotion.Enabled = false;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(false)]

@@ -1,6 +1,10 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Preferences;
 using GlassSort.Game.App;
+using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Storage.Serialization;
+using Pellor.UserData;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Gameplay.Play;
@@ -28,6 +32,24 @@ public sealed class SavedLevelTests
         Assert.Equal(undo, game.Installer.UndoBooster.Count);
         Assert.Equal(addGlass, game.Installer.AddGlassBooster.Count);
         Assert.Equal(6, game.Zones.Count);
+    }
+
+    [Fact]
+    public void The_snapshot_stored_after_moves_is_the_text_the_level_record_is_stored_as()
+    {
+        using var game = new GameSceneFixture();
+        game.Load();
+        game.Move(0, 3);
+        game.Installer.AddGlassBooster.OnClick(game.Installer.AddGlassBooster.OnClickAction);
+        game.Settle();
+        game.Move(1, 5);
+        var board = game.Installer.GameplayController.GetLevelDataToSave();
+
+        // The stored text is what serializing the record holding the level's own JSON gives.
+        var record = new FullJsonProvider().ToJson(new LevelSettings.Data { l = board.ToEngineJson() });
+        Assert.Equal(record, PlayerPrefs.GetString(typeof(LevelSettings).FullName!, null));
+        Assert.Equal(board.ToEngineJson(), game.Profile.LevelSettings.LevelData!.ToEngineJson());
+        Assert.Equal(board.ToEngineJson(), new LevelSettings(ProjectController.DataProvider).LevelData!.ToEngineJson());
     }
 
     [Fact]

@@ -17,11 +17,8 @@ public sealed class LayoutTests : IDisposable
     private readonly HostFixture _host = new();
     private readonly RecordingDevice _device = RecordingDevice.Install();
 
-    public LayoutTests() => ScreenUtils.Reset();
-
     public void Dispose()
     {
-        ScreenUtils.Reset();
         Screen.SetSize(1080, 1920, Screen.DefaultDpi);
         _host.Dispose();
     }
