@@ -39,15 +39,27 @@ internal sealed class GameProcess : IDisposable
     public string RunScriptExpecting(int exitCode, string name, string script, params string[] arguments)
     {
         using var process = Start(name, script, arguments);
+        // Standard output and error arrive on two pool threads at once; the builder is not thread-safe.
         var output = new StringBuilder();
-        process.OutputDataReceived += (_, e) => output.AppendLine(e.Data);
-        process.ErrorDataReceived += (_, e) => output.AppendLine(e.Data);
+        void Append(string? line)
+        {
+            lock (output)
+            {
+                output.AppendLine(line);
+            }
+        }
+
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);
-            throw new Xunit.Sdk.XunitException($"The run {name} did not end within two minutes:{Environment.NewLine}{output}");
+            lock (output)
+            {
+                throw new Xunit.Sdk.XunitException($"The run {name} did not end within two minutes:{Environment.NewLine}{output}");
+            }
         }
 
         process.WaitForExit();
