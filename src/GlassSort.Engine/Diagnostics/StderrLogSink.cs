@@ -1,6 +1,9 @@
 namespace GlassSort.Engine.Diagnostics;
 
-/// <summary>Writes every entry to the process's standard error. Any thread.</summary>
+/// <summary>
+/// Writes every entry to the process's standard error as one line; stack traces go only to the
+/// log file, so a player who starts the game from a terminal reads plain sentences. Any thread.
+/// </summary>
 public sealed class StderrLogSink : ILogSink
 {
     private readonly object _gate = new();
@@ -15,7 +18,7 @@ public sealed class StderrLogSink : ILogSink
 
     public void Write(in LogMessage message)
     {
-        var line = LogFormat.Line(message, withTime: false);
+        var line = LogFormat.Line(message, withTime: false, withTrace: false);
         lock (_gate)
         {
             _writer.WriteLine(line);
