@@ -21,7 +21,7 @@ public static class PreferenceFile
         }
         catch (PreferenceStoreException e)
         {
-            Log.Error($"[Prefs] {e.Message}. This session keeps its progress in memory only.");
+            Log.Error($"[Prefs] {e.Message.TrimEnd('.')}. This session keeps its progress in memory only.");
             return new ResilientPreferenceStore(null, e.Message);
         }
     }
