@@ -135,14 +135,17 @@ internal static class DesignPanelsBuilder
     }
 
     /// <summary>A row of equal buttons across the card, <paramref name="top"/> below its top edge; returns the row.</summary>
-    public static RectTransform Buttons(RectTransform card, float top, params (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons)
+    public static RectTransform Buttons(RectTransform card, float top, params (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons) =>
+        FillRow(TopStrip("Buttons", card, top, 64f, Side, Side), 10f, 20f, buttons);
+
+    /// <summary>Lays equal buttons across <paramref name="row"/>, <paramref name="gap"/> apart; returns the row.</summary>
+    public static RectTransform FillRow(RectTransform row, float gap, float fontSize, params (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons)
     {
-        var row = TopStrip("Buttons", card, top, 64f, Side, Side);
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, label, style, onClick) = buttons[i];
-            var rect = Rect(name, row, new Vector2((float)i / buttons.Length, 0f), new Vector2((float)(i + 1) / buttons.Length, 1f), Vector2.Zero, new Vector2(-10f, 0f));
-            TextButton(rect, style, label, style == ButtonStyle.Secondary ? Ink : Light, 20f).OnClick.AddListener(onClick);
+            var rect = Rect(name, row, new Vector2((float)i / buttons.Length, 0f), new Vector2((float)(i + 1) / buttons.Length, 1f), Vector2.Zero, new Vector2(-gap, 0f));
+            TextButton(rect, style, label, style == ButtonStyle.Secondary ? Ink : Light, fontSize).OnClick.AddListener(onClick);
         }
 
         return row;
