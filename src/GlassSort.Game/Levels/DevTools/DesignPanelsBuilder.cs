@@ -63,9 +63,7 @@ internal static class DesignPanelsBuilder
             var cell = Rect($"Kind {i + 1}", grid, new Vector2((float)column / GridColumns, 1f), new Vector2((float)(column + 1) / GridColumns, 1f),
                 new Vector2(0f, -line * CellHeight), new Vector2(-8f, CellHeight - 8f), new Vector2(0.5f, 1f));
             var pick = At("Pick", cell, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CellHeight - 8f), new Vector2(0f, 0.5f));
-            var button = pick.GameObject.AddComponent<Button>();
-            button.TargetGraphic = Picture(pick, UiArt.Sprite("button_round_light"));
-            Picture(Stretch("Picture", pick, 6f), UiArt.Sprite("button_round_light")).RaycastTarget = false;
+            PictureButton(pick, 6f);
             Field(Rect("Count", cell, Vector2.Zero, Vector2.One, new Vector2((CellHeight - 2f) / 2f, 0f), new Vector2(-(CellHeight - 2f), 0f)), $"Копии {i + 1}", InputContentType.IntegerNumber);
             roots[i] = cell.GameObject;
         }
@@ -180,12 +178,19 @@ internal static class DesignPanelsBuilder
     private static GameObject BuildPickerEntry(Transform parent)
     {
         var rect = At("Element", parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(76f), new Vector2(0f, 1f));
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = Picture(rect, UiArt.Sprite("button_round_light"));
-        var picture = Picture(Stretch("Picture", rect, 8f), UiArt.Sprite("button_round_light"));
-        picture.RaycastTarget = false;
+        var (button, picture) = PictureButton(rect, 8f);
         rect.GameObject.AddComponent<ElementView>().Bind(picture, button);
         return rect.GameObject;
+    }
+
+    /// <summary>A round button with a picture <paramref name="inset"/> inside it that leaves the clicks to the button.</summary>
+    private static (Button Button, Image Picture) PictureButton(RectTransform rect, float inset)
+    {
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = Picture(rect, UiArt.Sprite("button_round_light"));
+        var picture = Picture(Stretch("Picture", rect, inset), UiArt.Sprite("button_round_light"));
+        picture.RaycastTarget = false;
+        return (button, picture);
     }
 
     private static GameObject BuildResetConfirmation(RectTransform root, SettingsView view)
