@@ -44,8 +44,7 @@ public static class GeneratorScene
         var generatorSettings = DesignPanelsBuilder.BuildGenerator(panels, table, loading);
         var settings = DesignPanelsBuilder.BuildSettings(panels);
 
-        // The card's picture keeps its shadow 16 units inside each edge; the texts sit on its face.
-        // Kept above the top row of a two-row board; the picture's shadow lies 16 units inside each edge.
+        // Kept above the top row of a two-row board; the card's picture keeps its shadow 16 units inside each edge, so the texts sit on its face.
         var card = Strip("Verdict", tools, ToolbarTop + ToolbarHeight - 10f, 104f, ToolsWidth + 24f);
         Panel(card);
         var verdictText = Label(Stretch("Text", card, new Vector2(30f, 38f), new Vector2(30f, 18f)), string.Empty, 16f, DesignPanelsBuilder.Ink);
