@@ -75,7 +75,7 @@ internal static class DesignPanelsBuilder
         var view = root.GameObject.AddComponent<GeneratorSettingsView>();
         var picker = BuildPicker(canvas, table);
         Buttons(card, top, ("Apply", "Применить", ButtonStyle.Primary, view.OnApplyButtonClicked), ("Close", "Закрыть", ButtonStyle.Secondary, view.Hide));
-        view.Bind(root.GameObject, picker, table, ranges, roots, log, loading);
+        view.Bind(picker, table, ranges, roots, log, loading);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -102,7 +102,7 @@ internal static class DesignPanelsBuilder
         Buttons(card, top, ("Apply", "Применить", ButtonStyle.Primary, view.OnApplyButtonClicked), ("Reset", "Сбросить", ButtonStyle.Blue, view.OnResetButtonClicked),
             ("Close", "Закрыть", ButtonStyle.Secondary, view.Hide));
         var confirmation = BuildResetConfirmation(root, view);
-        view.Bind(root.GameObject, inputs, log, confirmation);
+        view.Bind(inputs, log, confirmation);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -170,7 +170,7 @@ internal static class DesignPanelsBuilder
         layout.Bind(PickerColumns, new Vector2(88f, 88f));
         var view = root.GameObject.AddComponent<ChooseElementView>();
         Buttons(card, 84f + (lines * 88f) + 16f, ("Close", "Закрыть", ButtonStyle.Secondary, view.Hide));
-        view.Bind(root.GameObject, placeholder, template, table);
+        view.Bind(placeholder, template, table);
         root.GameObject.SetActive(false);
         return view;
     }
