@@ -11,7 +11,6 @@ namespace GlassSort.Game.Levels.DevTools;
 /// <remarks>Main thread only.</remarks>
 public sealed class ChooseElementView : Behaviour
 {
-    private GameObject _objectsToHide = null!;
     private ElementView _elementViewPlaceholder = null!;
     private Template _entryTemplate = null!;
     private ElementsTable _elementsTable = null!;
@@ -20,12 +19,12 @@ public sealed class ChooseElementView : Behaviour
     /// <summary>The entries made so far, in catalogue order.</summary>
     public IReadOnlyList<ElementView> Entries => _createdViews;
 
-    public bool IsShown => _objectsToHide.ActiveSelf;
+    public bool IsShown => GameObject.ActiveSelf;
 
     public void Show(Action<int> onChoosen)
     {
         ArgumentNullException.ThrowIfNull(onChoosen);
-        _objectsToHide.SetActive(true);
+        GameObject.SetActive(true);
         _elementViewPlaceholder.GameObject.SetActive(false);
         var elements = _elementsTable.Elements;
         for (var i = 0; i < elements.Length; i++)
@@ -46,14 +45,13 @@ public sealed class ChooseElementView : Behaviour
         }
     }
 
-    public void Hide() => _objectsToHide.SetActive(false);
+    public void Hide() => GameObject.SetActive(false);
 
     /// <summary>Sets the scene's objects; called by the builder before the object wakes.</summary>
     /// <param name="entryTemplate">Builds an entry like the placeholder; the engine copies objects through their builders.</param>
-    internal void Bind(GameObject objectsToHide, ElementView elementViewPlaceholder, Template entryTemplate, ElementsTable elementsTable)
+    internal void Bind(ElementView elementViewPlaceholder, Template entryTemplate, ElementsTable elementsTable)
     {
         _entryTemplate = entryTemplate ?? throw new ArgumentNullException(nameof(entryTemplate));
-        _objectsToHide = objectsToHide ?? throw new ArgumentNullException(nameof(objectsToHide));
         _elementViewPlaceholder = elementViewPlaceholder ?? throw new ArgumentNullException(nameof(elementViewPlaceholder));
         _elementsTable = elementsTable ?? throw new ArgumentNullException(nameof(elementsTable));
     }

@@ -63,9 +63,7 @@ internal static class DesignPanelsBuilder
             var cell = Rect($"Kind {i + 1}", grid, new Vector2((float)column / GridColumns, 1f), new Vector2((float)(column + 1) / GridColumns, 1f),
                 new Vector2(0f, -line * CellHeight), new Vector2(-8f, CellHeight - 8f), new Vector2(0.5f, 1f));
             var pick = At("Pick", cell, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CellHeight - 8f), new Vector2(0f, 0.5f));
-            var button = pick.GameObject.AddComponent<Button>();
-            button.TargetGraphic = Picture(pick, UiArt.Sprite("button_round_light"));
-            Picture(Stretch("Picture", pick, 6f), UiArt.Sprite("button_round_light")).RaycastTarget = false;
+            PictureButton(pick, 6f);
             Field(Rect("Count", cell, Vector2.Zero, Vector2.One, new Vector2((CellHeight - 2f) / 2f, 0f), new Vector2(-(CellHeight - 2f), 0f)), $"Копии {i + 1}", InputContentType.IntegerNumber);
             roots[i] = cell.GameObject;
         }
@@ -77,7 +75,7 @@ internal static class DesignPanelsBuilder
         var view = root.GameObject.AddComponent<GeneratorSettingsView>();
         var picker = BuildPicker(canvas, table);
         Buttons(card, top, ("Apply", "Применить", ButtonStyle.Primary, view.OnApplyButtonClicked), ("Close", "Закрыть", ButtonStyle.Secondary, view.Hide));
-        view.Bind(root.GameObject, picker, table, ranges, roots, log, loading);
+        view.Bind(picker, table, ranges, roots, log, loading);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -104,7 +102,7 @@ internal static class DesignPanelsBuilder
         Buttons(card, top, ("Apply", "Применить", ButtonStyle.Primary, view.OnApplyButtonClicked), ("Reset", "Сбросить", ButtonStyle.Blue, view.OnResetButtonClicked),
             ("Close", "Закрыть", ButtonStyle.Secondary, view.Hide));
         var confirmation = BuildResetConfirmation(root, view);
-        view.Bind(root.GameObject, inputs, log, confirmation);
+        view.Bind(inputs, log, confirmation);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -135,14 +133,17 @@ internal static class DesignPanelsBuilder
     }
 
     /// <summary>A row of equal buttons across the card, <paramref name="top"/> below its top edge; returns the row.</summary>
-    public static RectTransform Buttons(RectTransform card, float top, params (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons)
+    public static RectTransform Buttons(RectTransform card, float top, params (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons) =>
+        FillRow(TopStrip("Buttons", card, top, 64f, Side, Side), 10f, 20f, buttons);
+
+    /// <summary>Lays equal buttons across <paramref name="row"/>, <paramref name="gap"/> apart; returns the row.</summary>
+    public static RectTransform FillRow(RectTransform row, float gap, float fontSize, params (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons)
     {
-        var row = TopStrip("Buttons", card, top, 64f, Side, Side);
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, label, style, onClick) = buttons[i];
-            var rect = Rect(name, row, new Vector2((float)i / buttons.Length, 0f), new Vector2((float)(i + 1) / buttons.Length, 1f), Vector2.Zero, new Vector2(-10f, 0f));
-            TextButton(rect, style, label, style == ButtonStyle.Secondary ? Ink : Light, 20f).OnClick.AddListener(onClick);
+            var rect = Rect(name, row, new Vector2((float)i / buttons.Length, 0f), new Vector2((float)(i + 1) / buttons.Length, 1f), Vector2.Zero, new Vector2(-gap, 0f));
+            TextButton(rect, style, label, style == ButtonStyle.Secondary ? Ink : Light, fontSize).OnClick.AddListener(onClick);
         }
 
         return row;
@@ -169,7 +170,7 @@ internal static class DesignPanelsBuilder
         layout.Bind(PickerColumns, new Vector2(88f, 88f));
         var view = root.GameObject.AddComponent<ChooseElementView>();
         Buttons(card, 84f + (lines * 88f) + 16f, ("Close", "Закрыть", ButtonStyle.Secondary, view.Hide));
-        view.Bind(root.GameObject, placeholder, template, table);
+        view.Bind(placeholder, template, table);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -177,12 +178,19 @@ internal static class DesignPanelsBuilder
     private static GameObject BuildPickerEntry(Transform parent)
     {
         var rect = At("Element", parent, new Vector2(0f, 1f), Vector2.Zero, new Vector2(76f), new Vector2(0f, 1f));
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = Picture(rect, UiArt.Sprite("button_round_light"));
-        var picture = Picture(Stretch("Picture", rect, 8f), UiArt.Sprite("button_round_light"));
-        picture.RaycastTarget = false;
+        var (button, picture) = PictureButton(rect, 8f);
         rect.GameObject.AddComponent<ElementView>().Bind(picture, button);
         return rect.GameObject;
+    }
+
+    /// <summary>A round button with a picture <paramref name="inset"/> inside it that leaves the clicks to the button.</summary>
+    private static (Button Button, Image Picture) PictureButton(RectTransform rect, float inset)
+    {
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = Picture(rect, UiArt.Sprite("button_round_light"));
+        var picture = Picture(Stretch("Picture", rect, inset), UiArt.Sprite("button_round_light"));
+        picture.RaycastTarget = false;
+        return (button, picture);
     }
 
     private static GameObject BuildResetConfirmation(RectTransform root, SettingsView view)

@@ -44,8 +44,7 @@ public static class GeneratorScene
         var generatorSettings = DesignPanelsBuilder.BuildGenerator(panels, table, loading);
         var settings = DesignPanelsBuilder.BuildSettings(panels);
 
-        // The card's picture keeps its shadow 16 units inside each edge; the texts sit on its face.
-        // Kept above the top row of a two-row board; the picture's shadow lies 16 units inside each edge.
+        // Kept above the top row of a two-row board; the card's picture keeps its shadow 16 units inside each edge, so the texts sit on its face.
         var card = Strip("Verdict", tools, ToolbarTop + ToolbarHeight - 10f, 104f, ToolsWidth + 24f);
         Panel(card);
         var verdictText = Label(Stretch("Text", card, new Vector2(30f, 38f), new Vector2(30f, 18f)), string.Empty, 16f, DesignPanelsBuilder.Ink);
@@ -55,20 +54,11 @@ public static class GeneratorScene
         var verdict = card.GameObject.AddComponent<LevelVerdictView>();
         verdict.Bind(parts.Installer, verdictText, saveText);
 
-        var toolbar = Strip("Toolbar", tools, ToolbarTop, ToolbarHeight, ToolsWidth);
-        (string Name, string Label, ButtonStyle Style, Action OnClick)[] buttons =
-        [
+        DesignPanelsBuilder.FillRow(Strip("Toolbar", tools, ToolbarTop, ToolbarHeight, ToolsWidth), 8f, 16f,
             ("Generator", "Генератор", ButtonStyle.Blue, generatorSettings.Show),
             ("Physics", "Физика", ButtonStyle.Blue, settings.Show),
             ("Next", "Новый", ButtonStyle.Blue, parts.Installer.OnNextButtonClicked),
-            ("Save", "Сохранить", ButtonStyle.Primary, verdict.OnSaveButtonClicked),
-        ];
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            var (name, label, style, onClick) = buttons[i];
-            var rect = Rect(name, toolbar, new Vector2((float)i / buttons.Length, 0f), new Vector2((float)(i + 1) / buttons.Length, 1f), Vector2.Zero, new Vector2(-8f, 0f));
-            TextButton(rect, style, label, DesignPanelsBuilder.Light, 16f).OnClick.AddListener(onClick);
-        }
+            ("Save", "Сохранить", ButtonStyle.Primary, verdict.OnSaveButtonClicked));
 
         BuildMenu(tools);
         return parts.SceneObject;

@@ -32,7 +32,6 @@ public sealed class GeneratorSettingsView : Behaviour
 
     private static readonly Color LogError = new(0.9f, 0.2f, 0.25f, 1f);
 
-    private GameObject _objectsToHide = null!;
     private ChooseElementView _chooseElementView = null!;
     private ElementsTable _elementsTable = null!;
     private InputField _emptyMin = null!;
@@ -71,7 +70,7 @@ public sealed class GeneratorSettingsView : Behaviour
         _log.Text = string.Empty;
         _log.Color = LogError;
         _generatorSettings = LoadStored();
-        _objectsToHide.SetActive(true);
+        GameObject.SetActive(true);
         var s = _generatorSettings;
         int[] values = [s.EmptyMin, s.EmptyMax, s.NonEmptyMin, s.NonEmptyMax, s.CupSizeMin, s.CupSizeMax, s.ElementsCountMin, s.ElementsCountMax, s.ShuffleMin, s.ShuffleMax];
         foreach (var (field, value) in Ranges().Zip(values))
@@ -100,7 +99,7 @@ public sealed class GeneratorSettingsView : Behaviour
     public void Hide()
     {
         _chooseElementView.Hide();
-        _objectsToHide.SetActive(false);
+        GameObject.SetActive(false);
     }
 
     public void OnChooseButtonClicked(int row)
@@ -160,7 +159,7 @@ public sealed class GeneratorSettingsView : Behaviour
 
     /// <summary>Sets the scene's objects; called by the builder before the object wakes.</summary>
     /// <param name="ranges">The ten inputs: empty, filled, cup size, elements and shuffle, each min then max.</param>
-    internal void Bind(GameObject objectsToHide, ChooseElementView chooseElementView, ElementsTable elementsTable, IReadOnlyList<InputField> ranges,
+    internal void Bind(ChooseElementView chooseElementView, ElementsTable elementsTable, IReadOnlyList<InputField> ranges,
         GameObject[] elementsSettingsRoots, UiText log, LoadingView? loadingView)
     {
         ArgumentNullException.ThrowIfNull(ranges);
@@ -169,7 +168,6 @@ public sealed class GeneratorSettingsView : Behaviour
             throw new ArgumentException($"The panel has {RangeLabels.Length} range inputs, not {ranges.Count}.", nameof(ranges));
         }
 
-        _objectsToHide = objectsToHide ?? throw new ArgumentNullException(nameof(objectsToHide));
         _chooseElementView = chooseElementView ?? throw new ArgumentNullException(nameof(chooseElementView));
         _elementsTable = elementsTable ?? throw new ArgumentNullException(nameof(elementsTable));
         (_emptyMin, _emptyMax, _nonEmptyMin, _nonEmptyMax, _cupSizeMin) = (ranges[0], ranges[1], ranges[2], ranges[3], ranges[4]);

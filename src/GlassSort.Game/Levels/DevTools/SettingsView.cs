@@ -18,7 +18,6 @@ public sealed class SettingsView : Behaviour
 {
     private static readonly Color LogError = new(0.9f, 0.2f, 0.25f, 1f);
 
-    private GameObject _objectsToHide = null!;
     private InputField[] _inputs = [];
     private UiText? _log;
     private GameObject? _resetConfirmation;
@@ -32,7 +31,7 @@ public sealed class SettingsView : Behaviour
     public void Show()
     {
         _gameplaySettings = GameplayInstaller.LoadSettings();
-        _objectsToHide.SetActive(true);
+        GameObject.SetActive(true);
         _resetConfirmation?.SetActive(false);
         SetLog(string.Empty);
         foreach (var (input, value) in _inputs.Zip(GameplaySettingsForm.Values(_gameplaySettings)))
@@ -41,7 +40,7 @@ public sealed class SettingsView : Behaviour
         }
     }
 
-    public void Hide() => _objectsToHide.SetActive(false);
+    public void Hide() => GameObject.SetActive(false);
 
     public void OnApplyButtonClicked()
     {
@@ -77,7 +76,7 @@ public sealed class SettingsView : Behaviour
 
     /// <summary>Sets the scene's objects; called by the builder before the object wakes.</summary>
     /// <param name="inputs">The eleven inputs in the order of <see cref="GameplaySettingsForm.Labels"/>.</param>
-    internal void Bind(GameObject objectsToHide, IReadOnlyList<InputField> inputs, UiText? log, GameObject? resetConfirmation)
+    internal void Bind(IReadOnlyList<InputField> inputs, UiText? log, GameObject? resetConfirmation)
     {
         ArgumentNullException.ThrowIfNull(inputs);
         if (inputs.Count != GameplaySettingsForm.Labels.Length)
@@ -85,7 +84,6 @@ public sealed class SettingsView : Behaviour
             throw new ArgumentException($"The panel has {GameplaySettingsForm.Labels.Length} inputs, not {inputs.Count}.", nameof(inputs));
         }
 
-        _objectsToHide = objectsToHide ?? throw new ArgumentNullException(nameof(objectsToHide));
         _inputs = [.. inputs];
         _log = log;
         _resetConfirmation = resetConfirmation;
