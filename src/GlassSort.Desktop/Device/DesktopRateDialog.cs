@@ -176,12 +176,7 @@ internal sealed class DesktopRateDialog : Behaviour
     private static Button Choice(RectTransform panel, string name, string labelKey, float bottom, ButtonStyle style, Color ink, string icon)
     {
         var rect = At(name, panel, new Vector2(0.5f, 0f), new Vector2(0f, bottom), new Vector2(340f, 76f), new Vector2(0.5f, 0f));
-        var button = TextButton(rect, style, string.Empty, ink, 24f, icon);
-        var label = button.GetComponentsInChildren<UiText>().Single();
-        var localized = label.GameObject.AddComponent<LocalizedRichTextField>();
-        localized.Key = labelKey;
-        localized.FontStyle = ProjectFontStyle.DisplayBold;
-        return button;
+        return LocalizedTextButton(rect, style, labelKey, ink, icon, 24f);
     }
 
     private static void FitDown(UiText label, float smallest)

@@ -44,9 +44,6 @@ internal sealed class AdOverlay : Behaviour, IInputSource
         return overlay;
     }
 
-    /// <summary>True while a full-screen ad covers the game.</summary>
-    public bool IsCovering => _network.Current is not null;
-
     public void ReadInput(InputFeed feed)
     {
         ArgumentNullException.ThrowIfNull(feed);

@@ -164,8 +164,9 @@ internal sealed class AdOverlayParts
     // The small yellow "Ad" mark every ad carries.
     private static void AdBadge(RectTransform rect, float fontSize)
     {
-        rect.GameObject.AddComponent<Image>().Color = new Color(1f, 0.80f, 0.22f, 1f);
-        rect.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        var badge = rect.GameObject.AddComponent<Image>();
+        badge.Color = new Color(1f, 0.80f, 0.22f, 1f);
+        badge.RaycastTarget = false;
         UiFactory.LocalizedLabel(UiFactory.Stretch("Label", rect), "ad_label", fontSize, Ink, ProjectFontStyle.DisplayBold);
     }
 

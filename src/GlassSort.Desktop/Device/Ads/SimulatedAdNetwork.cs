@@ -58,8 +58,6 @@ internal sealed partial class SimulatedAdNetwork
     /// <summary>The game has sent the plugin its init message.</summary>
     public bool IsInitialized => _adsObject is not null;
 
-    public bool IsCrossPromoInitialized => _crossPromoObject is not null;
-
     /// <summary>Seconds left before the interstitial may be closed; 0 once it may.</summary>
     public float CountdownLeft => Current is { Kind: AdKind.Interstitial } ad ? MathF.Max(0f, (float)Settings.Countdown.TotalSeconds - ad.Elapsed) : 0f;
 

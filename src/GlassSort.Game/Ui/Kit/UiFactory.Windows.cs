@@ -40,9 +40,9 @@ public static partial class UiFactory
     }
 
     /// <summary>A <see cref="TextButton"/> whose label shows the text of localization <paramref name="key"/>.</summary>
-    public static Button LocalizedTextButton(RectTransform rect, ButtonStyle style, string key, Color labelColor, string? icon = null)
+    public static Button LocalizedTextButton(RectTransform rect, ButtonStyle style, string key, Color labelColor, string? icon = null, float? fontSize = null)
     {
-        var button = TextButton(rect, style, string.Empty, labelColor, icon: icon);
+        var button = TextButton(rect, style, string.Empty, labelColor, fontSize, icon);
         var label = rect.GameObject.GetComponentInChildren<UiText>()!;
         var localized = label.GameObject.AddComponent<LocalizedRichTextField>();
         localized.Key = key;
