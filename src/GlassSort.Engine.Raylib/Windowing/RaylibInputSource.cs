@@ -18,7 +18,8 @@ namespace GlassSort.Engine.Raylib.Windowing;
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-    private static readonly Dictionary<KeyboardKey, KeyCode> FromNative = BuildKeyMap().ToDictionary(pair => pair.Item2, pair => pair.Item1);
+    private static readonly List<(KeyCode Key, KeyboardKey Native)> Map = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, KeyCode> FromNative = Map.ToDictionary(pair => pair.Native, pair => pair.Key);
 
     private readonly List<Action<InputFeed>> _changes = [];
     private readonly X11RawButtons? _raw;
@@ -35,7 +36,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     public bool ReadsRawButtons => _raw is not null;
 
     /// <summary>Every engine key with the raylib key that produces it.</summary>
-    internal static IReadOnlyList<(KeyCode Key, KeyboardKey Native)> KeyMap { get; } = BuildKeyMap();
+    internal static IReadOnlyList<(KeyCode Key, KeyboardKey Native)> KeyMap => Map;
 
     /// <summary>Keeps what the last poll saw; call right after every <c>PollInputEvents</c>.</summary>
     public void Gather()

@@ -92,15 +92,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         _off = true;
         CloseQuietly();
-        try
-        {
-            _complaints.WriteLine($"[Log] Logging to {_path} is switched off: {reason.Message}");
-            _complaints.Flush();
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-            // Nowhere left to complain to.
-        }
+        Log.Complain(_complaints, $"[Log] Logging to {_path} is switched off: {reason.Message}");
     }
 
     // A stream whose last write failed fails again when it flushes on close; what it held is lost either way.

@@ -57,18 +57,20 @@ public static class Log
             {
                 // A broken sink must not take the caller down nor silence the others.
                 RemoveSink(sink);
-                Complain($"[Log] A log sink ({sink.GetType().Name}) failed and is switched off: {e.Message}");
+                Complain(Console.Error, $"[Log] A log sink ({sink.GetType().Name}) failed and is switched off: {e.Message}");
             }
         }
 
         MessageReceived?.Invoke(message);
     }
 
-    private static void Complain(string line)
+    /// <summary>Tells <paramref name="to"/> about a failure of the log itself; when that fails too there is nowhere left to tell.</summary>
+    internal static void Complain(TextWriter to, string line)
     {
         try
         {
-            Console.Error.WriteLine(line);
+            to.WriteLine(line);
+            to.Flush();
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {

@@ -14,7 +14,6 @@ namespace GlassSort.Engine.Physics;
 internal sealed class PhysicsSystem : IFixedStepSystem, IFrameSystem, IDisposable
 {
     private readonly Dictionary<GameObject, BodyBinding> _byObject = [];
-    private readonly List<BodyBinding> _bindings = [];
 
     // Both in creation order when synced, as every binding was visited before, so parents and children settle alike.
     private readonly List<BodyBinding> _toPull = [];
@@ -39,13 +38,11 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IFrameSystem, IDisposabl
         {
             binding = new BodyBinding(this, gameObject, _created++);
             _byObject.Add(gameObject, binding);
-            _bindings.Add(binding);
         }
 
         if (!binding.Refresh())
         {
             _byObject.Remove(gameObject);
-            _bindings.Remove(binding);
             return;
         }
 
@@ -144,7 +141,6 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IFrameSystem, IDisposabl
     public void Dispose()
     {
         Host?.RemoveSystem(this);
-        _bindings.Clear();
         _byObject.Clear();
         _toPull.Clear();
         _toPush.Clear();

@@ -79,7 +79,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             }
             catch (SqliteException e)
             {
-                throw new PreferenceStoreException(ProblemOf(e), $"The preference file {_path} cannot be written: {Reason(e)}", e);
+                throw CannotWrite(e);
             }
             finally
             {
@@ -200,7 +200,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         }
         catch (SqliteException e)
         {
-            throw new PreferenceStoreException(ProblemOf(e), $"The preference file {_path} cannot be written: {Reason(e)}", e);
+            throw CannotWrite(e);
         }
     }
 
@@ -212,7 +212,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         }
         catch (SqliteException e)
         {
-            throw new PreferenceStoreException(ProblemOf(e), $"The preference file {_path} cannot be written: {Reason(e)}", e);
+            throw CannotWrite(e);
         }
     }
 
@@ -323,6 +323,9 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             throw new WrongShapeException($"its prefs table has the columns ({string.Join(", ", columns)}), not ({string.Join(", ", Columns)})");
         }
     }
+
+    private PreferenceStoreException CannotWrite(SqliteException e) =>
+        new(ProblemOf(e), $"The preference file {_path} cannot be written: {Reason(e)}", e);
 
     private static SaveProblem ProblemOf(Exception e) => e switch
     {

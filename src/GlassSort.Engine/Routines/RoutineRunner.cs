@@ -63,11 +63,12 @@ internal static class RoutineRunner
 
     private static void Resume(RoutineWait stage)
     {
-        var count = S.Running.Count;
+        var running = S.Running;
+        var count = running.Count;
         var frame = Time.FrameCount;
         for (var i = 0; i < count; i++)
         {
-            var coroutine = S.Running[i];
+            var coroutine = running[i];
             if (!coroutine.IsRunning)
             {
                 continue;
@@ -85,7 +86,7 @@ internal static class RoutineRunner
             }
         }
 
-        S.Running.RemoveAll(static c => !c.IsRunning);
+        running.RemoveAll(static c => !c.IsRunning);
     }
 
     private static bool IsDue(Coroutine coroutine, RoutineWait stage, int frame)

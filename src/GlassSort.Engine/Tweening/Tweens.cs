@@ -98,13 +98,14 @@ public static class Tweens
     /// <summary>The tween stage: advances every running tween by this frame's delta.</summary>
     internal static void Update()
     {
+        var running = S.Running;
         var unscaled = Time.UnscaledDeltaTime;
         var scaled = Time.DeltaTime;
-        var count = S.Running.Count;
+        var count = running.Count;
         var write = 0;
         for (var read = 0; read < count; read++)
         {
-            var tween = S.Running[read];
+            var tween = running[read];
             bool keep;
             try
             {
@@ -119,18 +120,18 @@ public static class Tweens
 
             if (keep)
             {
-                S.Running[write++] = tween;
+                running[write++] = tween;
             }
         }
 
         // Tweens made during this stage were appended past the old end; keep them in order.
-        var added = S.Running.Count - count;
+        var added = running.Count - count;
         for (var i = 0; i < added; i++)
         {
-            S.Running[write++] = S.Running[count + i];
+            running[write++] = running[count + i];
         }
 
-        S.Running.RemoveRange(write, S.Running.Count - write);
+        running.RemoveRange(write, running.Count - write);
     }
 
     private static T Add<T>(T tween)

@@ -16,25 +16,19 @@ public sealed partial class EventSystem
     /// Every control a press could reach now, in Tab order: active, interactable and on top at
     /// its centre, so only the top window's (or popup's) controls take part.
     /// </summary>
-    public static IReadOnlyList<Selectable> ReachableControls()
-    {
-        var controls = EngineObject.FindObjectsOfType<Selectable>().Where(IsReachable).ToList();
-        var rects = controls.Select(c => ((RectTransform)c.Transform).GetScreenRect()).ToList();
-        var rightToLeft = KeyboardNavigation.IsRightToLeft?.Invoke() == true;
-        return KeyboardNavigation.Order(rects, rightToLeft).Select(i => controls[i]).ToList();
-    }
+    public static IReadOnlyList<Selectable> ReachableControls() => ReachableInTabOrder();
 
     /// <summary>Moves the keyboard focus one control on (or back) in Tab order, wrapping; returns the control now focused.</summary>
     public Selectable? MoveKeyboardFocus(bool backwards)
     {
-        var controls = ReachableControls();
+        var controls = ReachableInTabOrder();
         if (controls.Count == 0)
         {
             SetKeyboardFocus(null);
             return null;
         }
 
-        var at = _keyboardFocus is null ? -1 : IndexOf(controls, _keyboardFocus);
+        var at = _keyboardFocus is null ? -1 : controls.IndexOf(_keyboardFocus);
         var next = at < 0
             ? (backwards ? controls.Count - 1 : 0)
             : (at + (backwards ? controls.Count - 1 : 1)) % controls.Count;
@@ -66,6 +60,14 @@ public sealed partial class EventSystem
         return true;
     }
 
+    private static List<Selectable> ReachableInTabOrder()
+    {
+        var controls = EngineObject.FindObjectsOfType<Selectable>().Where(IsReachable).ToList();
+        var rects = controls.Select(c => ((RectTransform)c.Transform).GetScreenRect()).ToList();
+        var rightToLeft = KeyboardNavigation.IsRightToLeft?.Invoke() == true;
+        return KeyboardNavigation.Order(rects, rightToLeft).Select(i => controls[i]).ToList();
+    }
+
     private static bool IsReachable(Selectable control)
     {
         if (!control.IsAlive || !control.IsActiveAndEnabled || !control.IsInteractable() || control.Transform is not RectTransform rect)
@@ -74,19 +76,6 @@ public sealed partial class EventSystem
         }
 
         return Raycast(rect.GetScreenRect().Center) is { } hit && hit.Transform.IsChildOf(control.Transform);
-    }
-
-    private static int IndexOf(IReadOnlyList<Selectable> controls, Selectable control)
-    {
-        for (var i = 0; i < controls.Count; i++)
-        {
-            if (controls[i] == control)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     // A field being typed in keeps Tab, Space and Enter for itself.

@@ -93,29 +93,30 @@ public static class LayoutRebuilder
         }
 
         // Collected first: a controller may add children.
-        var start = S.Controllers.Count;
+        var controllers = S.Controllers;
+        var start = controllers.Count;
         var components = rect.GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is ILayoutController controller and Behaviour { Enabled: true })
             {
-                S.Controllers.Add(controller);
+                controllers.Add(controller);
             }
         }
 
-        for (var i = start; i < S.Controllers.Count; i++)
+        for (var i = start; i < controllers.Count; i++)
         {
             if (horizontal)
             {
-                S.Controllers[i].SetLayoutHorizontal();
+                controllers[i].SetLayoutHorizontal();
             }
             else
             {
-                S.Controllers[i].SetLayoutVertical();
+                controllers[i].SetLayoutVertical();
             }
         }
 
-        S.Controllers.RemoveRange(start, S.Controllers.Count - start);
+        controllers.RemoveRange(start, controllers.Count - start);
         var children = rect.Children;
         for (var i = 0; i < children.Count; i++)
         {
