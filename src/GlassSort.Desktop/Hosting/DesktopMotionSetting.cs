@@ -14,16 +14,12 @@ internal static class DesktopMotionSetting
 
     public static bool AnimationsOff()
     {
-        var info = new ProcessStartInfo("gsettings")
+        var info = new ProcessStartInfo("gsettings", ["get", "org.gnome.desktop.interface", "enable-animations"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "get", "org.gnome.desktop.interface", "enable-animations" })
-        {
-            info.ArgumentList.Add(argument);
-        }
 
         try
         {

@@ -10,8 +10,13 @@ internal sealed class FullScreenKey(RaylibWindow window, KeyBindings bindings) :
 {
     public void OnFrame(FrameStage stage)
     {
+        if (stage != FrameStage.AfterInput)
+        {
+            return;
+        }
+
         var control = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        if (stage == FrameStage.AfterInput && bindings.Pressed(Input.GetKeyDown, control) == BoardCommand.FullScreen)
+        if (bindings.Pressed(Input.GetKeyDown, control) == BoardCommand.FullScreen)
         {
             window.ToggleFullScreen();
         }

@@ -19,13 +19,4 @@ internal sealed class DeviceFixture : IDisposable
     public DesktopDevice Device { get; }
 
     public void Dispose() => Directory.Delete(DataFolder, recursive: true);
-
-    internal sealed class ManualClock(DateTimeOffset now) : TimeProvider
-    {
-        private DateTimeOffset _now = now;
-
-        public override DateTimeOffset GetUtcNow() => _now;
-
-        public void Advance(TimeSpan by) => _now += by;
-    }
 }

@@ -72,16 +72,10 @@ public static class PromoPainter
         using var shape = Shapes.RoundRect(tile, radius);
         canvas.Save();
         canvas.ClipPath(shape, antialias: true);
-        using (var backdrop = Paints.Fill(Paints.Vertical(tile.Top, tile.Bottom, game.Colours)))
-        {
-            canvas.DrawRect(tile, backdrop);
-        }
-
-        using (var glow = Paints.Fill(Paints.Radial(new SKPoint(tile.MidX, tile.MidY), tile.Width * 0.55f,
-                   [Tones.Fade(SKColors.White, 0.32f), Tones.Fade(SKColors.White, 0f)])))
-        {
-            canvas.DrawRect(tile, glow);
-        }
+        Tiles.Backdrop(canvas, tile,
+            Paints.Vertical(tile.Top, tile.Bottom, game.Colours),
+            Paints.Radial(new SKPoint(tile.MidX, tile.MidY), tile.Width * 0.55f,
+                [Tones.Fade(SKColors.White, 0.32f), Tones.Fade(SKColors.White, 0f)]));
 
         game.Content(canvas, composer, tile);
         using (var sparkle = Paints.Fill(SKColors.White))

@@ -26,16 +26,10 @@ public static class AppIconPainter
         using var tileShape = Shapes.RoundRect(tile, radius);
         canvas.Save();
         canvas.ClipPath(tileShape, antialias: true);
-        using (var backdrop = Paints.Fill(Paints.Vertical(tile.Top, tile.Bottom, [Tones.Hex("#3A2F9E"), Tones.Hex("#2A4FB0"), Tones.Hex("#169A96")], [0f, 0.5f, 1f])))
-        {
-            canvas.DrawRect(tile, backdrop);
-        }
-
-        using (var glow = Paints.Fill(Paints.Radial(new SKPoint(Design / 2, Design * 0.5f), Design * 0.42f,
-                   [Tones.Fade(Tones.Hex("#B9C8FF"), 0.42f), Tones.Fade(Tones.Hex("#B9C8FF"), 0f)])))
-        {
-            canvas.DrawRect(tile, glow);
-        }
+        Tiles.Backdrop(canvas, tile,
+            Paints.Vertical(tile.Top, tile.Bottom, [Tones.Hex("#3A2F9E"), Tones.Hex("#2A4FB0"), Tones.Hex("#169A96")], [0f, 0.5f, 1f]),
+            Paints.Radial(new SKPoint(Design / 2, Design * 0.5f), Design * 0.42f,
+                [Tones.Fade(Tones.Hex("#B9C8FF"), 0.42f), Tones.Fade(Tones.Hex("#B9C8FF"), 0f)]));
 
         composer.DrawGlass(canvas, new SKPoint(Design / 2, Design - 42), 0.7f, 3, [0, 3], lifted: 1);
 
@@ -49,9 +43,6 @@ public static class AppIconPainter
 
         canvas.Restore();
 
-        using var edge = Paints.Stroke(Tones.Fade(SKColors.White, 0.22f), 3);
-        var inner = tile;
-        inner.Inflate(-1.5f, -1.5f);
-        canvas.DrawRoundRect(inner, radius - 1.5f, radius - 1.5f, edge);
+        Tiles.InnerEdge(canvas, tile, radius, Tones.Fade(SKColors.White, 0.22f), 3);
     }
 }

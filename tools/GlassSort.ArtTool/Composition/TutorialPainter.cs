@@ -40,24 +40,15 @@ public static class TutorialPainter
         using var tileShape = Shapes.RoundRect(tile, radius);
         canvas.Save();
         canvas.ClipPath(tileShape, antialias: true);
-        using (var backdrop = Paints.Fill(Paints.Vertical(tile.Top, tile.Bottom, [Tones.Hex("#3A2F9E"), Tones.Hex("#2A4FB0"), Tones.Hex("#1B7FA0")], [0f, 0.55f, 1f])))
-        {
-            canvas.DrawRect(tile, backdrop);
-        }
-
-        using (var glow = Paints.Fill(Paints.Radial(new SKPoint(Design / 2, Design * 0.55f), Design * 0.45f,
-                   [Tones.Fade(Tones.Hex("#B9C8FF"), 0.30f), Tones.Fade(Tones.Hex("#B9C8FF"), 0f)])))
-        {
-            canvas.DrawRect(tile, glow);
-        }
+        Tiles.Backdrop(canvas, tile,
+            Paints.Vertical(tile.Top, tile.Bottom, [Tones.Hex("#3A2F9E"), Tones.Hex("#2A4FB0"), Tones.Hex("#1B7FA0")], [0f, 0.55f, 1f]),
+            Paints.Radial(new SKPoint(Design / 2, Design * 0.55f), Design * 0.45f,
+                [Tones.Fade(Tones.Hex("#B9C8FF"), 0.30f), Tones.Fade(Tones.Hex("#B9C8FF"), 0f)]));
 
         Steps[step - 1].Paint(canvas, composer, writer);
         canvas.Restore();
 
-        using var edge = Paints.Stroke(Tones.Fade(SKColors.White, 0.25f), 3);
-        var inner = tile;
-        inner.Inflate(-1.5f, -1.5f);
-        canvas.DrawRoundRect(inner, radius - 1.5f, radius - 1.5f, edge);
+        Tiles.InnerEdge(canvas, tile, radius, Tones.Fade(SKColors.White, 0.25f), 3);
     }
 
     private static void Lift(SKCanvas canvas, BoardComposer composer, ArtWriter writer)

@@ -1,4 +1,4 @@
-namespace GlassSort.Game.Tests.TestSupport;
+namespace GlassSort.Testing;
 
 /// <summary>A clock that stands still until a test moves it.</summary>
 public sealed class ManualClock(DateTimeOffset now) : TimeProvider
