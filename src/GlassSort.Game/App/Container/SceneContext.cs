@@ -9,19 +9,18 @@ namespace GlassSort.Game.App.Container;
 public abstract class SceneContext : Behaviour
 {
     private readonly Dictionary<Type, object?> _managers = [];
-    private bool _isInitialized;
 
-    public bool IsInitialized => _isInitialized;
+    public bool IsInitialized { get; private set; }
 
     /// <summary>Runs <see cref="InitContainer"/> once.</summary>
     public void Initialize()
     {
-        if (_isInitialized)
+        if (IsInitialized)
         {
             return;
         }
 
-        _isInitialized = true;
+        IsInitialized = true;
         InitContainer();
     }
 

@@ -25,7 +25,6 @@ public abstract class KipoAbController
     private readonly Dictionary<string, string> _startedTests = new(StringComparer.Ordinal);
     private readonly List<KipoAbTest> _tests = [];
     private KipoAbApplierBase? _provider;
-    private float _secondsToLoadConfig = DefaultSecondsToLoadConfig;
     private bool _isInitialized;
     private bool _isDeclarationClosed;
     private bool _isAllTestsStarted;
@@ -64,9 +63,8 @@ public abstract class KipoAbController
         }
 
         _isInitialized = true;
-        _secondsToLoadConfig = secondsToLoadConfig;
         _provider = NativeReceiver.Create<KipoAbProviderAndroid>(ObjectName);
-        _provider.Initialize(_dataProvider, _configController, _secondsToLoadConfig, _isLog);
+        _provider.Initialize(_dataProvider, _configController, secondsToLoadConfig, _isLog);
         _provider.GroupUpdated += OnGroupUpdated;
         OnInitialize();
         _isDeclarationClosed = true;

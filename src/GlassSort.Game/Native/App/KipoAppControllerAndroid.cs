@@ -40,6 +40,9 @@ public abstract class KipoAppControllerAndroid : NativeReceiver, IKipoAppControl
 
     public event RemoveUserDataEvent? RemoveUserData;
 
+    /// <summary>The logging flag of the last start, shared by the variants.</summary>
+    public static bool IsLogEnabled { get; private set; }
+
     public abstract int SessionNumber { get; }
 
     /// <summary>When the app's writable data folder was made, as the file system tells it.</summary>
@@ -69,7 +72,7 @@ public abstract class KipoAppControllerAndroid : NativeReceiver, IKipoAppControl
         }
 
         PrepareModules();
-        SetLogging(isLog);
+        IsLogEnabled = isLog;
         var message = NativeInitMessage.Format(InitMessageFormat, GameObject.Name, isLog);
         StartModules(message);
         _isInitialized = true;
@@ -142,9 +145,6 @@ public abstract class KipoAppControllerAndroid : NativeReceiver, IKipoAppControl
     protected virtual void PrepareModules()
     {
     }
-
-    /// <summary>Stores the class-wide logging flag.</summary>
-    protected abstract void SetLogging(bool isLog);
 
     /// <summary>Sends the init message to the consent and lifecycle modules and asks for consent.</summary>
     protected abstract void StartModules(string initMessage);

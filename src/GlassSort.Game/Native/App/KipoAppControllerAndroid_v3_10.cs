@@ -7,8 +7,6 @@ namespace GlassSort.Game.Native.App;
 /// <summary>The device variant that counts sessions and leaves the privacy policy to the browser.</summary>
 public sealed class KipoAppControllerAndroid_v3_10 : KipoAppControllerAndroid
 {
-    private static bool _isLogEnabled;
-
     public enum Methods
     {
         ConsentInit = 0,
@@ -26,8 +24,6 @@ public sealed class KipoAppControllerAndroid_v3_10 : KipoAppControllerAndroid
         GetCurrentSessionId = 1,
     }
 
-    public static bool IsLogEnabled => _isLogEnabled;
-
     public override int SessionNumber => KipoNativeAndroid.CallStatic<int>(AndroidModule.Lifecycle, LifeCycleMethods.GetCurrentSessionId);
 
     protected override string InitMessageFormat => NativeInitMessage.SpacedFormat;
@@ -43,8 +39,6 @@ public sealed class KipoAppControllerAndroid_v3_10 : KipoAppControllerAndroid
 
     public override void SendEventWithConsentParams(string eventId) =>
         KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.sendEventWithConsentParams, eventId);
-
-    protected override void SetLogging(bool isLog) => _isLogEnabled = isLog;
 
     protected override void StartModules(string initMessage)
     {

@@ -6,8 +6,6 @@ namespace GlassSort.Game.Native.App;
 /// <summary>The newest device variant: its own consent class, which asks for consent when subscribed.</summary>
 public sealed class KipoAppControllerAndroid_v3_11 : KipoAppControllerAndroid
 {
-    private static bool _isLogEnabled;
-
     public enum Methods
     {
         ConsentInit = 0,
@@ -25,8 +23,6 @@ public sealed class KipoAppControllerAndroid_v3_11 : KipoAppControllerAndroid
         GetCurrentSessionId = 1,
     }
 
-    public static bool IsLogEnabled => _isLogEnabled;
-
     public override int SessionNumber => KipoNativeAndroid.CallStatic<int>(AndroidModule.Lifecycle, LifeCycleMethods.GetCurrentSessionId);
 
     protected override string InitMessageFormat => NativeInitMessage.SpacedFormat;
@@ -43,8 +39,6 @@ public sealed class KipoAppControllerAndroid_v3_11 : KipoAppControllerAndroid
         KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.SendEventWithConsentParams, eventId);
 
     protected override void PrepareModules() => KipoNativeAndroid.Consent = AndroidPluginClasses.Consent2;
-
-    protected override void SetLogging(bool isLog) => _isLogEnabled = isLog;
 
     protected override void StartModules(string initMessage)
     {

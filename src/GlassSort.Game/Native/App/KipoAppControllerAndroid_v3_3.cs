@@ -6,8 +6,6 @@ namespace GlassSort.Game.Native.App;
 /// <summary>The oldest device variant: bare state names, consent raised at once, no session number.</summary>
 public sealed class KipoAppControllerAndroid_v3_3 : KipoAppControllerAndroid
 {
-    private static bool _isLogEnabled;
-
     public enum Methods
     {
         ConsentInit = 0,
@@ -24,8 +22,6 @@ public sealed class KipoAppControllerAndroid_v3_3 : KipoAppControllerAndroid
     {
         LifecycleInit = 0,
     }
-
-    public static bool IsLogEnabled => _isLogEnabled;
 
     public override int SessionNumber => -1;
 
@@ -45,8 +41,6 @@ public sealed class KipoAppControllerAndroid_v3_3 : KipoAppControllerAndroid
 
     public override void SendEventWithConsentParams(string eventId) =>
         KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.sendEventWithConsentParams, eventId);
-
-    protected override void SetLogging(bool isLog) => _isLogEnabled = isLog;
 
     protected override void StartModules(string initMessage)
     {

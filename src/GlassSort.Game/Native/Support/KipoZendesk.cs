@@ -21,7 +21,6 @@ public sealed class KipoZendesk
 
     private readonly OrderedDictionary<string, string> _customKeys = new(StringComparer.Ordinal);
     private IKipoZendesk? _implementation;
-    private bool _isInitialized;
 
     public event UnreadMessagesDelegate? UpdateMessagesCount;
 
@@ -39,7 +38,7 @@ public sealed class KipoZendesk
     public void Initialize(KipoAbController kipoAbController, string moduleVersion)
     {
         ArgumentNullException.ThrowIfNull(kipoAbController);
-        if (_isInitialized)
+        if (_implementation is not null)
         {
             return;
         }
@@ -48,35 +47,16 @@ public sealed class KipoZendesk
         implementation.Initialize();
         implementation.UpdateMessagesCount += OnUpdateMessagesCount;
         _implementation = implementation;
-        _isInitialized = true;
         SetAbGroups(kipoAbController.ActualGroups);
         kipoAbController.ActualGroupsUpdated += SetAbGroups;
         RequestUnreadMessagesCount();
     }
 
-    public void ShowUserTickets()
-    {
-        if (_isInitialized)
-        {
-            _implementation!.ShowUserTickets(CustomFieldsJson());
-        }
-    }
+    public void ShowUserTickets() => _implementation?.ShowUserTickets(CustomFieldsJson());
 
-    public void ShowHelpCenter()
-    {
-        if (_isInitialized)
-        {
-            _implementation!.ShowHelpCenter(CustomFieldsJson());
-        }
-    }
+    public void ShowHelpCenter() => _implementation?.ShowHelpCenter(CustomFieldsJson());
 
-    public void RequestUnreadMessagesCount()
-    {
-        if (_isInitialized)
-        {
-            _implementation!.RequestUnreadMessagesCount();
-        }
-    }
+    public void RequestUnreadMessagesCount() => _implementation?.RequestUnreadMessagesCount();
 
     /// <summary>Adds the field or replaces its value; it keeps its place.</summary>
     public void SetCustomParameter(string key, string value)

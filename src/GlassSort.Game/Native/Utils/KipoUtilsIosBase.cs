@@ -12,8 +12,6 @@ namespace GlassSort.Game.Native.Utils;
 /// <remarks>Main thread; the notification-permission reply may come on any thread and is raised on the main thread.</remarks>
 public abstract class KipoUtilsIosBase : NativeReceiver, IKipoUtils
 {
-    private static bool _isLogEnabled;
-
     private StatusBarStyle _statusBarStyle;
 
     public event Action<RateDialogState>? RateDialogStateChanged;
@@ -34,8 +32,6 @@ public abstract class KipoUtilsIosBase : NativeReceiver, IKipoUtils
         }
     }
 
-    protected static bool IsLogEnabled => _isLogEnabled;
-
     public void Initialize(bool isLogEnabled)
     {
         if (IsInitialized)
@@ -43,7 +39,6 @@ public abstract class KipoUtilsIosBase : NativeReceiver, IKipoUtils
             return;
         }
 
-        _isLogEnabled = isLogEnabled;
         IsInitialized = true;
         OnInitialize(isLogEnabled);
         SetStatusBarStyle();
