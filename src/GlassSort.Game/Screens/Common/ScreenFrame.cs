@@ -19,6 +19,7 @@ namespace GlassSort.Game.Screens.Common;
 public static class ScreenFrame
 {
     public static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
+    public static readonly Color SoftInk = new(0.36f, 0.35f, 0.50f, 1f);
     public static readonly Color Light = Color.White;
     public static readonly Color HeaderShade = new(0.86f, 0.88f, 1f, 1f);
 

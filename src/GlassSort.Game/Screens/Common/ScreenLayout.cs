@@ -1,4 +1,3 @@
-using GlassSort.Engine.Platform;
 using GlassSort.Game.Core;
 
 namespace GlassSort.Game.Screens.Common;
@@ -9,7 +8,7 @@ public readonly record struct ScreenLayout(bool Tablet, bool Landscape)
     public static readonly ScreenLayout[] All = [new(false, false), new(false, true), new(true, false), new(true, true)];
 
     /// <summary>The variant the device and the screen ask for now.</summary>
-    public static ScreenLayout Current => new(ScreenUtils.IsTablet, Screen.Width > Screen.Height);
+    public static ScreenLayout Current => new(ScreenUtils.IsTablet, ScreenUtils.IsLandscape);
 
     /// <summary>Names the variant in object names, e.g. "phone portrait".</summary>
     public string Key => $"{(Tablet ? "tablet" : "phone")} {(Landscape ? "landscape" : "portrait")}";

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
+using GlassSort.Game.Localization;
 using GlassSort.Game.Localization.Fonts;
-using GlassSort.Game.Localization.RightToLeft;
 
 namespace GlassSort.Game.Screens.Common;
 
@@ -37,6 +37,6 @@ public static class ScreenText
         var arabic = localization.IsArabic();
         var scale = label.Transform.LocalScale;
         label.Transform.LocalScale = new Vector3(arabic ? -MathF.Abs(scale.X) : MathF.Abs(scale.X), scale.Y, scale.Z);
-        label.Text = arabic ? ArabicShaper.Fix(text, false, true) : text;
+        label.Text = DisplayText.For(text, localization);
     }
 }

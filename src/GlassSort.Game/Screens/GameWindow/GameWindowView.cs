@@ -47,9 +47,6 @@ public sealed class GameWindowView : AbstractWindowView
         _settingsBtn.Subscribe(onSettings);
     }
 
-    /// <summary>Shows the bar without going through the navigation stack.</summary>
-    public void Show() => GameObject.SetActive(true);
-
     /// <summary>Takes the bar off the screen, as at the win; the window stays on the stack.</summary>
     public void Hide() => GameObject.SetActive(false);
 

@@ -19,8 +19,6 @@ namespace GlassSort.Game.Screens.Popups;
 /// </summary>
 public static class ChoicePopup
 {
-    private static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
-    private static readonly Color SoftInk = new(0.36f, 0.35f, 0.50f, 1f);
 
     /// <summary>One button: its object name, its label's key and the short name of its icon.</summary>
     public sealed record Choice(string Name, string LabelKey, string Icon);
@@ -38,14 +36,14 @@ public static class ChoicePopup
         var panel = UiFactory.At("Panel", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 452f));
         UiFactory.Panel(panel);
         var top = new Vector2(0.5f, 1f);
-        var title = UiFactory.LocalizedLabel(UiFactory.At("Title", panel, top, new Vector2(0f, -58f), new Vector2(380f, 52f), top), titleKey, 36f, Ink, ProjectFontStyle.DisplayBold);
+        var title = UiFactory.LocalizedLabel(UiFactory.At("Title", panel, top, new Vector2(0f, -58f), new Vector2(380f, 52f), top), titleKey, 36f, ScreenFrame.Ink, ProjectFontStyle.DisplayBold);
         title.WrappingMode = TextWrappingModes.Normal;
-        var text = UiFactory.LocalizedLabel(UiFactory.At("Text", panel, top, new Vector2(0f, -124f), new Vector2(360f, 96f), top), textKey, 22f, SoftInk, ProjectFontStyle.TextRegular);
+        var text = UiFactory.LocalizedLabel(UiFactory.At("Text", panel, top, new Vector2(0f, -124f), new Vector2(360f, 96f), top), textKey, 22f, ScreenFrame.SoftInk, ProjectFontStyle.TextRegular);
         text.WrappingMode = TextWrappingModes.Normal;
         ScreenFrame.FitToBox(text, 22f);
         panel.GameObject.AddComponent<PopupTextFlow>().Bind(title, text.RectTransform, panel, gap: 14f);
         var primaryButton = ActionButton(panel, primary, new Vector2(0f, 142f), ButtonStyle.Primary, Color.White);
-        var secondaryButton = ActionButton(panel, secondary, new Vector2(0f, 54f), ButtonStyle.Secondary, Ink);
+        var secondaryButton = ActionButton(panel, secondary, new Vector2(0f, 54f), ButtonStyle.Secondary, ScreenFrame.Ink);
 
         var show = root.AddComponent<PopupShowAnimation>();
         show.Background = dim;

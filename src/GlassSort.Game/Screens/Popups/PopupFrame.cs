@@ -1,4 +1,3 @@
-using System.Numerics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Ui.Kit;
@@ -16,16 +15,8 @@ public static class PopupFrame
     public static (TView View, Image Dim, RectTransform Content) Build<TView>(Transform? parent, string name)
         where TView : AbstractWindowView, new()
     {
-        var root = GameObject.CreateWith<RectTransform>(name, parent);
-        var rect = (RectTransform)root.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        root.AddComponent<CanvasGroup>();
-        var view = root.AddComponent<TView>();
+        var (rect, view) = UiFactory.WindowRoot<TView>(parent, name);
+        rect.GameObject.AddComponent<CanvasGroup>();
 
         var dim = UiFactory.DimOverlay(rect);
         dim.GameObject.AddComponent<CanvasGroup>();

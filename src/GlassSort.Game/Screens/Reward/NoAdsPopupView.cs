@@ -4,6 +4,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Screens.Popups;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Kit;
@@ -18,8 +19,6 @@ namespace GlassSort.Game.Screens.Reward;
 /// </summary>
 public sealed class NoAdsPopupView : RewardPopupView
 {
-    private static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
-    private static readonly Color SoftInk = new(0.36f, 0.35f, 0.50f, 1f);
     private static readonly Color Greyed = new(0.66f, 0.68f, 0.76f, 1f);
     private static readonly Color GreyedText = new(0.93f, 0.94f, 0.97f, 1f);
     private static readonly Vector2 PanelSize = new(480f, 640f);
@@ -33,9 +32,9 @@ public sealed class NoAdsPopupView : RewardPopupView
         UiFactory.Panel(panel);
 
         var top = new Vector2(0.5f, 1f);
-        UiFactory.LocalizedLabel(UiFactory.At("Title", panel, top, new Vector2(0f, -88f), new Vector2(340f, 52f)), "reward_popup_title", 36f, Ink, ProjectFontStyle.DisplayBold);
+        UiFactory.LocalizedLabel(UiFactory.At("Title", panel, top, new Vector2(0f, -88f), new Vector2(340f, 52f)), "reward_popup_title", 36f, ScreenFrame.Ink, ProjectFontStyle.DisplayBold);
         var close = UiFactory.At("Close", panel, Vector2.One, new Vector2(-72f, -72f), new Vector2(68f, 68f));
-        UiFactory.IconButton(close, "close", Ink, light: true);
+        UiFactory.IconButton(close, "close", ScreenFrame.Ink, light: true);
 
         var states = new[]
         {
@@ -85,7 +84,7 @@ public sealed class NoAdsPopupView : RewardPopupView
     {
         var part = UiFactory.Rect(name, panel, new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         UiFactory.Picture(UiFactory.At("Picture", part, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(200f, 200f)), UiArt.Sprite(picture)).RaycastTarget = false;
-        UiFactory.LocalizedLabel(UiFactory.At("Text", part, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(380f, 84f)), textKey, 24f, SoftInk, ProjectFontStyle.TextRegular)
+        UiFactory.LocalizedLabel(UiFactory.At("Text", part, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(380f, 84f)), textKey, 24f, ScreenFrame.SoftInk, ProjectFontStyle.TextRegular)
             .WrappingMode = TextWrappingModes.Normal;
         return part.GameObject;
     }

@@ -14,17 +14,18 @@ namespace GlassSort.Game.Screens.Reward;
 /// </summary>
 public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
 {
+    private const float BkgFadeDuration = 0.25f;
+    private const float BkgFadeTo = 1f;
+    private const Ease BkgFadeEase = Ease.OutQuad;
+    private const float GroupFadeDelay = 0.05f;
+    private const float GroupFadeDuration = 0.2f;
+    private const float GroupScaleDelay = 0.05f;
+    private const float GroupScaleDuration = 0.35f;
+    private const float GroupScaleFrom = 0.75f;
+
+    private readonly AnimationCurve _groupScaleCurve = new(new Keyframe(0f, 0f), new Keyframe(0.7f, 1.06f), new Keyframe(1f, 1f));
     private Image? _bkg;
-    private float _bkgFadeDuration = 0.25f;
-    private float _bkgFadeTo = 1f;
-    private Ease _bkgFadeEase = Ease.OutQuad;
     private CanvasGroup? _group;
-    private float _groupFadeDelay = 0.05f;
-    private float _groupFadeDuration = 0.2f;
-    private float _groupScaleDelay = 0.05f;
-    private float _groupScaleDuration = 0.35f;
-    private float _groupScaleFrom = 0.75f;
-    private AnimationCurve _groupScaleCurve = new(new Keyframe(0f, 0f), new Keyframe(0.7f, 1.06f), new Keyframe(1f, 1f));
 
     public void PlayShow(Action showLogic, Action? onComplete)
     {
@@ -34,13 +35,13 @@ public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
         showLogic();
         if (_bkg is not null)
         {
-            _bkg.DoFade(_bkgFadeTo, _bkgFadeDuration).SetEase(_bkgFadeEase).SetLink(GameObject);
+            _bkg.DoFade(BkgFadeTo, BkgFadeDuration).SetEase(BkgFadeEase).SetLink(GameObject);
         }
 
         if (_group is not null)
         {
-            _group.DoFade(1f, _groupFadeDuration).SetDelay(_groupFadeDelay).SetLink(GameObject);
-            _group.Transform.ScaleTo(Vector3.One, _groupScaleDuration).SetDelay(_groupScaleDelay).SetEase(_groupScaleCurve).SetLink(GameObject);
+            _group.DoFade(1f, GroupFadeDuration).SetDelay(GroupFadeDelay).SetLink(GameObject);
+            _group.Transform.ScaleTo(Vector3.One, GroupScaleDuration).SetDelay(GroupScaleDelay).SetEase(_groupScaleCurve).SetLink(GameObject);
         }
 
         onComplete?.Invoke();
@@ -66,7 +67,7 @@ public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
         if (_group is not null)
         {
             _group.Alpha = 0f;
-            _group.Transform.LocalScale = new Vector3(_groupScaleFrom);
+            _group.Transform.LocalScale = new Vector3(GroupScaleFrom);
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GlassSort.Engine.SceneGraph;
-using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Screens.Common;
@@ -35,9 +34,9 @@ public sealed class SettingsWindowView : AbstractWindowView
         const float gap = 16f;
         const float inset = 36f;
         var panel = ScreenFrame.Panel(content, new Vector2(400f, (2f * inset) + (3f * rowHeight) + (2f * gap)) * s, layout);
-        view._howToPlayButton = Button("HowToPlay", ScreenFrame.Row(panel, "HowToPlay", 0, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Blue, "settings_how_to_play", "tap", ScreenFrame.Light);
-        view._aboutGameButton = Button("About", ScreenFrame.Row(panel, "About", 1, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Secondary, "settings_about", "info", ScreenFrame.Ink);
-        view._doneButton = Button("Done", ScreenFrame.Row(panel, "Done", 2, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Primary, "settings_done", "check", ScreenFrame.Light);
+        view._howToPlayButton = ScreenFrame.Button(ScreenFrame.Row(panel, "HowToPlay", 0, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Blue, "settings_how_to_play", "tap", ScreenFrame.Light);
+        view._aboutGameButton = ScreenFrame.Button(ScreenFrame.Row(panel, "About", 1, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Secondary, "settings_about", "info", ScreenFrame.Ink);
+        view._doneButton = ScreenFrame.Button(ScreenFrame.Row(panel, "Done", 2, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Primary, "settings_done", "check", ScreenFrame.Light);
         view._debugContent = DeveloperPanelBuilder.Build(content);
         return root.GameObject;
     }
@@ -60,11 +59,5 @@ public sealed class SettingsWindowView : AbstractWindowView
         _howToPlayButton.UnsubscribeAll();
         _aboutGameButton.UnsubscribeAll();
         _doneButton.UnsubscribeAll();
-    }
-
-    private static KipoButton Button(string name, RectTransform row, ButtonStyle style, string key, string icon, Color ink)
-    {
-        row.GameObject.Name = name;
-        return ScreenFrame.Button(row, style, key, icon, ink);
     }
 }

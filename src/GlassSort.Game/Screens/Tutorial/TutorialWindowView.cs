@@ -6,6 +6,7 @@ using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Localization.Fonts;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Kit;
 using GlassSort.Game.Ui.Windows;
@@ -25,8 +26,6 @@ public sealed class TutorialWindowView : AbstractWindowView
     private const float StepHeight = 158f;
     private const float PictureSize = 128f;
 
-    private static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
-    private static readonly Color SoftInk = new(0.36f, 0.35f, 0.50f, 1f);
     private static readonly Color Accent = new(0.93f, 0.42f, 0.25f, 1f);
     private static readonly Color TitleInk = new(1f, 1f, 1f, 0.96f);
 
@@ -91,8 +90,8 @@ public sealed class TutorialWindowView : AbstractWindowView
         text.OffsetMin = new Vector2(PictureSize + 44f, 8f);
         text.OffsetMax = new Vector2(-16f, -8f);
         Line(text, "Caption", Format(Constants.Localization.TutorialStep, number), 0f, 24f, 16f, Accent, ProjectFontStyle.TextSemibold);
-        Line(text, "Heading", Format(Constants.Localization.TutorialTitle, number), 24f, 34f, 24f, Ink, ProjectFontStyle.DisplayBold);
-        var description = Line(text, "Description", Format(Constants.Localization.TutorialDescription, number), 60f, StepHeight - 72f, 15.5f, SoftInk, ProjectFontStyle.TextRegular);
+        Line(text, "Heading", Format(Constants.Localization.TutorialTitle, number), 24f, 34f, 24f, ScreenFrame.Ink, ProjectFontStyle.DisplayBold);
+        var description = Line(text, "Description", Format(Constants.Localization.TutorialDescription, number), 60f, StepHeight - 72f, 15.5f, ScreenFrame.SoftInk, ProjectFontStyle.TextRegular);
         description.WrappingMode = TextWrappingModes.Normal;
         return picture;
     }
