@@ -19,6 +19,9 @@ public sealed partial class SortSolver
             _someKindFillsSeveral = glassesPerKind.Any(glasses => glasses > 1);
         }
 
+        /// <summary>The most glasses whose clearing order <see cref="ParkedBalls"/> searches; beyond it the bound is left out.</summary>
+        private const int MaxOrderedGlasses = 10;
+
         private readonly bool _someKindFillsSeveral;
 
         /// <summary>The glasses in board order.</summary>
@@ -301,7 +304,8 @@ public sealed partial class SortSolver
             Span<int> second = stackalloc int[MaxKinds + 1];
             Span<int> bottoms = stackalloc int[MaxKinds + 1];
             Span<int> holders = stackalloc int[MaxKinds + 1];
-            Span<int> waitsFor = stackalloc int[MaxKinds + 1];
+            Span<ulong> bestGlass = stackalloc ulong[MaxKinds + 1];
+            Span<int> gap = stackalloc int[MaxKinds + 1];
             Span<int> runs = stackalloc int[state.Length];
             best.Fill(int.MinValue);
             second.Fill(int.MinValue);
@@ -340,7 +344,7 @@ public sealed partial class SortSolver
                 {
                     second[bottom] = best[bottom];
                     best[bottom] = kept;
-                    waitsFor[bottom] = held;
+                    bestGlass[bottom] = glass;
                 }
                 else
                 {
@@ -393,53 +397,95 @@ public sealed partial class SortSolver
                 estimate += Math.Min(own, elsewhere);
                 var next = bottoms[kind] > 1 ? Math.Min(elsewhere, runSum[kind] - second[kind]) : elsewhere;
                 settled |= own < next ? 1 << kind : 0;
+                gap[kind] = next - own;
             }
 
-            return estimate + DisjointWaits(settled, waitsFor);
+            return estimate + ParkedBalls(settled, bestGlass, gap);
         }
 
         /// <summary>
-        /// Disjoint cycles of two or three settled kinds each waiting for the next one's glass:
-        /// each costs a move, either a ball parked on the way or a kind that ends elsewhere.
+        /// Balls that must be parked on the way, for kinds settled in a glass with other balls on
+        /// their run: a ball of kind b in kind a's glass goes straight home only if b's glass is
+        /// cleared before a's, so over the order in which the glasses are cleared, the balls that
+        /// wait for a glass cleared later each move twice, or their kind ends elsewhere for
+        /// <paramref name="gap"/> moves more. The best order is found over subsets once the
+        /// glasses that nothing waits for, or that wait for nothing, are set aside (they go last or first at no cost).
         /// </summary>
-        private static int DisjointWaits(int settled, ReadOnlySpan<int> waitsFor)
+        private int ParkedBalls(int settled, ReadOnlySpan<ulong> homes, ReadOnlySpan<int> gap)
         {
-            var cycles = 0;
-            var left = settled;
-            for (var length = 2; length <= 3; length++)
+            Span<int> waitsFor = stackalloc int[MaxKinds + 1];
+            Span<int> waitedBy = stackalloc int[MaxKinds + 1];
+            Span<byte> balls = stackalloc byte[(MaxKinds + 1) * (MaxKinds + 1)];
+            for (var kinds = settled; kinds != 0; kinds &= kinds - 1)
             {
-                for (var kinds = left; kinds != 0; kinds &= kinds - 1)
+                var kind = BitOperations.TrailingZeroCount(kinds);
+                var home = homes[kind];
+                var count = Count(home);
+                for (var i = BottomRun(home, count); i < count; i++)
                 {
-                    var first = BitOperations.TrailingZeroCount(kinds);
-                    if ((left >> first & 1) != 0 && FindWait(first, first, length - 1, left & ~(1 << first), waitsFor) is var cycle and not 0)
+                    var other = (int)(home >> (4 * i)) & 0xF;
+                    if (other != kind && (settled >> other & 1) != 0)
                     {
-                        left &= ~(cycle | (1 << first));
-                        cycles++;
+                        balls[(kind * (MaxKinds + 1)) + other]++;
+                        waitsFor[kind] |= 1 << other;
+                        waitedBy[other] |= 1 << kind;
                     }
                 }
             }
 
-            return cycles;
-        }
-
-        /// <summary>Kinds of a chain of <paramref name="steps"/> waits from <paramref name="from"/> back to <paramref name="first"/>, or 0.</summary>
-        private static int FindWait(int first, int from, int steps, int left, ReadOnlySpan<int> waitsFor)
-        {
-            if (steps == 0)
+            var core = settled;
+            for (var changed = true; changed;)
             {
-                return (waitsFor[from] >> first & 1) != 0 ? 1 << from : 0;
-            }
-
-            for (var next = waitsFor[from] & left; next != 0; next &= next - 1)
-            {
-                var kind = BitOperations.TrailingZeroCount(next);
-                if (FindWait(first, kind, steps - 1, left & ~(1 << kind), waitsFor) is var chain and not 0)
+                changed = false;
+                for (var kinds = core; kinds != 0; kinds &= kinds - 1)
                 {
-                    return chain | (1 << from);
+                    var kind = BitOperations.TrailingZeroCount(kinds);
+                    if ((waitsFor[kind] & core) == 0 || (waitedBy[kind] & core) == 0)
+                    {
+                        core &= ~(1 << kind);
+                        changed = true;
+                    }
                 }
             }
 
-            return 0;
+            var size = BitOperations.PopCount((uint)core);
+            if (size == 0 || size > MaxOrderedGlasses)
+            {
+                return 0;
+            }
+
+            Span<int> kindAt = stackalloc int[size];
+            for (int kinds = core, i = 0; kinds != 0; kinds &= kinds - 1)
+            {
+                kindAt[i++] = BitOperations.TrailingZeroCount(kinds);
+            }
+
+            // best[cleared] = fewest parked balls once the glasses in the set are cleared.
+            Span<int> best = stackalloc int[1 << size];
+            best.Fill(int.MaxValue);
+            best[0] = 0;
+            for (var cleared = 0; cleared < best.Length; cleared++)
+            {
+                for (var i = 0; i < size; i++)
+                {
+                    if ((cleared >> i & 1) != 0)
+                    {
+                        continue;
+                    }
+
+                    var kind = kindAt[i];
+                    var parked = 0;
+                    for (var j = 0; j < size; j++)
+                    {
+                        parked += (cleared >> j & 1) == 0 ? balls[(kind * (MaxKinds + 1)) + kindAt[j]] : 0;
+                    }
+
+                    var next = cleared | (1 << i);
+                    best[next] = Math.Min(best[next], best[cleared] + Math.Min(parked, gap[kind]));
+                }
+            }
+
+            return best[^1];
         }
 
         private static int IndexOf(ReadOnlySpan<ulong> sorted, ulong value)

@@ -3,14 +3,14 @@ namespace GlassSort.Game.Levels.Solving;
 public sealed partial class SortSolver
 {
     /// <summary>
-    /// One best-first search over boards with their glasses sorted, by g + weight x estimate;
-    /// weight 1 with the consistent estimate gives shortest lists. Boards whose g + estimate reach
+    /// One best-first search over boards with their glasses sorted, by the <see cref="Weights"/>
+    /// of moves made (g) and estimate; equal weights with the admissible estimate give shortest lists. Boards whose g + estimate reach
     /// <c>bound</c> are never stored: no list through them is shorter than one already known.
     /// </summary>
     private sealed class Search
     {
         private readonly Board _board;
-        private readonly int _weight;
+        private readonly Weights _weights;
         private readonly int _budget;
         private readonly int _bound;
         private readonly NodeStore _nodes;
@@ -20,10 +20,10 @@ public sealed partial class SortSolver
         /// <param name="bound">The length of a list already known, or <see cref="int.MaxValue"/>.</param>
         /// <param name="nodes">Emptied here; the attempts of one solve share it.</param>
         /// <param name="open">Emptied here; shared like <paramref name="nodes"/>.</param>
-        public Search(Board board, int weight, int budget, int bound, NodeStore nodes, OpenList open)
+        public Search(Board board, Weights weights, int budget, int bound, NodeStore nodes, OpenList open)
         {
             _board = board;
-            _weight = weight;
+            _weights = weights;
             _budget = budget;
             _bound = bound;
             _nodes = nodes;
@@ -122,7 +122,7 @@ public sealed partial class SortSolver
         private void Add(ReadOnlySpan<ulong> packed, uint hash, int slot, Node node, int estimate)
         {
             var index = _nodes.Add(packed, hash, slot, node);
-            _open.Push(index, node.Depth + (_weight * estimate), estimate);
+            _open.Push(index, (_weights.OnMoves * node.Depth) + (_weights.OnEstimate * estimate), estimate);
         }
     }
 }

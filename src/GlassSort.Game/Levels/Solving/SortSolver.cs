@@ -16,11 +16,16 @@ public sealed partial class SortSolver
     /// <summary>A move names its glasses in a byte each.</summary>
     public const int MaxGlasses = 256;
 
-    /// <summary>The weight of the search that finds a first list; its lists are a few moves from shortest.</summary>
-    private const int FirstWeight = 2;
+    /// <summary>Finds a first list, a few moves from shortest, in a few hundred boards.</summary>
+    private static readonly Weights First = new(1, 2);
 
-    /// <summary>The weight of the last, greediest search, which wins most boards in few states.</summary>
-    private const int GreedyWeight = 6;
+    private static readonly Weights Exact = new(1, 1);
+
+    /// <summary>After a failed proof, looks for a shorter list than the first in a tenth of the budget.</summary>
+    private static readonly Weights Refine = new(2, 3);
+
+    /// <summary>The greediest search, which wins most boards in few states and is the last resort.</summary>
+    private static readonly Weights Greediest = new(1, 6);
 
     private readonly int _maxStates;
     private readonly bool _greedyOnly;
@@ -57,28 +62,30 @@ public sealed partial class SortSolver
         var explored = 0;
         if (_greedyOnly)
         {
-            return Attempt(GreedyWeight, _maxStates, int.MaxValue, out _) is { } greedy ? Solution(greedy, isShortest: false) : null;
+            return Attempt(Greediest, _maxStates, int.MaxValue, out _) is { } greedy ? Solution(greedy, isShortest: false) : null;
         }
 
-        var found = Attempt(FirstWeight, _maxStates, int.MaxValue, out var first);
+        var found = Attempt(First, _maxStates, int.MaxValue, out var first);
         if (first == SearchOutcome.Exhausted)
         {
             return null;
         }
 
-        var bound = found?.Count - 1 ?? int.MaxValue;
-        var shorter = Attempt(1, _maxStates, bound, out var exact);
+        // Only boards that could still lead to a list shorter than the first one are searched.
+        var shorter = Attempt(Exact, _maxStates, Length(found), out var exact);
         if (exact != SearchOutcome.OverBudget)
         {
-            return shorter is not null ? Solution(shorter, isShortest: true) : found is not null ? Solution(found, isShortest: true) : null;
+            return (shorter ?? found) is { } shortest ? Solution(shortest, isShortest: true) : null;
         }
 
-        found ??= Attempt(GreedyWeight, 2 * _maxStates, int.MaxValue, out _);
+        found = found is null ? Attempt(Greediest, 2 * _maxStates, int.MaxValue, out _) : Attempt(Refine, _maxStates / 10, Length(found), out _) ?? found;
         return found is null ? null : Solution(found, isShortest: false);
 
-        List<ulong[]>? Attempt(int weight, int budget, int bound, out SearchOutcome outcome)
+        static int Length(List<ulong[]>? path) => path is null ? int.MaxValue : path.Count - 1;
+
+        List<ulong[]>? Attempt(Weights weights, int budget, int bound, out SearchOutcome outcome)
         {
-            var search = new Search(board, weight, budget, bound, nodes, open);
+            var search = new Search(board, weights, Math.Max(1, budget), bound, nodes, open);
             outcome = search.Run();
             explored += search.Explored;
             return outcome == SearchOutcome.Solved ? search.Path() : null;
@@ -98,6 +105,9 @@ public sealed partial class SortSolver
         var board = Board.Create(puzzle);
         return board.LegalMoveCount(board.Start);
     }
+
+    /// <summary>A search expands boards by <c>OnMoves x moves made + OnEstimate x estimate</c>, lowest first.</summary>
+    private readonly record struct Weights(int OnMoves, int OnEstimate);
 
     private enum SearchOutcome
     {
