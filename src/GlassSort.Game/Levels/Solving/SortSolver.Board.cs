@@ -10,6 +10,8 @@ public sealed partial class SortSolver
     /// </summary>
     private sealed class Board
     {
+        private readonly record struct GlassShape(int Count, int Bottom, int Run, int Returning, int Held);
+
         private Board(ulong[] start, int capacity, int completeSize, int[] glassesPerKind)
         {
             Start = start;
@@ -22,7 +24,14 @@ public sealed partial class SortSolver
         /// <summary>The most glasses whose clearing order <see cref="ParkedBalls"/> searches; beyond it the bound is left out.</summary>
         private const int MaxOrderedGlasses = 10;
 
+        private const int ShapeCacheBits = 10;
+
         private readonly bool _someKindFillsSeveral;
+
+        /// <summary>Glasses whose <see cref="Shape"/> is cached, 0 (an empty glass, never looked up) for a free slot.</summary>
+        private readonly ulong[] _shapeKeys = new ulong[1 << ShapeCacheBits];
+
+        private readonly GlassShape[] _shapes = new GlassShape[1 << ShapeCacheBits];
 
         /// <summary>The glasses in board order.</summary>
         public ulong[] Start { get; }
@@ -227,14 +236,14 @@ public sealed partial class SortSolver
             var written = 0;
             for (var from = 0; from < sorted.Length; from++)
             {
-                var fromCount = Count(sorted[from]);
-                if (fromCount == 0 || (from > 0 && sorted[from] == sorted[from - 1]))
+                if (sorted[from] == 0 || (from > 0 && sorted[from] == sorted[from - 1]))
                 {
                     continue;
                 }
 
-                var oneKind = BottomRun(sorted[from], fromCount) == fromCount;
-                if (oneKind && fromCount == CompleteSize)
+                var shape = Shape(sorted[from]);
+                var oneKind = shape.Run == shape.Count;
+                if (oneKind && shape.Count == CompleteSize)
                 {
                     continue;
                 }
@@ -315,30 +324,18 @@ public sealed partial class SortSolver
             var anyEmpty = false;
             foreach (var glass in state)
             {
-                var count = Count(glass);
-                if (count == 0)
+                if (glass == 0)
                 {
                     anyEmpty = true;
                     continue;
                 }
 
                 glasses++;
-                var bottom = (int)(glass & 0xF);
-                var run = BottomRun(glass, count);
+                var (count, bottom, run, returning, held) = Shape(glass);
                 estimate += count - run;
                 runSum[bottom] += run;
                 bottoms[bottom]++;
                 runs[runCount++] = (bottom << 8) | (0xFF - run);
-                var returning = 0;
-                var held = 0;
-                for (var i = run; i < count; i++)
-                {
-                    var kind = (int)(glass >> (4 * i)) & 0xF;
-                    returning += kind == bottom ? 1 : 0;
-                    held |= 1 << kind;
-                }
-
-                held &= ~(1 << bottom);
                 var kept = run - returning;
                 if (kept > best[bottom])
                 {
@@ -486,6 +483,37 @@ public sealed partial class SortSolver
             }
 
             return best[^1];
+        }
+
+        /// <summary>
+        /// The facts the estimate reads off a glass: its balls, bottom kind, bottom run, balls of
+        /// the bottom kind above the run, and the other kinds above the run as bits. Boards share
+        /// most glasses, so the facts are kept in a small direct-mapped cache.
+        /// </summary>
+        private GlassShape Shape(ulong glass)
+        {
+            var slot = (int)((glass * 0x9E3779B97F4A7C15UL) >> (64 - ShapeCacheBits));
+            if (_shapeKeys[slot] == glass)
+            {
+                return _shapes[slot];
+            }
+
+            var count = Count(glass);
+            var bottom = (int)(glass & 0xF);
+            var run = BottomRun(glass, count);
+            var returning = 0;
+            var held = 0;
+            for (var i = run; i < count; i++)
+            {
+                var kind = (int)(glass >> (4 * i)) & 0xF;
+                returning += kind == bottom ? 1 : 0;
+                held |= 1 << kind;
+            }
+
+            var shape = new GlassShape(count, bottom, run, returning, held & ~(1 << bottom));
+            _shapeKeys[slot] = glass;
+            _shapes[slot] = shape;
+            return shape;
         }
 
         private static int IndexOf(ReadOnlySpan<ulong> sorted, ulong value)
