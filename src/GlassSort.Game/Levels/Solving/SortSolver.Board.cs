@@ -21,8 +21,8 @@ public sealed partial class SortSolver
             _someKindFillsSeveral = glassesPerKind.Any(glasses => glasses > 1);
         }
 
-        /// <summary>The most glasses whose clearing order <see cref="ParkedBalls"/> searches; beyond it the bound is left out.</summary>
-        private const int MaxOrderedGlasses = 10;
+        /// <summary>The most glasses whose clearing order <see cref="ParkedBalls"/> searches; beyond it, it counts one ball.</summary>
+        private const int MaxOrderedGlasses = 6;
 
         private const int ShapeCacheBits = 10;
 
@@ -412,21 +412,13 @@ public sealed partial class SortSolver
         {
             Span<int> waitsFor = stackalloc int[MaxKinds + 1];
             Span<int> waitedBy = stackalloc int[MaxKinds + 1];
-            Span<byte> balls = stackalloc byte[(MaxKinds + 1) * (MaxKinds + 1)];
             for (var kinds = settled; kinds != 0; kinds &= kinds - 1)
             {
                 var kind = BitOperations.TrailingZeroCount(kinds);
-                var home = homes[kind];
-                var count = Count(home);
-                for (var i = BottomRun(home, count); i < count; i++)
+                waitsFor[kind] = Shape(homes[kind]).Held & settled;
+                for (var others = waitsFor[kind]; others != 0; others &= others - 1)
                 {
-                    var other = (int)(home >> (4 * i)) & 0xF;
-                    if (other != kind && (settled >> other & 1) != 0)
-                    {
-                        balls[(kind * (MaxKinds + 1)) + other]++;
-                        waitsFor[kind] |= 1 << other;
-                        waitedBy[other] |= 1 << kind;
-                    }
+                    waitedBy[BitOperations.TrailingZeroCount(others)] |= 1 << kind;
                 }
             }
 
@@ -445,16 +437,34 @@ public sealed partial class SortSolver
                 }
             }
 
+            // Every glass left waits for another and is waited for, so they hold a cycle: one ball at least.
             var size = BitOperations.PopCount((uint)core);
             if (size == 0 || size > MaxOrderedGlasses)
             {
-                return 0;
+                return size == 0 ? 0 : 1;
             }
 
             Span<int> kindAt = stackalloc int[size];
             for (int kinds = core, i = 0; kinds != 0; kinds &= kinds - 1)
             {
                 kindAt[i++] = BitOperations.TrailingZeroCount(kinds);
+            }
+
+            // balls[i * size + j]: balls of the j-th kind of the core above the run in the i-th kind's glass.
+            Span<byte> balls = stackalloc byte[size * size];
+            balls.Clear();
+            for (var i = 0; i < size; i++)
+            {
+                var home = homes[kindAt[i]];
+                var count = Count(home);
+                for (var at = BottomRun(home, count); at < count; at++)
+                {
+                    var j = kindAt.IndexOf((int)(home >> (4 * at)) & 0xF);
+                    if (j >= 0 && j != i)
+                    {
+                        balls[(i * size) + j]++;
+                    }
+                }
             }
 
             // best[cleared] = fewest parked balls once the glasses in the set are cleared.
@@ -470,15 +480,14 @@ public sealed partial class SortSolver
                         continue;
                     }
 
-                    var kind = kindAt[i];
                     var parked = 0;
                     for (var j = 0; j < size; j++)
                     {
-                        parked += (cleared >> j & 1) == 0 ? balls[(kind * (MaxKinds + 1)) + kindAt[j]] : 0;
+                        parked += (cleared >> j & 1) == 0 ? balls[(i * size) + j] : 0;
                     }
 
                     var next = cleared | (1 << i);
-                    best[next] = Math.Min(best[next], best[cleared] + Math.Min(parked, gap[kind]));
+                    best[next] = Math.Min(best[next], best[cleared] + Math.Min(parked, gap[kindAt[i]]));
                 }
             }
 
