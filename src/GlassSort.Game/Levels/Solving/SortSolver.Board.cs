@@ -525,7 +525,8 @@ public sealed partial class SortSolver
             return shape;
         }
 
-        private static int IndexOf(ReadOnlySpan<ulong> sorted, ulong value)
+        /// <summary>Where <paramref name="value"/> first stands in <paramref name="sorted"/>, which holds it.</summary>
+        public static int IndexOf(ReadOnlySpan<ulong> sorted, ulong value)
         {
             var at = sorted.BinarySearch(value);
             while (at > 0 && sorted[at - 1] == value)

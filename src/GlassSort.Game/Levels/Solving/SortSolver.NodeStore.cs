@@ -160,5 +160,11 @@ public sealed partial class SortSolver
     {
         public int Parent;
         public int Depth;
+
+        /// <summary>Where the glass that gave the last ball stands among the board's sorted glasses.</summary>
+        public byte Gave;
+
+        /// <summary>Where the glass that took the last ball stands among the board's sorted glasses.</summary>
+        public byte Took;
     }
 }

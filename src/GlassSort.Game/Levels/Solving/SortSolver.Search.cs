@@ -71,9 +71,18 @@ public sealed partial class SortSolver
                     return SearchOutcome.OverBudget;
                 }
 
+                // The move back to the parent only finds the parent again.
+                var hasParent = _nodes[index].Parent >= 0;
+                var undoFrom = state[_nodes[index].Took];
+                var undoTo = state[_nodes[index].Gave];
                 var moveCount = _board.UsefulMoves(state, moves);
                 foreach (var move in moves[..moveCount])
                 {
+                    if (hasParent && state[move.From] == undoFrom && state[move.To] == undoTo)
+                    {
+                        continue;
+                    }
+
                     state.CopyTo(next);
                     var (from, to) = Board.Apply(state[move.From], state[move.To]);
                     Board.ReplaceSorted(next, state[move.From], from);
@@ -94,7 +103,9 @@ public sealed partial class SortSolver
                     var estimate = _board.Estimate(next);
                     if (depth + 1 + estimate < _bound)
                     {
-                        Add(packed, hash, slot, new Node { Parent = index, Depth = depth + 1 }, estimate);
+                        var gave = (byte)Board.IndexOf(next, from);
+                        var took = (byte)Board.IndexOf(next, to);
+                        Add(packed, hash, slot, new Node { Parent = index, Depth = depth + 1, Gave = gave, Took = took }, estimate);
                     }
                 }
             }
