@@ -146,6 +146,24 @@ public sealed class MainMenuWindowTests
         Assert.False(Active("UnreadBadge"));
     }
 
+    [Theory]
+    [InlineData("en", "12")]
+    [InlineData("ar", "\u0661\u0662")]
+    [InlineData("fa", "\u06F1\u06F2")]
+    public void The_unread_count_is_written_in_the_digits_of_the_language(string language, string shown)
+    {
+        using var menu = new MenuSceneFixture();
+        ProjectController.LocalizationController.SetLanguage(language);
+        menu.Load();
+
+        menu.Services.Device.SendReport(KipoZendesk.ObjectName, "OnUnreadMessagesCount", "12");
+        menu.Step();
+
+        var count = EngineObject.FindObjectsOfType<UiText>().Single(t => t.GameObject.Name == "Count" && t.GameObject.ActiveInHierarchy);
+        Assert.Equal(shown, count.Text);
+        Assert.True(count.Transform.LossyScale.X > 0f, "the count should not be drawn mirror-written");
+    }
+
     [Fact]
     public void Restart_asks_first_and_settings_from_the_menu_sends_how_to_play_back_to_the_menu()
     {

@@ -49,6 +49,19 @@ public sealed class RewardPopupTests
         Assert.Equal(1, ads.Shows);
     }
 
+    [Theory]
+    [InlineData("ar", "\u0667")]
+    [InlineData("fa", "\u06F7")]
+    public void The_countdown_is_written_in_the_digits_of_a_right_to_left_language(string language, string first)
+    {
+        using var ads = OpenedOnEmptyUndo(language);
+
+        ads.PressWatch();
+        ads.Poll();
+
+        Assert.Equal(first, ads.OpenPopup.TimerText);
+    }
+
     [Fact]
     public void Seven_polls_without_a_video_count_down_to_one_and_then_the_click_is_forgotten()
     {
@@ -149,9 +162,9 @@ public sealed class RewardPopupTests
     }
 
     // The undo stock is empty and no video is ready: the press opens the popup.
-    private static RewardedGame OpenedOnEmptyUndo()
+    private static RewardedGame OpenedOnEmptyUndo(string? language = null)
     {
-        var ads = new RewardedGame(GameSceneFixture.Level(4, 0, 0, Board));
+        var ads = new RewardedGame(GameSceneFixture.Level(4, 0, 0, Board), language);
         var undo = ads.Game.Installer.UndoBooster;
         undo.OnClick(undo.OnClickAction);
         ads.Game.Step(30);
