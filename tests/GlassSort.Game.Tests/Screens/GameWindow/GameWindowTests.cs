@@ -91,9 +91,7 @@ public sealed class GameWindowTests
     [InlineData("ar")]
     public void Every_text_over_the_board_reads_the_right_way_round_and_restart_stays_under_settings(string language)
     {
-        using var game = new GameSceneFixture();
-        ProjectController.LocalizationController.SetLanguage(language);
-        game.Load();
+        using var game = LoadedIn(language);
 
         var texts = EngineObject.FindObjectsOfType<UiText>().Where(t => t.GameObject.ActiveInHierarchy && t.Text.Length > 0).ToList();
         Assert.Contains(texts, t => t.GameObject.Name == "Caption");
@@ -113,9 +111,7 @@ public sealed class GameWindowTests
     [InlineData("ar")]
     public void The_booster_row_runs_the_way_the_bar_does_with_its_counts_on_the_outer_corner_and_only_the_undo_arrow_turned(string language)
     {
-        using var game = new GameSceneFixture();
-        ProjectController.LocalizationController.SetLanguage(language);
-        game.Load();
+        using var game = LoadedIn(language);
 
         float CentreX(string name) => ScreenRect(name).Center.X;
         var backFirst = CentreX("Back") < CentreX("Settings");
@@ -142,6 +138,13 @@ public sealed class GameWindowTests
 
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<GameWindowView>(), v => v.GameObject.ActiveInHierarchy);
         Assert.True(Windows().IsOpened<GameWindowController>(), "the game window should stay on the stack under the win screen");
+    }
+
+    private static GameSceneFixture LoadedIn(string language)
+    {
+        var game = new GameSceneFixture();
+        ProjectController.LocalizationController.SetLanguage(language);
+        return game.Load();
     }
 
     private static Engine.Rendering.Rect ScreenRect(string button) =>
