@@ -31,18 +31,20 @@ public sealed class SortSolverTests
 
     /// <summary>Dealt boards small enough for a plain breadth-first search over every legal move to be the judge.</summary>
     [Theory]
-    [InlineData(3, 3, 3, 2, 40)]
-    [InlineData(4, 4, 4, 2, 25)]
-    [InlineData(4, 4, 4, 1, 25)]
-    [InlineData(3, 4, 5, 1, 25)]
-    public void Proves_the_same_length_as_an_exhaustive_search(int kinds, int completeSize, int capacity, int empty, int deals)
+    [InlineData(3, 1, 3, 3, 2, 40)]
+    [InlineData(4, 1, 4, 4, 2, 25)]
+    [InlineData(4, 1, 4, 4, 1, 25)]
+    [InlineData(3, 1, 4, 5, 1, 25)]
+    [InlineData(2, 2, 3, 3, 1, 25)]
+    public void Proves_the_same_length_as_an_exhaustive_search(int kinds, int glassesPerKind, int completeSize, int capacity, int empty, int deals)
     {
-        var random = new Random(kinds * 1000 + completeSize * 100 + capacity * 10 + empty);
+        var random = new Random((kinds * 1000) + (glassesPerKind * 500) + (completeSize * 100) + (capacity * 10) + empty);
+        var filled = kinds * glassesPerKind;
         for (var deal = 0; deal < deals; deal++)
         {
-            var balls = Enumerable.Range(1, kinds).SelectMany(kind => Enumerable.Repeat(kind, completeSize)).ToArray();
+            var balls = Enumerable.Range(1, kinds).SelectMany(kind => Enumerable.Repeat(kind, glassesPerKind * completeSize)).ToArray();
             random.Shuffle(balls);
-            var glasses = Enumerable.Range(0, kinds).Select(i => balls[(i * completeSize)..((i + 1) * completeSize)]).Concat(Enumerable.Repeat(Array.Empty<int>(), empty)).ToArray();
+            var glasses = Enumerable.Range(0, filled).Select(i => balls[(i * completeSize)..((i + 1) * completeSize)]).Concat(Enumerable.Repeat(Array.Empty<int>(), empty)).ToArray();
 
             var solution = new SortSolver().Solve(new SortPuzzle(glasses, capacity, completeSize));
 
