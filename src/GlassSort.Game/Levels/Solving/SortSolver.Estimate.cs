@@ -6,9 +6,6 @@ public sealed partial class SortSolver
 {
     private sealed partial class Board
     {
-        /// <summary>The most glasses whose clearing order <see cref="ParkedBalls"/> searches; beyond it, it counts one ball.</summary>
-        private const int MaxOrderedGlasses = 6;
-
         private const int ShapeCacheBits = 10;
 
         private readonly bool _someKindFillsSeveral;
@@ -23,7 +20,7 @@ public sealed partial class SortSolver
         /// once. A kind that fills one glass ends in some glass; for the cheapest choice of it, the
         /// kind's bottom runs in other glasses move, and its balls in the chosen glass above a ball
         /// of another kind move out and back. Kinds that fill several glasses keep their largest
-        /// bottom runs instead. Last come the balls that must be parked on the way (<see cref="ParkedBalls"/>).
+        /// bottom runs instead. Last come the balls that must be parked on the way (<see cref="DisjointWaits"/>).
         /// Admissible, not always consistent: the search stores a board again when it finds a shorter way to it.
         /// </summary>
         public int Estimate(ReadOnlySpan<ulong> state)
@@ -33,8 +30,7 @@ public sealed partial class SortSolver
             Span<int> second = stackalloc int[MaxKinds + 1];
             Span<int> bottoms = stackalloc int[MaxKinds + 1];
             Span<int> holders = stackalloc int[MaxKinds + 1];
-            Span<ulong> bestGlass = stackalloc ulong[MaxKinds + 1];
-            Span<int> gap = stackalloc int[MaxKinds + 1];
+            Span<int> waitsFor = stackalloc int[MaxKinds + 1];
             Span<int> runs = stackalloc int[state.Length];
             best.Fill(int.MinValue);
             second.Fill(int.MinValue);
@@ -61,7 +57,7 @@ public sealed partial class SortSolver
                 {
                     second[bottom] = best[bottom];
                     best[bottom] = kept;
-                    bestGlass[bottom] = glass;
+                    waitsFor[bottom] = held;
                 }
                 else
                 {
@@ -114,104 +110,56 @@ public sealed partial class SortSolver
                 estimate += Math.Min(own, elsewhere);
                 var next = bottoms[kind] > 1 ? Math.Min(elsewhere, runSum[kind] - second[kind]) : elsewhere;
                 settled |= own < next ? 1 << kind : 0;
-                gap[kind] = next - own;
             }
 
-            return estimate + ParkedBalls(settled, bestGlass, gap);
+            return estimate + DisjointWaits(settled, waitsFor);
         }
 
         /// <summary>
-        /// Balls that must be parked on the way, for kinds settled in a glass with other balls on
-        /// their run: a ball of kind b in kind a's glass goes straight home only if b's glass is
-        /// cleared before a's, so over the order in which the glasses are cleared, the balls that
-        /// wait for a glass cleared later each move twice, or their kind ends elsewhere for
-        /// <paramref name="gap"/> moves more. The best order is found over subsets once the
-        /// glasses that nothing waits for, or that wait for nothing, are set aside (they go last or first at no cost).
+        /// Balls that must be parked on the way. A settled kind waits for another when its glass
+        /// holds a ball of the other above its run: that ball goes straight home only once the
+        /// other's glass is cleared. Around a cycle of waits not every glass can be cleared first,
+        /// so each of these disjoint cycles of two or three kinds costs a move: a ball parked, or a
+        /// kind that ends elsewhere, which costs as much since settled kinds have no equal choice.
         /// </summary>
-        private int ParkedBalls(int settled, ReadOnlySpan<ulong> homes, ReadOnlySpan<int> gap)
+        private static int DisjointWaits(int settled, ReadOnlySpan<int> waitsFor)
         {
-            Span<int> waitsFor = stackalloc int[MaxKinds + 1];
-            Span<int> waitedBy = stackalloc int[MaxKinds + 1];
-            for (var kinds = settled; kinds != 0; kinds &= kinds - 1)
+            var cycles = 0;
+            var left = settled;
+            for (var length = 2; length <= 3; length++)
             {
-                var kind = BitOperations.TrailingZeroCount(kinds);
-                waitsFor[kind] = Shape(homes[kind]).Held & settled;
-                for (var others = waitsFor[kind]; others != 0; others &= others - 1)
+                for (var kinds = left; kinds != 0; kinds &= kinds - 1)
                 {
-                    waitedBy[BitOperations.TrailingZeroCount(others)] |= 1 << kind;
-                }
-            }
-
-            var core = settled;
-            for (var changed = true; changed;)
-            {
-                changed = false;
-                for (var kinds = core; kinds != 0; kinds &= kinds - 1)
-                {
-                    var kind = BitOperations.TrailingZeroCount(kinds);
-                    if ((waitsFor[kind] & core) == 0 || (waitedBy[kind] & core) == 0)
+                    var first = BitOperations.TrailingZeroCount(kinds);
+                    if ((left >> first & 1) != 0 && FindWait(first, first, length - 1, left & ~(1 << first), waitsFor) is var cycle and not 0)
                     {
-                        core &= ~(1 << kind);
-                        changed = true;
+                        left &= ~(cycle | (1 << first));
+                        cycles++;
                     }
                 }
             }
 
-            // Every glass left waits for another and is waited for, so they hold a cycle: one ball at least.
-            var size = BitOperations.PopCount((uint)core);
-            if (size == 0 || size > MaxOrderedGlasses)
+            return cycles;
+        }
+
+        /// <summary>Kinds of a chain of <paramref name="steps"/> waits from <paramref name="from"/> back to <paramref name="first"/>, or 0.</summary>
+        private static int FindWait(int first, int from, int steps, int left, ReadOnlySpan<int> waitsFor)
+        {
+            if (steps == 0)
             {
-                return size == 0 ? 0 : 1;
+                return (waitsFor[from] >> first & 1) != 0 ? 1 << from : 0;
             }
 
-            Span<int> kindAt = stackalloc int[size];
-            for (int kinds = core, i = 0; kinds != 0; kinds &= kinds - 1)
+            for (var next = waitsFor[from] & left; next != 0; next &= next - 1)
             {
-                kindAt[i++] = BitOperations.TrailingZeroCount(kinds);
-            }
-
-            // balls[i * size + j]: balls of the j-th kind of the core above the run in the i-th kind's glass.
-            Span<byte> balls = stackalloc byte[size * size];
-            balls.Clear();
-            for (var i = 0; i < size; i++)
-            {
-                var home = homes[kindAt[i]];
-                var count = Count(home);
-                for (var at = BottomRun(home, count); at < count; at++)
+                var kind = BitOperations.TrailingZeroCount(next);
+                if (FindWait(first, kind, steps - 1, left & ~(1 << kind), waitsFor) is var chain and not 0)
                 {
-                    var j = kindAt.IndexOf((int)(home >> (4 * at)) & 0xF);
-                    if (j >= 0 && j != i)
-                    {
-                        balls[(i * size) + j]++;
-                    }
+                    return chain | (1 << from);
                 }
             }
 
-            // best[cleared] = fewest parked balls once the glasses in the set are cleared.
-            Span<int> best = stackalloc int[1 << size];
-            best.Fill(int.MaxValue);
-            best[0] = 0;
-            for (var cleared = 0; cleared < best.Length; cleared++)
-            {
-                for (var i = 0; i < size; i++)
-                {
-                    if ((cleared >> i & 1) != 0)
-                    {
-                        continue;
-                    }
-
-                    var parked = 0;
-                    for (var j = 0; j < size; j++)
-                    {
-                        parked += (cleared >> j & 1) == 0 ? balls[(i * size) + j] : 0;
-                    }
-
-                    var next = cleared | (1 << i);
-                    best[next] = Math.Min(best[next], best[cleared] + Math.Min(parked, gap[kindAt[i]]));
-                }
-            }
-
-            return best[^1];
+            return 0;
         }
 
         /// <summary>
