@@ -4,8 +4,9 @@ public sealed partial class SortSolver
 {
     /// <summary>
     /// One best-first search over boards with their glasses sorted, by the <see cref="Weights"/>
-    /// of moves made (g) and estimate; equal weights with the admissible estimate give shortest lists. Boards whose g + estimate reach
-    /// <c>bound</c> are never stored: no list through them is shorter than one already known.
+    /// of moves made (g) and estimate; equal weights with the admissible estimate give shortest
+    /// lists. Boards whose g + estimate reach <c>bound</c> are never stored: no list through them
+    /// is shorter than one already known.
     /// </summary>
     private sealed class Search
     {
