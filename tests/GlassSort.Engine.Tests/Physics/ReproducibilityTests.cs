@@ -12,7 +12,7 @@ public class ReproducibilityTests
 {
     // Recorded from these scenes. Physics tuning on purpose changes them: record the new values then.
     private const ulong Fingerprint = 10077423369494096757;
-    private const ulong WakingFingerprint = 6066163728185586107;
+    private const ulong WakingFingerprint = 15137637943362679481;
 
     [Fact]
     public void Settling_glasses_end_on_the_same_poses_in_every_run()
@@ -41,7 +41,7 @@ public class ReproducibilityTests
 
     private static ulong RunScene()
     {
-        using var rig = BuildGlasses();
+        using var rig = BuildGlasses(3);
         rig.AddBall(new Vector3(2f, 9f, 0f)).Velocity = new Vector3(0.3f, -12f, 0f);
         rig.Run(3f);
 
@@ -56,40 +56,44 @@ public class ReproducibilityTests
 
     private static ulong RunWakingScene()
     {
-        using var rig = BuildGlasses();
-        var paddle = rig.World.CreateBox(new Vector3(4f, 14f, 0f), Quaternion.Identity, new Vector3(0.6f, 0.6f, 2f), PhysicsBodyType.Kinematic);
+        using var rig = BuildGlasses(4);
+        var paddle = rig.World.CreateBox(new Vector3(6f, 14f, 0f), Quaternion.Identity, new Vector3(0.6f, 0.6f, 2f), PhysicsBodyType.Kinematic);
         rig.Run(3f);
         Assert.All(rig.Balls, ball => Assert.True(ball.IsSleeping, "every column should be asleep before it is woken"));
 
+        // Changed while the balls sleep: each must act once they wake.
         var hash = new PoseHash();
         var balls = rig.Balls.ToArray();
+        rig.World.Gravity = new Vector3(0f, -25f, 0f);
+        balls[22].Position += new Vector3(0f, 1.5f, 0f);
+        Step(rig, hash, 10);
+        balls[5].UseGravity = false;
+        Step(rig, hash, 5);
+        Assert.True(balls[5].IsSleeping, "the first glass should still sleep when it is hit");
+
         rig.AddBall(new Vector3(0.1f, 9f, 0f)).Velocity = new Vector3(0f, -12f, 0f);
         balls[11].AddForce(new Vector3(400f, 0f, 0f));
-        balls[17].Velocity = new Vector3(0f, 6f, 0f);
-        balls[16].AddImpulse(new Vector3(-3f, 2f, 0f));
-        Step(rig, hash, 40);
-
-        rig.World.Gravity = new Vector3(0f, -25f, 0f);
-        balls[5].UseGravity = false;
-        balls[5].WakeUp();
-        balls[4].Position += new Vector3(0f, 1.5f, 0f);
-        Step(rig, hash, 40);
-
+        balls[8].AddImpulse(new Vector3(0f, -100f, 0f));
+        balls[17].Velocity = new Vector3(0f, -60f, 0f);
         for (var i = 1; i <= 40; i++)
         {
-            paddle.MoveTo(new Vector3(4f, 14f - (0.3f * i), 0f));
+            paddle.MoveTo(new Vector3(6f, 14f - (0.3f * i), 0f));
             Step(rig, hash, 1);
         }
 
+        // Asleep again after moving, then woken by a hit alone.
+        Step(rig, hash, 250);
+        Assert.All(balls[..6], ball => Assert.True(ball.IsSleeping, "the first glass should be asleep again before the second hit"));
+        rig.AddBall(new Vector3(-0.1f, 9f, 0f)).Velocity = new Vector3(0f, -12f, 0f);
         Step(rig, hash, 100);
         hash.Add(paddle.Position);
         return hash.Value;
     }
 
-    private static GlassRig BuildGlasses()
+    private static GlassRig BuildGlasses(int count)
     {
         var rig = new GlassRig();
-        for (var g = 0; g < 3; g++)
+        for (var g = 0; g < count; g++)
         {
             var centerX = g * 2f;
             rig.AddGlass(centerX);
