@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using GlassSort.Benchmarks.Baselines;
 
 namespace GlassSort.Benchmarks.Physics;
 
@@ -11,36 +10,20 @@ namespace GlassSort.Benchmarks.Physics;
 [Config(typeof(PairedConfig))]
 public class BoardPhysicsBenchmark
 {
-    private const float Step = 0.02f;
-    private const float Radius = 0.55f;
-    private ComponentBoard _board = null!;
-    private BareJitterBoard _bare = null!;
+    private SettledBoards _boards = null!;
 
     [Params(5, 20, 80)]
     public int Glasses { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _board = new ComponentBoard(Glasses, 10, Radius);
-        _bare = new BareJitterBoard(Glasses, 10, Radius);
-        for (var i = 0; i < 150; i++)
-        {
-            _board.Step(Step);
-            _bare.Step(Step);
-        }
-    }
+    public void Setup() => _boards = new SettledBoards(Glasses);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _bare.Dispose();
-        _board.Dispose();
-    }
+    public void Cleanup() => _boards.Dispose();
 
     [Benchmark(Baseline = true)]
-    public void BareJitter() => _bare.Step(Step);
+    public void BareJitter() => _boards.Bare.Step(SettledBoards.Step);
 
     [Benchmark]
-    public void FixedStep() => _board.Step(Step);
+    public void FixedStep() => _boards.Ours.Step(SettledBoards.Step);
 }

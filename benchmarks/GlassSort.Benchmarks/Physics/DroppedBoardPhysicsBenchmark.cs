@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using GlassSort.Benchmarks.Baselines;
 
 namespace GlassSort.Benchmarks.Physics;
 
@@ -15,41 +14,25 @@ namespace GlassSort.Benchmarks.Physics;
 [InvocationCount(256)]
 public class DroppedBoardPhysicsBenchmark
 {
-    private const float Step = 0.02f;
-    private const float Radius = 0.55f;
-    private ComponentBoard _board = null!;
-    private BareJitterBoard _bare = null!;
+    private SettledBoards _boards = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _board = new ComponentBoard(20, 10, Radius);
-        _bare = new BareJitterBoard(20, 10, Radius);
-        for (var i = 0; i < 150; i++)
-        {
-            _board.Step(Step);
-            _bare.Step(Step);
-        }
-    }
+    public void Setup() => _boards = new SettledBoards(20);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _bare.Dispose();
-        _board.Dispose();
-    }
+    public void Cleanup() => _boards.Dispose();
 
     [Benchmark(Baseline = true)]
     public void BareJitter()
     {
-        _bare.WakeAll();
-        _bare.Step(Step);
+        _boards.Bare.WakeAll();
+        _boards.Bare.Step(SettledBoards.Step);
     }
 
     [Benchmark]
     public void FixedStep()
     {
-        _board.WakeAll();
-        _board.Step(Step);
+        _boards.Ours.WakeAll();
+        _boards.Ours.Step(SettledBoards.Step);
     }
 }
