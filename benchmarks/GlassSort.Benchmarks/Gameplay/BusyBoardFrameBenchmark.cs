@@ -10,27 +10,19 @@ namespace GlassSort.Benchmarks.Gameplay;
 /// </summary>
 [Config(typeof(PairedConfig))]
 [InvocationCount(256)]
-public class BusyBoardFrameBenchmark
+public class BusyBoardFrameBenchmark : SettledGameBoardBenchmark
 {
-    private SettledGameBoard _board = null!;
-
-    [GlobalSetup]
-    public void SetUp() => _board = new SettledGameBoard();
-
-    [GlobalCleanup]
-    public void CleanUp() => _board.Dispose();
-
     [Benchmark(Baseline = true)]
     public void BarePhysics()
     {
-        _board.Bare.WakeAll();
-        _board.Bare.Step(SettledGameBoard.FrameSeconds);
+        Board.Bare.WakeAll();
+        Board.Bare.Step(SettledGameBoard.FrameSeconds);
     }
 
     [Benchmark]
     public void Frame()
     {
-        _board.WakeAll();
-        _board.Frame();
+        Board.WakeAll();
+        Board.Frame();
     }
 }

@@ -8,19 +8,11 @@ namespace GlassSort.Benchmarks.Gameplay;
 /// the engine around it.
 /// </summary>
 [Config(typeof(PairedConfig))]
-public class FullBoardFrameBenchmark
+public class FullBoardFrameBenchmark : SettledGameBoardBenchmark
 {
-    private SettledGameBoard _board = null!;
-
-    [GlobalSetup]
-    public void SetUp() => _board = new SettledGameBoard();
-
-    [GlobalCleanup]
-    public void CleanUp() => _board.Dispose();
-
     [Benchmark(Baseline = true)]
-    public void BarePhysics() => _board.Bare.Step(SettledGameBoard.FrameSeconds);
+    public void BarePhysics() => Board.Bare.Step(SettledGameBoard.FrameSeconds);
 
     [Benchmark]
-    public void Frame() => _board.Frame();
+    public void Frame() => Board.Frame();
 }
