@@ -126,6 +126,22 @@ public class LocalizationTextFileProviderTests
     }
 
     [Fact]
+    public void A_start_reads_the_default_and_the_chosen_language_and_the_others_when_switched_to()
+    {
+        var read = new List<string>();
+        LocalizationTextFile Counted(string code, bool isDefault) =>
+            new(code, new TextResource(code + ".json", () => { read.Add(code); return $"{{\"LocalizationList\":[{{\"Key\":\"a\",\"Value\":\"{code}\"}}]}}"; }), false, isDefault);
+        var files = new LocalizationTextFiles(false, [Counted("en", true), Counted("de", false), Counted("fr", false), Counted("ja", false)]);
+
+        var provider = Provider("de_AT", files);
+
+        Assert.Equal(["en", "de"], read);
+        provider.SetActualLocalization("fr");
+        Assert.Equal("fr", provider.GetActualLocalization()["a"]);
+        Assert.Equal(["en", "de", "fr"], read);
+    }
+
+    [Fact]
     public void A_file_without_list_loads_as_an_empty_language()
     {
         var files = new LocalizationTextFiles(false, [new LocalizationTextFile("en", TextResource.FromText("en.json", "{}"), false, true)]);
