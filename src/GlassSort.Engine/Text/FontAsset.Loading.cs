@@ -18,6 +18,9 @@ public sealed partial class FontAsset
     /// </summary>
     public static FontAsset Default => _default ??= LoadDefault();
 
+    /// <summary>True for <see cref="Default"/>, which <see cref="Load"/> hands out for a file it cannot read: shared, so no caller may rewire or dispose it.</summary>
+    public bool IsDefault => ReferenceEquals(this, _default);
+
     /// <summary>The last-resort font that draws every character as a box.</summary>
     public static FontAsset CreateBoxFont() => new("Boxes", null);
 
