@@ -215,9 +215,7 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
 
     private static LocalizationData<string> Read(T file)
     {
-        var data = JsonConvert.DeserializeObject<LocalizationData<string>>(file.File.Text)
-            ?? throw new JsonSerializationException($"The language file {file.File.Name} holds no object.");
-        data.LocalizationList ??= [];
+        var data = LocalizationFileReader.Read(file.File.Text, file.File.Name);
         data.LocalizationDictionary = new Dictionary<string, string>(StringComparer.Ordinal);
         data.IsArabic = file.IsArabic;
         data.IsDefault = file.IsDefault;
