@@ -12,6 +12,9 @@ public sealed partial class FontAsset
 
     private static FontAsset? _default;
 
+    /// <summary>The file <see cref="Default"/> is read from.</summary>
+    public static string DefaultFontFile => Path.Combine(AppContext.BaseDirectory, "data", DefaultFontPath);
+
     /// <summary>
     /// Noto Sans Regular from the shipped data, with Noto Sans Bold as its bold font; the box font
     /// (with a logged error) when the files are missing.

@@ -124,6 +124,17 @@ public partial class ShippedLanguagesTests
         Assert.Equal("NotoSans-Bold", FontAsset.Default.BoldFont?.Name);
     }
 
+    [Fact]
+    public void The_shipped_latin_set_is_the_engine_default_font_read_once()
+    {
+        var fonts = new LanguageFontSets(DataFolder);
+
+        Assert.Same(FontAsset.Default, fonts.Latin.Get(ProjectFontStyle.TextRegular).Asset);
+        Assert.Same(FontAsset.Default.BoldFont, fonts.Arabic.Get(ProjectFontStyle.DisplayBold).Asset.FallbackFonts.Single());
+        fonts.Dispose();
+        Assert.True(FontAsset.Default.BoldFont!.HasGlyph('Ж'), "the sets should leave the shared default fonts undisposed");
+    }
+
     private static bool HasGlyph(FontAsset font, int codePoint) =>
         char.IsWhiteSpace((char)codePoint) || font.HasGlyph(codePoint) || font.FallbackFonts.Any(fallback => fallback.HasGlyph(codePoint));
 

@@ -11,6 +11,8 @@ namespace GlassSort.Game.Localization.Fonts;
 /// </summary>
 public sealed class LanguageFontSets : IDisposable
 {
+    private const string LatinRegularFile = "NotoSans-Regular.ttf";
+
     private readonly List<FontAsset> _loaded = [];
     private readonly string _folder;
     private (FontAsset Regular, FontAsset Bold)? _latin;
@@ -71,8 +73,14 @@ public sealed class LanguageFontSets : IDisposable
         }
     }
 
-    // Noto Sans is read once: it is the Latin set and every other set's fall-back.
-    private (FontAsset Regular, FontAsset Bold) LatinFaces() => _latin ??= Faces("NotoSans-Regular.ttf", "NotoSans-Bold.ttf");
+    // Noto Sans is read once: it is the Latin set and every other set's fall-back. The shipped one
+    // is the engine's default font already, which is shared and never disposed here.
+    private (FontAsset Regular, FontAsset Bold) LatinFaces() => _latin ??= IsShippedDefault(LatinRegularFile)
+        ? (FontAsset.Default, FontAsset.Default.BoldFont ?? FontAsset.Default)
+        : Faces(LatinRegularFile, "NotoSans-Bold.ttf");
+
+    private bool IsShippedDefault(string fileName) =>
+        string.Equals(Path.GetFullPath(Path.Combine(_folder, fileName)), Path.GetFullPath(FontAsset.DefaultFontFile), StringComparison.Ordinal);
 
     private (FontAsset Regular, FontAsset Bold) Faces(string regularFile, string boldFile)
     {
