@@ -7,6 +7,8 @@ namespace GlassSort.Engine.Raylib.Rendering;
 
 public sealed partial class RaylibRenderBackend
 {
+    private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
     private readonly Dictionary<Texture, GpuTexture> _gpuTextures = [];
     private readonly List<GpuTexture> _released = [];
 
@@ -55,18 +57,13 @@ public sealed partial class RaylibRenderBackend
 
     private static unsafe GpuTexture CreatePicture(Texture2D picture)
     {
-        Raylib_cs.Texture2D texture;
-        fixed (byte* pixels = picture.Pixels)
+        var texture = picture.HasDecodedPixels ? default : UploadEncoded(picture);
+        if (texture.Id == 0)
         {
-            var image = new Image
+            fixed (byte* pixels = picture.Pixels)
             {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Rl.LoadTextureFromImage(image);
+                texture = Rl.LoadTextureFromImage(RgbaImage(pixels, picture.Width, picture.Height));
+            }
         }
 
         if (texture.Id == 0)
@@ -78,6 +75,53 @@ public sealed partial class RaylibRenderBackend
         picture.ReleaseDecodedPixels();
         return new GpuTexture(texture, null) { Version = picture.Version, TopRowFirst = true };
     }
+
+    /// <summary>
+    /// Decodes a PNG file with raylib's native decoder straight into an upload, several times
+    /// faster than the managed decoder and with nothing left on the managed heap. No texture (id
+    /// 0) when the file is not a PNG or does not decode to the size its header gave, so the
+    /// managed decoder answers as it does for every other reader.
+    /// </summary>
+    private static unsafe Raylib_cs.Texture2D UploadEncoded(Texture2D picture)
+    {
+        var encoded = picture.EncodedFile.Span;
+        if (!encoded.StartsWith(PngSignature))
+        {
+            return default;
+        }
+
+        Image image;
+        fixed (byte* file = encoded)
+        fixed (byte* fileType = ".png\0"u8)
+        {
+            image = Rl.LoadImageFromMemory((sbyte*)fileType, file, encoded.Length);
+        }
+
+        try
+        {
+            if (image.Width != picture.Width || image.Height != picture.Height)
+            {
+                return default;
+            }
+
+            // As RGBA, the layout later changes of the pixels are uploaded in.
+            Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return Rl.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    private static unsafe Image RgbaImage(byte* pixels, int width, int height) => new()
+    {
+        Data = pixels,
+        Width = width,
+        Height = height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     private static GpuTexture CreateTarget(RenderTexture target)
     {

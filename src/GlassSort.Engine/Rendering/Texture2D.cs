@@ -60,6 +60,12 @@ public sealed class Texture2D : Texture
     public bool HasDecodedPixels => _pixels is not null;
 
     /// <summary>
+    /// The file the pixels are a copy of, so a back end with a faster decoder of its own can upload
+    /// the picture without decoding it here; empty once code changed the pixels.
+    /// </summary>
+    public ReadOnlyMemory<byte> EncodedFile => _encoded;
+
+    /// <summary>
     /// Frees the decoded pixels of a picture read from a file and never changed since; the next read
     /// decodes the file again. Pictures made or changed in code keep their pixels.
     /// </summary>
