@@ -119,6 +119,22 @@ public sealed class WindowDrawingTests(WindowFixture fixture) : IClassFixture<Wi
     }
 
     [WindowFact]
+    public void A_composed_picture_uploads_its_parts_at_their_places_over_clear_pixels()
+    {
+        var file = Texture2D.LoadFromMemory(EncodeQuadrants(ColorComponents.RedGreenBlueAlpha), "quadrants.png");
+        using var composed = Texture2D.Compose(4, 2, [new TexturePart(file, 0, 0), new TexturePart(Texture2D.Filled(1, 2, Color.White), 3, 0)], "composed");
+        composed.FilterMode = TextureFilterMode.Point;
+
+        var frame = DrawAndCapture(fixture.Window.Renderer, composed, ScreenQuad.FromRect(new Rect(0f, 0f, 400f, 200f)), "composed.png");
+
+        AssertPixel(frame, new Vector2(50f, 150f), Color.Red, "the file's top-left quadrant");
+        AssertPixel(frame, new Vector2(150f, 50f), Yellow, "the file's bottom-right quadrant");
+        AssertPixel(frame, new Vector2(250f, 150f), Background, "the column no part covers");
+        AssertPixel(frame, new Vector2(350f, 50f), Color.White, "the part made in code");
+        Assert.False(composed.HasDecodedPixels || file.HasDecodedPixels, "the upload should leave no decoded copy on the CPU");
+    }
+
+    [WindowFact]
     public void A_file_whose_body_does_not_decode_draws_the_checker_at_its_size()
     {
         var file = EncodeQuadrants(ColorComponents.RedGreenBlueAlpha);

@@ -92,11 +92,6 @@ internal static class ShowcaseArt
     {
         var pictures = Enumerable.Range(0, BallKinds).Select(kind => Load($"ball_{kind:00}.png")).ToList();
         var (atlas, cells) = SpriteAtlas.Pack(pictures, AtlasColumns, "ball atlas");
-        foreach (var picture in pictures)
-        {
-            picture.Dispose();
-        }
-
         // The sphere fills the sprite: the picture's transparent margin is cut off.
         return [.. cells.Select((cell, kind) => new Sprite(atlas, new Rect(cell.X + BallMargin, cell.Y + BallMargin, cell.Width - (2 * BallMargin), cell.Height - (2 * BallMargin)), new Vector2(0.5f, 0.5f)) { Name = $"ball_{kind:00}" })];
     }
