@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.Input;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
+using GlassSort.Engine.Scenes;
 using GlassSort.Engine.Scheduling;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.Tweening;
@@ -23,8 +24,8 @@ namespace GlassSort.Desktop.Device;
 /// </summary>
 /// <remarks>
 /// Main thread. Like a device's own dialog it takes the back key: the game's back-key listeners
-/// are paused while it is open and resume the frame after it closes, so one press never closes
-/// the dialog and a screen below it. In Arabic the whole dialog is mirrored (the first star sits on the right) and
+/// are paused while it is open (those of a scene loaded under it as the scene arrives) and resume
+/// the frame after it closes, so one press never closes the dialog and a screen below it. In Arabic the whole dialog is mirrored (the first star sits on the right) and
 /// its texts are turned back and shaped by their localized fields.
 /// </remarks>
 internal sealed class DesktopRateDialog : Behaviour
@@ -76,6 +77,7 @@ internal sealed class DesktopRateDialog : Behaviour
         dialog._finished = finished;
         dialog.Build(canvas);
         dialog.PauseBackKeys();
+        SceneManager.SceneLoaded += dialog.OnSceneLoaded;
         return dialog;
     }
 
@@ -95,8 +97,6 @@ internal sealed class DesktopRateDialog : Behaviour
 
     protected override void Update()
     {
-        // A scene loaded under the open dialog brings its own back key, which waits too.
-        PauseBackKeys();
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             Finish(RateDialogState.closed);
@@ -163,6 +163,11 @@ internal sealed class DesktopRateDialog : Behaviour
         Tweens.To(() => fade.Alpha, value => fade.Alpha = value, 1f, AppearSeconds).SetUpdate(true).SetLink(GameObject);
         Tweens.To(() => panel.LocalScale, value => panel.LocalScale = value, Vector3.One, AppearSeconds).SetEase(Ease.OutBack).SetUpdate(true).SetLink(GameObject);
     }
+
+    protected override void OnDestroy() => SceneManager.SceneLoaded -= OnSceneLoaded;
+
+    // A scene loaded under the open dialog brings its own back key, which waits too. Scenes make their back keys as they are built.
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => PauseBackKeys();
 
     private void PauseBackKeys()
     {

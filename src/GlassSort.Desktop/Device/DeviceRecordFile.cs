@@ -1,11 +1,12 @@
 using System.Text.Json;
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Platform;
 
 namespace GlassSort.Desktop.Device;
 
 /// <summary>
 /// One JSON record of a device service in the data folder, the device's own store beside the
-/// game's. A write goes to a temporary file that then replaces the record, so a crash mid-write
+/// game's. A write replaces the record whole (<see cref="WholeFile"/>), so a crash mid-write
 /// leaves the old record whole.
 /// </summary>
 /// <typeparam name="T">The record; its public properties are the file's members.</typeparam>
@@ -48,12 +49,9 @@ internal sealed class DeviceRecordFile<T>
     /// <summary>Stores the record. A disk that refuses it is logged; the service goes on with the record in memory.</summary>
     public bool Write(T record)
     {
-        var temporary = Path + ".tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(record, Options));
-            File.Move(temporary, Path, overwrite: true);
+            WholeFile.WriteAllText(Path, JsonSerializer.Serialize(record, Options));
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

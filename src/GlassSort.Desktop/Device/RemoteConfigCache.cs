@@ -1,10 +1,11 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Platform;
 
 namespace GlassSort.Desktop.Device;
 
 /// <summary>
-/// The last good configuration answer, "remote_config.json" in the data folder. It is written
-/// to a temporary file and moved into place, so a crash mid-write leaves the old answer whole.
+/// The last good configuration answer, "remote_config.json" in the data folder. It is replaced
+/// whole (<see cref="WholeFile"/>), so a crash mid-write leaves the old answer whole.
 /// </summary>
 internal sealed class RemoteConfigCache
 {
@@ -47,29 +48,13 @@ internal sealed class RemoteConfigCache
     /// <summary>Keeps <paramref name="answer"/>; a failing disk is logged and the game goes on with the answer in memory.</summary>
     public void Save(RemoteConfigAnswer answer)
     {
-        var temporary = Path + ".tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            File.WriteAllText(temporary, answer.Json);
-            File.Move(temporary, Path, overwrite: true);
+            WholeFile.WriteAllText(Path, answer.Json);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{Tag}The configuration could not be cached in {Path}: {exception.Message}");
-            TryDelete(temporary);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{Tag}{path} could not be removed: {exception.Message}");
         }
     }
 }

@@ -125,7 +125,7 @@ internal sealed class DesktopHost
         }
 
         Log.Info($"[Run] seed {seed} (repeat this run with --seed {seed})");
-        var startup = new StartupWatch(host);
+        var startup = new StartupWatch(host, () => logSinks.WrittenFilePath);
         host.AddSystem(startup);
         Application.QuitRequested += host.Quit;
         if (options.Screenshots is { } range)

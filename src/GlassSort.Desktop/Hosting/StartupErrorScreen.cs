@@ -11,7 +11,7 @@ namespace GlassSort.Desktop.Hosting;
 
 /// <summary>
 /// What the player sees when the start-up goes wrong, instead of a black window: what failed,
-/// where the log is, and the way on (play without saving, or quit). Drawn over everything and
+/// where the log is (or that none could be written), and the way on (play without saving, or quit). Drawn over everything and
 /// kept across scene loads until dismissed.
 /// </summary>
 /// <remarks>
@@ -38,21 +38,22 @@ internal static class StartupErrorScreen
         [LocalizationKeys.startup_error_title_fatal] = "The game cannot start",
         [LocalizationKeys.startup_error_text_fatal] = "A file the game needs is damaged or missing. Reinstalling the game should mend it.",
         [LocalizationKeys.startup_error_log] = "Details are in the log:",
+        [LocalizationKeys.startup_error_no_log] = "No log could be written, so the details were not kept.",
         [LocalizationKeys.startup_error_quit] = "Quit",
     };
 
-    /// <summary>The start-up cannot go on: only quitting is offered. Without <paramref name="languagesLoaded"/> the texts are the built-in English.</summary>
-    public static GameObject ShowFatal(string reason, string logPath, bool languagesLoaded, Action quit)
+    /// <summary>The start-up cannot go on: only quitting is offered. Without <paramref name="languagesLoaded"/> the texts are the built-in English; without <paramref name="logPath"/> (no log is written) the screen says so instead of naming a file.</summary>
+    public static GameObject ShowFatal(string reason, string? logPath, bool languagesLoaded, Action quit)
     {
         var translate = languagesLoaded ? Translate : (Action<UiText, LocalizationKeys, ProjectFontStyle>)((label, key, _) => label.Text = BuiltInEnglish[key]);
         return Build(LocalizationKeys.startup_error_title_fatal, LocalizationKeys.startup_error_text_fatal, reason, logPath, null, quit, translate);
     }
 
     /// <summary>The preference file cannot be opened: play on in memory, or quit to put it right first.</summary>
-    public static GameObject ShowPreferencesProblem(string reason, string logPath, Action playOn, Action quit) =>
+    public static GameObject ShowPreferencesProblem(string reason, string? logPath, Action playOn, Action quit) =>
         Build(LocalizationKeys.startup_error_title_prefs, LocalizationKeys.startup_error_text_prefs, reason, logPath, playOn, quit, Translate);
 
-    private static GameObject Build(LocalizationKeys title, LocalizationKeys text, string reason, string logPath, Action? playOn, Action quit, Action<UiText, LocalizationKeys, ProjectFontStyle> translate)
+    private static GameObject Build(LocalizationKeys title, LocalizationKeys text, string reason, string? logPath, Action? playOn, Action quit, Action<UiText, LocalizationKeys, ProjectFontStyle> translate)
     {
         var root = UiFactory.Canvas(ObjectName, screenMatchMode: ScreenMatchMode.Expand);
         root.GameObject.GetComponent<Canvas>()!.SortingOrder = SortingOrder;
@@ -65,8 +66,15 @@ internal static class StartupErrorScreen
         translate(Wrapped(Line(panel, "Title", ref top, 64f), 30f, Ink), title, ProjectFontStyle.DisplayBold);
         translate(Wrapped(Line(panel, "Text", ref top, 128f), 20f, Ink), text, ProjectFontStyle.TextRegular);
         Plain(Line(panel, "Reason", ref top, 72f), reason, 15f, Muted);
-        translate(Wrapped(Line(panel, "Log", ref top, 30f), 17f, Ink), LocalizationKeys.startup_error_log, ProjectFontStyle.TextSemibold);
-        Plain(Line(panel, "Log Path", ref top, 44f), logPath, 15f, Muted);
+        if (logPath is not null)
+        {
+            translate(Wrapped(Line(panel, "Log", ref top, 30f), 17f, Ink), LocalizationKeys.startup_error_log, ProjectFontStyle.TextSemibold);
+            Plain(Line(panel, "Log Path", ref top, 44f), logPath, 15f, Muted);
+        }
+        else
+        {
+            translate(Wrapped(Line(panel, "Log", ref top, 48f), 17f, Ink), LocalizationKeys.startup_error_no_log, ProjectFontStyle.TextSemibold);
+        }
 
         // Buttons from the bottom up: quitting last, playing on above it as the main way.
         var bottom = Inset - Gap;

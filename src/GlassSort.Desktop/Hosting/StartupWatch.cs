@@ -1,6 +1,5 @@
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
-using GlassSort.Engine.Platform;
 using GlassSort.Engine.Preferences;
 using GlassSort.Game.App;
 
@@ -12,14 +11,15 @@ namespace GlassSort.Desktop.Hosting;
 /// preference file that could not be opened, once the services are up, so the player chooses
 /// whether to play on without saving. Main thread, after every Update of a frame.
 /// </summary>
-internal sealed class StartupWatch(GameHost host) : IFrameSystem
+/// <param name="logPath">The log file while it is written, else null.</param>
+internal sealed class StartupWatch(GameHost host, Func<string?> logPath) : IFrameSystem
 {
     private bool _shown;
 
     /// <summary>What the run should exit with as far as the start-up is concerned.</summary>
     public int ExitCode { get; private set; } = DesktopHost.ExitOk;
 
-    private static string LogPath => Path.Combine(Application.PersistentDataPath, LogSetup.LogFileName);
+    private string? LogPath => logPath();
 
     public void OnFrame(FrameStage stage)
     {

@@ -34,6 +34,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string FilePath => _path;
 
+    /// <summary>Whether entries still reach the file: false once a failure switched it off, or after disposal.</summary>
+    public bool IsWriting
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return !_off;
+            }
+        }
+    }
+
     /// <summary>Where the previous file goes on rotation.</summary>
     public string RotatedPath => _path + ".1";
 

@@ -6,23 +6,13 @@ public static class LogSetup
     public const string LogFileName = "glass-sort.log";
 
     /// <summary>Adds both sinks; disposing the result removes them again and closes the file.</summary>
-    public static IDisposable AttachDefaultSinks(string dataPath)
+    public static DefaultLogSinks AttachDefaultSinks(string dataPath)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataPath);
         var stderr = new StderrLogSink();
         var file = new FileLogSink(Path.Combine(dataPath, LogFileName));
         Log.AddSink(stderr);
         Log.AddSink(file);
-        return new Attachment(stderr, file);
-    }
-
-    private sealed class Attachment(StderrLogSink stderr, FileLogSink file) : IDisposable
-    {
-        public void Dispose()
-        {
-            Log.RemoveSink(stderr);
-            Log.RemoveSink(file);
-            file.Dispose();
-        }
+        return new DefaultLogSinks(stderr, file);
     }
 }

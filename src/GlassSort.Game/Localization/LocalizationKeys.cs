@@ -124,4 +124,5 @@ public enum LocalizationKeys
     ad_more_games = 114,
     ad_reward_watch = 115,
     ad_reward_earned = 116,
+    startup_error_no_log = 117,
 }

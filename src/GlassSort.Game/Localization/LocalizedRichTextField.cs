@@ -100,7 +100,7 @@ public sealed class LocalizedRichTextField : Behaviour
 
             if (NeedArabicFix)
             {
-                _textField.Text = ArabicShaper.Fix(_textField.Text, false, true);
+                _textField.Text = DisplayText.Shaped(_textField.Text, _localizationController.GetActual());
             }
 
             if (NeedFixLinesOrder)

@@ -65,6 +65,6 @@ public sealed class LocalizedTextField : Behaviour
             _readingScale!.Apply(isArabic);
         }
 
-        _textField.Text = isArabic && NeedArabicFix ? ArabicShaper.Fix(text, false, true) : text;
+        _textField.Text = isArabic && NeedArabicFix ? DisplayText.Shaped(text, _localizationController.GetActual()) : text;
     }
 }

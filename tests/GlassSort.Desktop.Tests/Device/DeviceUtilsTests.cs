@@ -74,6 +74,23 @@ public sealed class DeviceUtilsTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_loaded_under_the_open_dialog_waits_with_its_back_key_too()
+    {
+        Game.Ui.Windows.DefaultBackButtonListener? backKey = null;
+        Engine.Scenes.SceneManager.Register(901, "DeviceUtilsTests.Windows", _ => backKey = new GameObject("Windows").AddComponent<Game.Ui.Windows.DefaultBackButtonListener>());
+        _utils.ShowRateDialog(0);
+        Step();
+
+        Engine.Scenes.SceneManager.LoadScene("DeviceUtilsTests.Windows");
+        Step();
+        Assert.False(backKey!.Enabled, "the new scene's back key belongs to the dialog while it is open");
+
+        _fixture.Device.Rate.Dialog!.LaterButton.OnClick.Invoke();
+        Step();
+        Assert.True(backKey.Enabled, "the new scene should take the back key once the dialog is gone");
+    }
+
+    [Fact]
     public void A_second_request_while_the_dialog_is_open_is_refused()
     {
         Assert.True(_utils.ShowRateDialog(0));

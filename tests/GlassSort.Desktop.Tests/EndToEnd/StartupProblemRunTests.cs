@@ -50,6 +50,22 @@ public sealed class StartupProblemRunTests : IDisposable
         Assert.Contains(Path.Combine(game.DataFolder, "glass-sort.log"), screen, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_log_that_cannot_be_written_is_not_named_on_the_error_screen_and_the_screen_says_so()
+    {
+        // A folder in the log file's place switches the log off; one in the save file's place brings the screen up.
+        Directory.CreateDirectory(Path.Combine(_game.DataFolder, "glass-sort.log"));
+        Directory.CreateDirectory(Path.Combine(_game.DataFolder, PlayerPrefs.FileName));
+
+        _game.RunScript("no-log", "wait 8\nexpect Startup Error/Panel active\ndump shown.json\n");
+
+        var shown = File.ReadAllText(_game.PathOf("shown.json"));
+        Assert.Contains("The save file could not be opened", shown, StringComparison.Ordinal);
+        Assert.DoesNotContain("glass-sort.log", shown, StringComparison.Ordinal);
+        Assert.DoesNotContain("Details are in the log", shown, StringComparison.Ordinal);
+        Assert.Contains("No log could be written", shown, StringComparison.Ordinal);
+    }
+
     private static void LinkAllBut(string from, string to, string except)
     {
         Directory.CreateDirectory(Path.Combine(to, except));

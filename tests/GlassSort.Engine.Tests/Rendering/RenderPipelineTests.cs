@@ -148,11 +148,24 @@ public sealed class RenderPipelineTests : IDisposable
         try
         {
             pipeline.Draw();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            pipeline.Draw();
             pipeline.Draw();
 
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            // Counted on this thread only. An allocation of the frame shows in every window of frames;
+            // one of the runtime's own (a method promoted to optimised code while a window runs, which
+            // allocates on the calling thread when the machine is busy) spoils one window at most.
+            var windows = new List<long>();
+            while (windows.Count < 5 && (windows.Count == 0 || windows[^1] != 0))
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var frame = 0; frame < 4; frame++)
+                {
+                    pipeline.Draw();
+                }
+
+                windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
+            Assert.True(windows[^1] == 0, $"a steady frame should allocate nothing; windows of four frames allocated {string.Join(", ", windows)} bytes");
         }
         finally
         {

@@ -84,7 +84,7 @@ public sealed class SleepControllerTests
         var sleep = new GameObject("Sleep").AddComponent<SleepController>();
         EngineObject.DontDestroyOnLoad(sleep.GameObject);
         sleep.Clock = clock;
-        sleep.Init(new FakeConfigController(), app);
+        sleep.Init(new FakeConfigController { Loaded = false }, app);
         services.Step();
         return (sleep, app, clock);
     }

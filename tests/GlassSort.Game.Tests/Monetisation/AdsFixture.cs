@@ -2,6 +2,7 @@ using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Tests.Core;
 using GlassSort.Game.Tests.Native;
+using GlassSort.Game.Tests.TestSupport;
 using GlassSort.Game.Ui.Windows;
 
 namespace GlassSort.Game.Tests.Monetisation;
@@ -29,7 +30,7 @@ internal sealed class AdsFixture : IDisposable
 
     public RecordingDevice Device { get; }
 
-    public Rating.FakeConfigController Config { get; } = new();
+    public FakeConfigController Config { get; } = new();
 
     public MemoryDataProvider Data { get; } = new();
 

@@ -34,7 +34,7 @@ public sealed class BoardKeyboard : Behaviour, IFrameSystem
     /// <summary>The glass the focus ring is on, in board order; -1 when the ring is hidden.</summary>
     public int FocusIndex => _focus;
 
-    /// <summary>Whether the key names under the glasses show: from the first board key until the next mouse tap.</summary>
+    /// <summary>Whether the key names under the glasses show: from the first board key until the next mouse tap or the win.</summary>
     public bool LabelsShown => _labels.GameObject.ActiveSelf;
 
     internal void Bind(GameplayInstaller installer, KeyBindings bindings)
@@ -77,6 +77,14 @@ public sealed class BoardKeyboard : Behaviour, IFrameSystem
         }
 
         ShowHover(zones);
+        // A won board takes no more input: its key names and the ring leave with it.
+        if (GameplayController.LevelCompleted)
+        {
+            ShowKeys(false);
+            ShowFocus(zones);
+            return;
+        }
+
         if (EngineInput.GetMouseButtonDown(0))
         {
             ShowKeys(false);

@@ -5,6 +5,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Text;
 using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay.Data;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Kit;
 using static GlassSort.Game.Ui.Kit.UiFactory;
 
@@ -21,10 +22,11 @@ internal static class DesignPanelsBuilder
     public const float RowHeight = 52f;
     public const float FontSize = 22f;
 
-    public static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
-    public static readonly Color SoftInk = new(0.40f, 0.39f, 0.54f, 1f);
+    // The game's own inks; only the fields' tint is the panels' own.
+    public static readonly Color Ink = ScreenFrame.Ink;
+    public static readonly Color SoftInk = ScreenFrame.SoftInk;
     public static readonly Color FieldTint = new(0.62f, 0.62f, 0.88f, 0.30f);
-    public static readonly Color Light = Color.White;
+    public static readonly Color Light = ScreenFrame.Light;
 
     private const int GridColumns = 4;
     private const int PickerColumns = 5;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using GlassSort.Engine.Platform;
 using GlassSort.Game.Gameplay.Data;
 using Newtonsoft.Json.Linq;
 
@@ -71,8 +72,8 @@ public sealed class DesignedLevelWriter
         orders.Add(orders.Count == 0 ? 0 : orders.Max() + 1);
 
         // The content goes first: a level without a balance entry is packed but never played.
-        WriteAtomically(ContentFile, "{\n  \"levels\": [\n    " + string.Join(",\n    ", lines) + "\n  ]\n}\n");
-        WriteAtomically(BalanceFile, string.Create(CultureInfo.InvariantCulture,
+        WholeFile.WriteAllText(ContentFile, "{\n  \"levels\": [\n    " + string.Join(",\n    ", lines) + "\n  ]\n}\n");
+        WholeFile.WriteAllText(BalanceFile, string.Create(CultureInfo.InvariantCulture,
             $"{{\n  \"name\": \"{name}\",\n  \"ids\": [{string.Join(", ", ids)}],\n  \"orders\": [{string.Join(", ", orders)}]\n}}\n"));
         return id;
     }
@@ -103,11 +104,4 @@ public sealed class DesignedLevelWriter
     }
 
     private static InvalidDataException Unreadable(string file, string why) => new($"{file} cannot be read: {why}");
-
-    private static void WriteAtomically(string path, string text)
-    {
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, text);
-        File.Move(temporary, path, overwrite: true);
-    }
 }

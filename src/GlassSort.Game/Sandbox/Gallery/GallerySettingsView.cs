@@ -62,8 +62,7 @@ internal sealed class GallerySettingsView : AbstractWindowView
     private static KipoToggle SwitchRow(RectTransform row, string label, string icon, float s)
     {
         row.GameObject.Name = label;
-        var glyph = Rect("Icon", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(4f * s, 0f), new Vector2(30f, 30f) * s, new Vector2(0f, 0.5f));
-        Picture(glyph, UiArt.Icon(icon), Ink).RaycastTarget = false;
+        Icon(At("Icon", row, new Vector2(0f, 0.5f), new Vector2(19f * s, 0f), new Vector2(30f, 30f) * s), icon, Ink);
         var text = Rect("Label", row, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         text.OffsetMin = new Vector2(44f * s, 0f);
         Label(text, label, 19f * s, Ink, alignment: TextAlignmentOptions.MidlineLeft);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Kit;
 using static GlassSort.Game.Ui.Kit.UiFactory;
@@ -10,9 +11,10 @@ namespace GlassSort.Game.Sandbox.Gallery;
 /// <summary>The gallery's colours and its controls: kit controls wrapped for the window framework.</summary>
 internal static class GalleryWidgets
 {
-    public static readonly Color Ink = new(0.20f, 0.18f, 0.36f, 1f);
-    public static readonly Color SoftInk = new(0.36f, 0.35f, 0.50f, 1f);
-    public static readonly Color Light = new(1f, 1f, 1f, 1f);
+    // The game's own inks, so the sample windows read as the real ones.
+    public static readonly Color Ink = ScreenFrame.Ink;
+    public static readonly Color SoftInk = ScreenFrame.SoftInk;
+    public static readonly Color Light = ScreenFrame.Light;
 
     /// <summary>A wide sliced button with an icon on the left and a label, both sized by the button's height.</summary>
     public static KipoButton Button(string name, RectTransform rect, ButtonStyle style, string label, string icon, Color labelColor)

@@ -61,28 +61,33 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
         var side = rightToLeft ? -1f : 1f;
         var restart = RoundButton(top, "Restart", "restart", new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(-side * ((Margin * s) + (size / 2f)), -restartTop), size, out _);
 
+        // The row reads the way the bar does: undo on the side of its back button. It is laid out
+        // by position, not mirrored by scale, so its texts need no turning back and the undo arrow
+        // is turned by hand to point the way of reading.
         var bottom = new Vector2(0.5f, 0f);
         var y = BannerSlot + BoosterBottom + (BoosterSize / 2f);
-        var undoButton = RoundButton(buttons, "Undo", "undo", bottom, new Vector2(-BoosterSpacing, y), BoosterSize, out var undoParts);
+        var undoButton = RoundButton(buttons, "Undo", "undo", bottom, new Vector2(-side * BoosterSpacing, y), BoosterSize, out var undoParts);
         var hint = RoundButton(buttons, "Hint", "hint", bottom, new Vector2(0f, y), BoosterSize, out _);
-        var addGlassButton = RoundButton(buttons, "AddGlass", "add_glass", bottom, new Vector2(BoosterSpacing, y), BoosterSize, out var addGlassParts);
+        var addGlassButton = RoundButton(buttons, "AddGlass", "add_glass", bottom, new Vector2(side * BoosterSpacing, y), BoosterSize, out var addGlassParts);
+        undoParts.Icon.Transform.LocalScale = new Vector3(side, 1f, 1f);
         Caption(undoButton, "booster_undo");
         Caption(hint, "booster_hint");
         Caption(addGlassButton, "booster_add_glass");
 
         var undo = undoButton.GameObject.AddComponent<Undo>();
-        undo.Bind(Booster(undoButton, undoParts, font));
+        undo.Bind(Booster(undoButton, undoParts, font, side));
         var addGlass = addGlassButton.GameObject.AddComponent<AddGlass>();
-        addGlass.Bind(Booster(addGlassButton, addGlassParts, font));
+        addGlass.Bind(Booster(addGlassButton, addGlassParts, font, side));
         return new GameHud(root.GameObject.GetComponent<Canvas>()!, buttons.GameObject, restart, hint, undo, addGlass);
     }
 
     private static Color Hex(string hex) => Gameplay.Data.ElementsTable.HexToColor(hex);
 
-    private static BoostUiElements Booster(Button button, RoundIconParts parts, FontAsset font)
+    // The count and state bubbles sit on the button's upper corner at the end of the line: right, or left in a right-to-left language.
+    private static BoostUiElements Booster(Button button, RoundIconParts parts, FontAsset font, float side)
     {
-        var corner = new Vector2(1f, 1f);
-        var offset = new Vector2(-BadgeSize * 0.3f, -BadgeSize * 0.3f);
+        var corner = new Vector2(side > 0f ? 1f : 0f, 1f);
+        var offset = new Vector2(-side * BadgeSize * 0.3f, -BadgeSize * 0.3f);
         var countBadge = UiFactory.At("CountBadge", button.Transform, corner, offset, new Vector2(BadgeSize));
         var count = UiFactory.CountBadge(countBadge, "0", 24f, Ink);
         count.Font = font;
@@ -116,7 +121,7 @@ public sealed record GameHud(Canvas Canvas, GameObject ButtonsContainer, Button 
     }
 
     // Hangs just below the button, as wide as the spacing so neighbouring captions never overlap.
-    // The board's controls are not mirrored for right-to-left languages, so the caption is not flipped back either.
+    // The row is not mirrored by scale, so the caption is not flipped back either.
     private static void Caption(Button button, string key)
     {
         var rect = UiFactory.At("Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(BoosterSpacing, 32f), new Vector2(0.5f, 1f));

@@ -79,7 +79,7 @@ public sealed class MainMenuWindowView : AbstractWindowView
         }
 
         _zendeskCounterParent.SetActive(count > 0);
-        _zendeskCounterText.Text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : string.Empty;
+        ScreenText.Show(_zendeskCounterText, count > 0 ? count.ToString(CultureInfo.InvariantCulture) : string.Empty);
     }
 
     public void Subscribe(Action onNewGame, Action onContinue, Action onRestart, Action onSettings)

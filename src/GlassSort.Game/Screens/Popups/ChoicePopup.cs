@@ -60,7 +60,7 @@ public static class ChoicePopup
         var rect = UiFactory.At(choice.Name, panel, new Vector2(0.5f, 0f), bottom, new Vector2(340f, 76f), new Vector2(0.5f, 0f));
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = UiFactory.Picture(rect, UiArt.Button(style), sliced: true);
-        UiFactory.Picture(UiFactory.At("Icon", rect, new Vector2(0f, 0.5f), new Vector2(44f, 3f), new Vector2(40f, 40f)), UiArt.Icon(choice.Icon), ink).RaycastTarget = false;
+        UiFactory.Icon(UiFactory.At("Icon", rect, new Vector2(0f, 0.5f), new Vector2(44f, 3f), new Vector2(40f, 40f)), choice.Icon, ink);
         UiFactory.LocalizedLabel(UiFactory.Rect("Label", rect, Vector2.Zero, Vector2.One, new Vector2(24f, 3f), new Vector2(-96f, -10f)), choice.LabelKey, 24f, ink, ProjectFontStyle.DisplayBold);
         return rect.GameObject.AddComponent<KipoButton>();
     }

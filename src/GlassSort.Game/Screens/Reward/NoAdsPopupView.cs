@@ -49,7 +49,7 @@ public sealed class NoAdsPopupView : RewardPopupView
         var button = buttonRect.GameObject.AddComponent<Button>();
         var face = UiFactory.Picture(UiFactory.Stretch("Face", buttonRect), UiArt.Button(ButtonStyle.Blue), sliced: true);
         button.TargetGraphic = face;
-        UiFactory.Picture(UiFactory.At("Icon", buttonRect, new Vector2(0f, 0.5f), new Vector2(50f, 4f), new Vector2(44f, 44f)), UiArt.Icon("video")).RaycastTarget = false;
+        UiFactory.Icon(UiFactory.At("Icon", buttonRect, new Vector2(0f, 0.5f), new Vector2(50f, 4f), new Vector2(44f, 44f)), "video");
         var label = UiFactory.LocalizedLabel(UiFactory.Rect("Label", buttonRect, Vector2.Zero, Vector2.One, new Vector2(22f, 4f), new Vector2(-110f, -12f)), "reward_popup_watch", 27f, Color.White, ProjectFontStyle.DisplayBold);
         var timerBadge = UiFactory.At("Timer", buttonRect, new Vector2(1f, 0.5f), new Vector2(-44f, 4f), new Vector2(60f, 60f));
         var timer = UiFactory.CountBadge(timerBadge, "7", 28f, Color.White);

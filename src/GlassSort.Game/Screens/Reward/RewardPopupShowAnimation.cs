@@ -3,14 +3,16 @@ using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Core;
 using GlassSort.Game.Ui.Windows;
 
 namespace GlassSort.Game.Screens.Reward;
 
 /// <summary>
 /// The reward popup's appearance: the background darkens while the content fades in and grows to
-/// full size along its curve. Every enable and every show start from hidden; the show completes at once, without
-/// waiting for the tweens, which die with the popup.
+/// full size along its curve; with reduced motion both only fade in, the content at its full size.
+/// Every enable and every show start from hidden; the show completes at once, without waiting for
+/// the tweens, which die with the popup.
 /// </summary>
 public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
 {
@@ -33,15 +35,19 @@ public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
         // A popup is hidden by its canvas group, not disabled, so every show starts from hidden here too.
         ResetToHidden();
         showLogic();
+        var reduced = ReducedMotion.Enabled;
         if (_bkg is not null)
         {
-            _bkg.DoFade(BkgFadeTo, BkgFadeDuration).SetEase(BkgFadeEase).SetLink(GameObject);
+            _bkg.DoFade(BkgFadeTo, reduced ? ReducedMotion.FadeSeconds : BkgFadeDuration).SetEase(BkgFadeEase).SetLink(GameObject);
         }
 
         if (_group is not null)
         {
-            _group.DoFade(1f, GroupFadeDuration).SetDelay(GroupFadeDelay).SetLink(GameObject);
-            _group.Transform.ScaleTo(Vector3.One, GroupScaleDuration).SetDelay(GroupScaleDelay).SetEase(_groupScaleCurve).SetLink(GameObject);
+            _group.DoFade(1f, reduced ? ReducedMotion.FadeSeconds : GroupFadeDuration).SetDelay(reduced ? 0f : GroupFadeDelay).SetLink(GameObject);
+            if (!reduced)
+            {
+                _group.Transform.ScaleTo(Vector3.One, GroupScaleDuration).SetDelay(GroupScaleDelay).SetEase(_groupScaleCurve).SetLink(GameObject);
+            }
         }
 
         onComplete?.Invoke();
@@ -67,7 +73,7 @@ public sealed class RewardPopupShowAnimation : Behaviour, IShowAnimation
         if (_group is not null)
         {
             _group.Alpha = 0f;
-            _group.Transform.LocalScale = new Vector3(GroupScaleFrom);
+            _group.Transform.LocalScale = ReducedMotion.Enabled ? Vector3.One : new Vector3(GroupScaleFrom);
         }
     }
 }

@@ -1,6 +1,7 @@
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Ui.Controls;
 using GlassSort.Game.Ui.Windows;
 
@@ -36,12 +37,8 @@ public abstract class RewardPopupView : AbstractWindowView
         _rewardBtn.Subscribe(onReward);
     }
 
-    /// <summary>Shows the countdown; the digits stay upright when the window is mirrored for a right-to-left language.</summary>
-    public void SetTimerText(string text)
-    {
-        _timerText.Text = text;
-        _timerText.Transform.LocalScale = new System.Numerics.Vector3(MathF.Sign(Transform.LocalScale.X), 1f, 1f);
-    }
+    /// <summary>Shows the countdown in the language's digits, upright when the window is mirrored for a right-to-left language.</summary>
+    public void SetTimerText(string text) => ScreenText.Show(_timerText, text);
 
     /// <summary>Shows <paramref name="state"/>; the state already shown changes nothing.</summary>
     public void SetState(RewardPopupState state)

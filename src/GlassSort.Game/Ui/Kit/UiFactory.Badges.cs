@@ -24,7 +24,7 @@ public static partial class UiFactory
         ArgumentNullException.ThrowIfNull(rect);
         var bubble = Picture(rect, UiArt.Sprite("badge_count"), tint);
         bubble.RaycastTarget = false;
-        Picture(At("Icon", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, rect.SizeDelta * BadgeIconShare), UiArt.Icon(icon)).RaycastTarget = false;
+        Icon(At("Icon", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, rect.SizeDelta * BadgeIconShare), icon);
         return bubble;
     }
 

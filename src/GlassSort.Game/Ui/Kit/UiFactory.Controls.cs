@@ -34,8 +34,8 @@ public static partial class UiFactory
         var textLeft = 0f;
         if (icon is not null)
         {
-            var glyph = Rect("Icon", face, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(height * 0.1f, 0f), new Vector2(height * IconShare), new Vector2(0f, 0.5f));
-            Picture(glyph, UiArt.Icon(icon), labelColor).RaycastTarget = false;
+            var side = height * IconShare;
+            Icon(At("Icon", face, new Vector2(0f, 0.5f), new Vector2((height * 0.1f) + (side / 2f), 0f), new Vector2(side)), icon, labelColor);
             textLeft = height * 0.65f;
         }
 
@@ -65,8 +65,7 @@ public static partial class UiFactory
         ArgumentNullException.ThrowIfNull(rect);
         var face = Picture(rect, UiArt.Sprite(light ? "button_round_light" : "button_round"));
         var size = rect.SizeDelta;
-        var glyph = Picture(At("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, size.Y * RoundIconLiftShare), size * iconShare), UiArt.Icon(icon), iconColor);
-        glyph.RaycastTarget = false;
+        var glyph = Icon(At("Icon", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, size.Y * RoundIconLiftShare), size * iconShare), icon, iconColor);
         return new RoundIconParts(face, glyph);
     }
 

@@ -23,6 +23,22 @@ public static partial class UiFactory
         return image;
     }
 
+    /// <summary>
+    /// The icon <paramref name="icon"/> over the rectangle, tinted, taking no presses. Centre the
+    /// rectangle on its pivot: an icon that keeps its facing in a mirrored window turns about it.
+    /// </summary>
+    public static Image Icon(RectTransform rect, string icon, Color? tint = null)
+    {
+        var image = Picture(rect, UiArt.Icon(icon), tint);
+        image.RaycastTarget = false;
+        if (!UprightIcon.TurnsWithReading(icon))
+        {
+            rect.GameObject.AddComponent<UprightIcon>();
+        }
+
+        return image;
+    }
+
     /// <summary>The shipped picture <paramref name="name"/>, 9-sliced over the rectangle.</summary>
     public static Image Sliced(RectTransform rect, string name, Color? tint = null) => Picture(rect, UiArt.Sprite(name), tint, sliced: true);
 

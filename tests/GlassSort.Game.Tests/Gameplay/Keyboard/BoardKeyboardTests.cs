@@ -200,6 +200,22 @@ public sealed class BoardKeyboardTests : IDisposable
         Assert.Equal(-1, Keyboard().FocusIndex);
     }
 
+    [Fact]
+    public void The_key_names_and_the_ring_go_when_the_winning_move_ends_the_board()
+    {
+        _game.Load(GameSceneFixture.Level(4, 2, 1, [0, 0, 0], [0], []));
+
+        _keys.Press(KeyCode.Alpha2);
+        _game.Step(3);
+        _keys.Press(KeyCode.Alpha1);
+        _game.Settle();
+        _game.StepSeconds(1.1f);
+
+        Assert.True(GameplayController.LevelCompleted, "the move should win the level");
+        Assert.False(Keyboard().LabelsShown, "no key names should stay over a board that takes no more input");
+        Assert.Equal(-1, Keyboard().FocusIndex);
+    }
+
     private void Load() => _game.Load(GameSceneFixture.Level(4, 2, 1, [0, 1, 0, 1], [1, 0, 1, 0], []));
 
     private BoardKeyboard Keyboard() => EngineObject.FindObjectOfType<BoardKeyboard>()!;

@@ -15,10 +15,15 @@ internal sealed class RewardedGame : IDisposable
 {
     private const int FramesPerPoll = 60;
 
-    public RewardedGame(Game.Gameplay.Data.LevelData level)
+    public RewardedGame(Game.Gameplay.Data.LevelData level, string? language = null)
     {
         Online = true;
         Game = new GameSceneFixture();
+        if (language is not null)
+        {
+            GlassSort.Game.App.ProjectController.LocalizationController.SetLanguage(language);
+        }
+
         Game.Services.Device.Answer(AndroidPluginClasses.Ads, "IsRewardedCached", _ => Ready);
         Game.Services.Device.Answer(AndroidPluginClasses.Ads, "ShowRewarded", _ => Ready);
         Game.Load(level);

@@ -91,9 +91,7 @@ public sealed class GameWindowTests
     [InlineData("ar")]
     public void Every_text_over_the_board_reads_the_right_way_round_and_restart_stays_under_settings(string language)
     {
-        using var game = new GameSceneFixture();
-        ProjectController.LocalizationController.SetLanguage(language);
-        game.Load();
+        using var game = LoadedIn(language);
 
         var texts = EngineObject.FindObjectsOfType<UiText>().Where(t => t.GameObject.ActiveInHierarchy && t.Text.Length > 0).ToList();
         Assert.Contains(texts, t => t.GameObject.Name == "Caption");
@@ -108,6 +106,28 @@ public sealed class GameWindowTests
         Assert.True(restart.YMax < settings.Y, "restart should sit below settings");
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void The_booster_row_runs_the_way_the_bar_does_with_its_counts_on_the_outer_corner_and_only_the_undo_arrow_turned(string language)
+    {
+        using var game = LoadedIn(language);
+
+        float CentreX(string name) => ScreenRect(name).Center.X;
+        var backFirst = CentreX("Back") < CentreX("Settings");
+        Assert.Equal(language == "en", backFirst);
+        // Undo stands on the side of the bar's back button, add-glass on the side of settings.
+        Assert.Equal(backFirst, CentreX("Undo") < CentreX("Hint") && CentreX("Hint") < CentreX("AddGlass"));
+        foreach (var booster in new[] { "Undo", "AddGlass" })
+        {
+            var badge = Child(booster, "CountBadge");
+            Assert.Equal(backFirst, badge.GetScreenRect().Center.X > ScreenRect(booster).Center.X);
+        }
+
+        Assert.Equal(language == "ar", Child("Undo", "Icon").LossyScale.X < 0f);
+        Assert.True(Child("AddGlass", "Icon").LossyScale.X > 0f && Child("Hint", "Icon").LossyScale.X > 0f, "pictures without a direction stay as drawn");
+    }
+
     [Fact]
     public void The_bar_leaves_the_screen_when_the_level_is_won()
     {
@@ -119,6 +139,19 @@ public sealed class GameWindowTests
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<GameWindowView>(), v => v.GameObject.ActiveInHierarchy);
         Assert.True(Windows().IsOpened<GameWindowController>(), "the game window should stay on the stack under the win screen");
     }
+
+    private static GameSceneFixture LoadedIn(string language)
+    {
+        var game = new GameSceneFixture();
+        ProjectController.LocalizationController.SetLanguage(language);
+        return game.Load();
+    }
+
+    private static Engine.Rendering.Rect ScreenRect(string button) =>
+        ((RectTransform)EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == button && b.GameObject.ActiveInHierarchy).Transform).GetScreenRect();
+
+    private static RectTransform Child(string button, string name) =>
+        (RectTransform)EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == button && b.GameObject.ActiveInHierarchy).Transform.Find(name)!;
 
     private static WindowsManager Windows() => (WindowsManager)BaseSceneController.ActualSceneController!.GetUiManager()!;
 

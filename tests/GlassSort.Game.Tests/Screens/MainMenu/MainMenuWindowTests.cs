@@ -111,6 +111,24 @@ public sealed class MainMenuWindowTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void Play_and_restart_keep_their_drawn_direction_in_every_language_and_only_the_back_arrow_turns_with_the_reading(string language)
+    {
+        using var menu = new MenuSceneFixture();
+        ProjectController.LocalizationController.SetLanguage(language);
+        menu.Profile.LevelSettings.LevelData = new LevelData { Zones = [new ZoneData { Id = 0, Elements = [1], MaxSize = 4, CompleteSize = 4 }] };
+        menu.Load();
+        menu.Press("Restart");
+        menu.Step(30);
+
+        // Media play and a circular restart arrow are not mirrored for a right-to-left reader; a back arrow is.
+        Assert.All(IconScales("Continue"), x => Assert.True(x > 0f, "the play triangle should point the way it is drawn"));
+        Assert.All(IconScales("Restart"), x => Assert.True(x > 0f, "the restart arrows of the menu and the question should turn the way they are drawn"));
+        Assert.All(IconScales("Cancel"), x => Assert.Equal(language == "ar", x < 0f));
+    }
+
     [Fact]
     public void The_unread_badge_shows_the_desks_count_and_goes_away_at_zero()
     {
@@ -126,6 +144,24 @@ public sealed class MainMenuWindowTests
         menu.Services.Device.SendReport(KipoZendesk.ObjectName, "OnUnreadMessagesCount", "0");
         menu.Step();
         Assert.False(Active("UnreadBadge"));
+    }
+
+    [Theory]
+    [InlineData("en", "12")]
+    [InlineData("ar", "\u0661\u0662")]
+    [InlineData("fa", "\u06F1\u06F2")]
+    public void The_unread_count_is_written_in_the_digits_of_the_language(string language, string shown)
+    {
+        using var menu = new MenuSceneFixture();
+        ProjectController.LocalizationController.SetLanguage(language);
+        menu.Load();
+
+        menu.Services.Device.SendReport(KipoZendesk.ObjectName, "OnUnreadMessagesCount", "12");
+        menu.Step();
+
+        var count = EngineObject.FindObjectsOfType<UiText>().Single(t => t.GameObject.Name == "Count" && t.GameObject.ActiveInHierarchy);
+        Assert.Equal(shown, count.Text);
+        Assert.True(count.Transform.LossyScale.X > 0f, "the count should not be drawn mirror-written");
     }
 
     [Fact]
@@ -160,6 +196,16 @@ public sealed class MainMenuWindowTests
     private static bool Active(string name) =>
         EngineObject.FindObjectsOfType<MainMenuWindowView>().Single(v => v.GameObject.ActiveInHierarchy)
             .GetComponentsInChildren<Transform>(includeInactive: true).Any(t => t.GameObject.Name == name && t.GameObject.ActiveInHierarchy);
+
+    // The x scales the icons of the shown buttons named so are drawn with, after their windows' mirroring; never none.
+    private static float[] IconScales(string button)
+    {
+        var scales = EngineObject.FindObjectsOfType<Transform>()
+            .Where(t => t.GameObject.Name == "Icon" && t.GameObject.ActiveInHierarchy && t.Parent is { } parent && (parent.GameObject.Name == button || parent.Parent?.GameObject.Name == button))
+            .Select(t => t.LossyScale.X).ToArray();
+        Assert.NotEmpty(scales);
+        return scales;
+    }
 
     private static string LevelText(string button) =>
         EngineObject.FindObjectsOfType<MainMenuWindowView>().Single(v => v.GameObject.ActiveInHierarchy)

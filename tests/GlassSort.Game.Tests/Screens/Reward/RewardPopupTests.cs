@@ -49,6 +49,44 @@ public sealed class RewardPopupTests
         Assert.Equal(1, ads.Shows);
     }
 
+    [Theory]
+    [InlineData("ar", "\u0667")]
+    [InlineData("fa", "\u06F7")]
+    public void The_countdown_is_written_in_the_digits_of_a_right_to_left_language(string language, string first)
+    {
+        using var ads = OpenedOnEmptyUndo(language);
+
+        ads.PressWatch();
+        ads.Poll();
+
+        Assert.Equal(first, ads.OpenPopup.TimerText);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_reduced_motion_the_popup_only_fades_in_at_its_full_size_and_with_full_motion_it_grows(bool reduced)
+    {
+        using var ads = new RewardedGame(GameSceneFixture.Level(4, 0, 0, Board));
+        Game.Core.ReducedMotion.Enabled = reduced;
+        try
+        {
+            var undo = ads.Game.Installer.UndoBooster;
+            undo.OnClick(undo.OnClickAction);
+            ads.Game.Services.StepUntil(() => ads.Popup is not null, "the reward popup should open");
+            var content = ads.OpenPopup.GetComponentsInChildren<GlassSort.Engine.UI.CanvasGroup>().Single(g => g.GameObject.Name == "Content");
+            ads.Game.Step(2);
+
+            Assert.Equal(reduced, content.Transform.LocalScale.X == 1f);
+            ads.Game.StepSeconds(Game.Core.ReducedMotion.FadeSeconds + 0.02f);
+            Assert.Equal(reduced, content.Alpha == 1f);
+        }
+        finally
+        {
+            Game.Core.ReducedMotion.Enabled = false;
+        }
+    }
+
     [Fact]
     public void Seven_polls_without_a_video_count_down_to_one_and_then_the_click_is_forgotten()
     {
@@ -149,9 +187,9 @@ public sealed class RewardPopupTests
     }
 
     // The undo stock is empty and no video is ready: the press opens the popup.
-    private static RewardedGame OpenedOnEmptyUndo()
+    private static RewardedGame OpenedOnEmptyUndo(string? language = null)
     {
-        var ads = new RewardedGame(GameSceneFixture.Level(4, 0, 0, Board));
+        var ads = new RewardedGame(GameSceneFixture.Level(4, 0, 0, Board), language);
         var undo = ads.Game.Installer.UndoBooster;
         undo.OnClick(undo.OnClickAction);
         ads.Game.Step(30);

@@ -2,22 +2,26 @@ using System.Globalization;
 using GlassSort.Game.Native.Config;
 using GlassSort.Game.Storage.Serialization;
 
-namespace GlassSort.Game.Tests.Rating;
+namespace GlassSort.Game.Tests.TestSupport;
 
-/// <summary>Remote configuration answering from a table of texts, converted as the device's answers are; every read is recorded.</summary>
+/// <summary>
+/// Remote configuration answering from a table of texts, converted as the device's answers are,
+/// else with the default; every read is recorded. The test says whether it counts as loaded and when it updates.
+/// </summary>
 internal sealed class FakeConfigController : IConfigController
 {
-    public event Action? ConfigUpdated
-    {
-        add { }
-        remove { }
-    }
+    public event Action? ConfigUpdated;
 
     public Dictionary<string, string> Values { get; } = [];
 
     public List<(string Key, object? Default)> Reads { get; } = [];
 
+    /// <summary>Default value: true.</summary>
+    public bool Loaded { get; set; } = true;
+
     public bool IsInitialized => true;
+
+    public void RaiseUpdated() => ConfigUpdated?.Invoke();
 
     public void Initialize(IJsonProvider jsonProvider, bool isLogs)
     {
@@ -35,7 +39,7 @@ internal sealed class FakeConfigController : IConfigController
             : defaultValue;
     }
 
-    public bool IsConfigLoaded() => true;
+    public bool IsConfigLoaded() => Loaded;
 
     public string? GetParamDictionaryJson() => null;
 }
