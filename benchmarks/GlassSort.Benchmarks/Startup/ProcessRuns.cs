@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace GlassSort.Benchmarks.Startup;
 
 /// <summary>
-/// Starts the built game or a bare program and waits for it, through GNU time so each run's peak
-/// resident size is known; the largest of a benchmark's runs is its peak.
+/// Starts the published game (as run.sh starts it) or a bare program and waits for it, through GNU
+/// time so each run's peak resident size is known; the largest of a benchmark's runs is its peak.
 /// </summary>
 internal static class ProcessRuns
 {
@@ -15,7 +15,7 @@ internal static class ProcessRuns
 
     public static string RepositoryRoot { get; } = FindRoot();
 
-    public static string Game => Path.Combine(RepositoryRoot, "src", "GlassSort.Desktop", "bin", "Release", "net10.0", "GlassSort");
+    public static string Game => Path.Combine(RepositoryRoot, "artifacts", "game", "GlassSort");
 
     public static string Bare => Path.Combine(AppContext.BaseDirectory, "GlassSort.Benchmarks");
 
@@ -37,6 +37,18 @@ internal static class ProcessRuns
         var script = Path.Combine(Path.GetDirectoryName(dataDir)!, "consent.txt");
         File.WriteAllText(script, "until ConsentDialog/Content/Terms/Panel/Accept active\nclick ConsentDialog/Content/Terms/Panel/Accept\nframes 3\nquit\n");
         return script;
+    }
+
+    /// <summary>Publishes the game where <see cref="Game"/> starts it, through the script run.sh uses; quick when it is up to date.</summary>
+    public static void PublishGame()
+    {
+        using var publish = Process.Start(new ProcessStartInfo(Path.Combine(RepositoryRoot, "scripts", "publish-game.sh")) { UseShellExecute = false })
+            ?? throw new InvalidOperationException("The game's publish script did not start.");
+        publish.WaitForExit();
+        if (publish.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"Publishing the game failed with exit code {publish.ExitCode}.");
+        }
     }
 
     public static void Run(string program, params string[] arguments)

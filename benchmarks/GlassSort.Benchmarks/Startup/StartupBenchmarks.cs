@@ -9,8 +9,8 @@ namespace GlassSort.Benchmarks.Startup;
 /// splash of a returning player), "game" the game scene opened directly until its first level's
 /// board is built. "board" is a 20 × 10 board until it is built, beside a bare Jitter2 world of the same bodies or, in the window, a bare raylib
 /// window drawing the same pictures as plain quads. The peak resident size of each side is printed
-/// and added to BenchmarkDotNet.Artifacts/peak-memory.txt. Needs the Release build of the game and,
-/// for the window, a display (<c>xvfb-run -a</c>).
+/// and added to BenchmarkDotNet.Artifacts/peak-memory.txt. The game is the published one run.sh
+/// starts (published again in the setup when it is out of date); the window needs a display (<c>xvfb-run -a</c>).
 /// </summary>
 [Config(typeof(ProcessConfig))]
 public class StartupBenchmarks
@@ -26,6 +26,7 @@ public class StartupBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
+        ProcessRuns.PublishGame();
         _start = ProcessRuns.Prepare("Launch/SplashWindow");
         _game = ProcessRuns.Prepare("Board/Glass 1");
         _board = ProcessRuns.Prepare("Board/Glass 19");

@@ -27,17 +27,20 @@ internal sealed class DesktopDevice
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var time = clock ?? TimeProvider.System;
         var localeOf = locale ?? DesktopLocale.FromEnvironment;
-        var addresses = links ?? DeviceLinks.Load(Application.StreamingAssetsPath);
+        // Checking the shipped addresses costs a start tens of milliseconds (the first address
+        // parsed readies the whole URI machinery), so a worker reads them while the game starts.
+        var dataPath = Application.StreamingAssetsPath;
+        var addresses = links is null ? Task.Run(() => DeviceLinks.Load(dataPath)) : Task.FromResult(links);
         var opener = openUrl ?? Application.OpenUrl;
         DataFolder = dataFolder;
         RemoteConfig = new RemoteConfigService(new RemoteConfigCache(dataFolder));
-        EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), localeOf, new DesktopSupportDesk(addresses, opener, localeOf, RemoteConfig));
+        EngineUtils = new DesktopEngineUtilsPlugin(new CrashLog(dataFolder, time), localeOf, new DesktopSupportDesk(() => addresses.Result, opener, localeOf, RemoteConfig));
         Analytics = new DesktopAnalyticsPlugin(dataFolder, time);
         Consent = new DesktopConsent(dataFolder, time, Analytics);
         Lifecycle = new DesktopLifecyclePlugin(dataFolder, time);
         Config = new DesktopConfigPlugin(RemoteConfig);
         AbTests = new DesktopAbTestPlugin(RemoteConfig);
-        Rate = new DesktopRatePlugin(addresses.RatingPage, opener);
+        Rate = new DesktopRatePlugin(() => addresses.Result.RatingPage, opener);
         AppScreen = new DesktopAppScreenPlugin(Analytics);
         AdNetwork = new SimulatedAdNetwork(ads ?? new AdNetworkSettings());
         Classes.Register(EngineUtils);

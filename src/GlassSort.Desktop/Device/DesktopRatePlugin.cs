@@ -17,12 +17,12 @@ namespace GlassSort.Desktop.Device;
 internal sealed class DesktopRatePlugin : NativePluginClass
 {
     private readonly PluginReceiver _receiver = new();
-    private readonly string? _storePage;
+    private readonly Func<string?> _storePage;
     private readonly Func<string, bool> _openUrl;
     private IDisposable? _pending;
 
-    /// <param name="storePage">The rating page, already checked to be http(s) or mailto; none turns the page off.</param>
-    public DesktopRatePlugin(string? storePage, Func<string, bool> openUrl)
+    /// <param name="storePage">The rating page, already checked to be http(s) or mailto, asked for when it is to open; none turns the page off.</param>
+    public DesktopRatePlugin(Func<string?> storePage, Func<string, bool> openUrl)
         : base(AndroidPluginClasses.Rate)
     {
         _storePage = storePage;
@@ -64,9 +64,9 @@ internal sealed class DesktopRatePlugin : NativePluginClass
     private void OnFinished(RateDialogState state)
     {
         Dialog = null;
-        if (state == RateDialogState.rated && _storePage is not null)
+        if (state == RateDialogState.rated && _storePage() is { } page)
         {
-            _openUrl(_storePage);
+            _openUrl(page);
         }
 
         _receiver.Report("ERDialogStateChanged", state.ToString());

@@ -29,12 +29,13 @@ internal sealed class DesktopSupportDesk
     // Read by the support team, not the player, so it stays in one language.
     private const string Subject = "Glass Sort support";
 
-    private readonly DeviceLinks _links;
+    private readonly Func<DeviceLinks> _links;
     private readonly Func<string, bool> _openUrl;
     private readonly Func<string> _locale;
     private readonly RemoteConfigService _config;
 
-    public DesktopSupportDesk(DeviceLinks links, Func<string, bool> openUrl, Func<string> locale, RemoteConfigService config)
+    /// <param name="links">The addresses, asked for when a page or mail is opened.</param>
+    public DesktopSupportDesk(Func<DeviceLinks> links, Func<string, bool> openUrl, Func<string> locale, RemoteConfigService config)
     {
         _links = links;
         _openUrl = openUrl;
@@ -44,7 +45,7 @@ internal sealed class DesktopSupportDesk
 
     public void ShowHelpCenter(string? fields)
     {
-        if (_links.HelpCentre is { } help)
+        if (_links().HelpCentre is { } help)
         {
             _openUrl(help);
         }
@@ -56,7 +57,7 @@ internal sealed class DesktopSupportDesk
 
     public void ShowUserTickets(string? fields)
     {
-        if (_links.SupportMail is not { } mail)
+        if (_links().SupportMail is not { } mail)
         {
             Log.Warning($"{Tag}No support mail address is set in {DeviceLinks.ConfigFile}; the tickets stay shut.");
             return;

@@ -104,6 +104,11 @@ internal sealed class DesktopHost
         }
 
         Application.Configure(options.DataDirectory);
+        // The game's first frames open the preference file; its library loads while they are built.
+        if (SceneCatalog.KeepsRecords(startScene))
+        {
+            PreferenceFile.WarmUpInBackground();
+        }
         using var logSinks = LogSetup.AttachDefaultSinks(Application.PersistentDataPath);
         // Scripted and headless runs move as designed unless told otherwise, whatever this desktop prefers.
         ReducedMotion.Enabled = options.ReducedMotion

@@ -28,6 +28,9 @@ internal static class SceneCatalog
         ShowcaseScene.Name, CrowdScene.Name, BoardScene.Name, GalleryScene.Name, LanguagesScene.Name, RateDialogScene.Name, GeneratorScene.Name,
     ];
 
+    /// <summary>False for the sandboxes that play a board alone: they keep no records, so their runs never open the preference file.</summary>
+    public static bool KeepsRecords(string scene) => scene is not (ShowcaseScene.Name or CrowdScene.Name or BoardScene.Name or GalleryScene.Name);
+
     public static void RegisterAll()
     {
         GdprScene.Register();

@@ -11,14 +11,16 @@ public static class Log
     private static readonly object SinkLock = new();
     private static ILogSink[] _sinks = [];
 
-    /// <summary>Raised for every entry with its text, a stack trace and its type.</summary>
+    /// <summary>Raised for every entry with its text, a stack trace (with file names and lines for errors) and its type.</summary>
     public static event Action<LogMessage>? MessageReceived;
 
-    public static void Info(string text) => Write(text, LogType.Info, CaptureStackTrace());
+    // Only errors print their trace, so only they pay for file names and lines: reading the symbol
+    // files for them costs the first entry of a run tens of milliseconds.
+    public static void Info(string text) => Write(text, LogType.Info, CaptureStackTrace(withLines: false));
 
-    public static void Warning(string text) => Write(text, LogType.Warning, CaptureStackTrace());
+    public static void Warning(string text) => Write(text, LogType.Warning, CaptureStackTrace(withLines: false));
 
-    public static void Error(string text) => Write(text, LogType.Error, CaptureStackTrace());
+    public static void Error(string text) => Write(text, LogType.Error, CaptureStackTrace(withLines: true));
 
     /// <summary>Logs an exception with its own stack trace (the place it was thrown).</summary>
     public static void Exception(Exception exception)
@@ -78,5 +80,5 @@ public static class Log
     }
 
     // Skips the frames of this class so the trace starts at the caller.
-    private static string CaptureStackTrace() => new StackTrace(2, true).ToString();
+    private static string CaptureStackTrace(bool withLines) => new StackTrace(2, withLines).ToString();
 }

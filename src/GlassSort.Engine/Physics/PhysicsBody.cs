@@ -19,6 +19,7 @@ public sealed class PhysicsBody
     private bool _collisionEnabled = true;
     private Vector3 _pendingForce;
     private Vector3? _moveTarget;
+    private bool _useGravity = true;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody body, RigidBodyShape shape, PhysicsShapeType shapeType, PhysicsBodyType type, float mass)
     {
@@ -48,6 +49,12 @@ public sealed class PhysicsBody
 
     internal int Index { get; set; }
 
+    /// <summary>Listed for the next step's preparation, awake or not.</summary>
+    internal bool QueuedToPrepare { get; set; }
+
+    /// <summary>Prepared by the step that is running.</summary>
+    internal bool InStep { get; set; }
+
     internal RigidBody Body => _body;
 
     public PhysicsBodyType Type
@@ -71,6 +78,7 @@ public sealed class PhysicsBody
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _mass = value;
             UpdateMass();
+            _world.QueuePrepare(this);
         }
     }
 
@@ -131,6 +139,7 @@ public sealed class PhysicsBody
             if (_type != PhysicsBodyType.Static)
             {
                 _body.Velocity = value;
+                _world.QueuePrepare(this);
             }
         }
     }
@@ -148,7 +157,15 @@ public sealed class PhysicsBody
     }
 
     /// <summary>Takes effect in the next step.</summary>
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            _world.QueuePrepare(this);
+        }
+    }
 
     /// <summary>A body without collision still moves (and falls) but touches nothing.</summary>
     public bool CollisionEnabled
@@ -189,6 +206,7 @@ public sealed class PhysicsBody
             {
                 _constraints = value;
                 _body.AllowedMotion = ToMotionAxes(value);
+                _world.QueuePrepare(this);
             }
         }
     }
@@ -207,6 +225,7 @@ public sealed class PhysicsBody
         {
             var jitterImpulse = (Jitter2.LinearMath.JVector)impulse;
             _body.ApplyImpulse(jitterImpulse, true);
+            _world.QueuePrepare(this);
         }
     }
 
@@ -216,6 +235,7 @@ public sealed class PhysicsBody
         if (_type == PhysicsBodyType.Dynamic && force != Vector3.Zero)
         {
             _pendingForce += force;
+            _world.QueuePrepare(this);
             WakeUp();
         }
     }
@@ -229,6 +249,7 @@ public sealed class PhysicsBody
         if (_type == PhysicsBodyType.Kinematic)
         {
             _moveTarget = target;
+            _world.QueuePrepare(this);
         }
         else
         {
@@ -244,6 +265,9 @@ public sealed class PhysicsBody
         }
     }
 
+    // Reads the pose, velocity, type, mass, shape, pull, pending force and target, and the world's
+    // step and gravity: whatever sets one of them queues the body, so a sleeping body left alone
+    // already holds what this would write and the world skips it.
     internal void BeforeStep(float dt, float substepDt, Vector3 gravity)
     {
         PreviousPosition = _body.Position;
@@ -287,7 +311,7 @@ public sealed class PhysicsBody
     private void ApplyForces(float substepDt, Vector3 gravity)
     {
         var acceleration = _pendingForce / _mass;
-        if (UseGravity)
+        if (_useGravity)
         {
             acceleration += gravity;
         }
@@ -324,6 +348,7 @@ public sealed class PhysicsBody
 
         _body.EnableCcd = false;
         UpdateMass();
+        _world.QueuePrepare(this);
     }
 
     private void UpdateMass()
@@ -344,6 +369,7 @@ public sealed class PhysicsBody
 
         _shape = shape;
         UpdateMass();
+        _world.QueuePrepare(this);
         WakeUp();
     }
 

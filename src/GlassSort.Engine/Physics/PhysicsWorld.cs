@@ -17,6 +17,14 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = [];
 
+    // A step prepares the awake bodies and those a setter changed since; any other sleeping body
+    // already holds what a preparation would write (Jitter2 puts an island to sleep before it moves
+    // it, so a body ends its last awake step as prepared), and a board at rest costs nothing here.
+    private readonly List<PhysicsBody> _stepping = [];
+    private readonly List<PhysicsBody> _toPrepare = [];
+    private float _preparedDt;
+    private Vector3 _preparedGravity;
+
     public PhysicsWorld(PhysicsWorldSettings? settings = null)
     {
         Settings = settings ?? new PhysicsWorldSettings();
@@ -78,20 +86,38 @@ public sealed partial class PhysicsWorld : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(dt);
         var substepDt = dt / Settings.SubstepCount;
         var gravity = Gravity;
-        foreach (var body in _bodies)
+        if (dt != _preparedDt || gravity != _preparedGravity)
         {
-            // A static body never moves in a step, and setting its pose sets its previous pose too.
-            if (body.Type != PhysicsBodyType.Static)
+            _preparedDt = dt;
+            _preparedGravity = gravity;
+            foreach (var body in _bodies)
             {
-                body.BeforeStep(dt, substepDt, gravity);
+                QueuePrepare(body);
             }
+        }
+
+        CollectStepping();
+        foreach (var body in _stepping)
+        {
+            body.BeforeStep(dt, substepDt, gravity);
         }
 
         UpdateContactFriction();
         _world.Step(dt, multiThread: false);
-        foreach (var body in _bodies)
+        foreach (var body in _stepping)
         {
+            body.InStep = false;
             body.AfterStep();
+        }
+    }
+
+    /// <summary>Has the next step prepare <paramref name="body"/> even if it sleeps: something it reads changed.</summary>
+    internal void QueuePrepare(PhysicsBody body)
+    {
+        if (!body.QueuedToPrepare)
+        {
+            body.QueuedToPrepare = true;
+            _toPrepare.Add(body);
         }
     }
 
@@ -112,7 +138,42 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         _bodies.Clear();
+        _stepping.Clear();
+        _toPrepare.Clear();
         _world.Dispose();
+    }
+
+    private void CollectStepping()
+    {
+        _stepping.Clear();
+        foreach (var rigidBody in ActiveRigidBodies)
+        {
+            if (rigidBody.Tag is PhysicsBody body)
+            {
+                Include(body);
+            }
+        }
+
+        // A static body never moves in a step, and setting its pose sets its previous pose too.
+        foreach (var body in _toPrepare)
+        {
+            body.QueuedToPrepare = false;
+            if (body.IsValid && body.Type != PhysicsBodyType.Static)
+            {
+                Include(body);
+            }
+        }
+
+        _toPrepare.Clear();
+    }
+
+    private void Include(PhysicsBody body)
+    {
+        if (!body.InStep)
+        {
+            body.InStep = true;
+            _stepping.Add(body);
+        }
     }
 
     private PhysicsBody Add(RigidBodyShape shape, PhysicsShapeType shapeType, Vector3 position, Quaternion rotation, PhysicsBodyType type, float mass)

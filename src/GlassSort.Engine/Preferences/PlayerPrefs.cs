@@ -96,7 +96,18 @@ public static class PlayerPrefs
     /// <summary>Runs <paramref name="writes"/> as one: either all of them are stored or none, even if the process ends half-way.</summary>
     public static void RunAtomically(Action writes) => Store.RunAtomically(writes);
 
-    public static void Save() => Store.Save();
+    /// <summary>Checkpoints the store's journal; a run that never opened the store has nothing to checkpoint and does not open it for this.</summary>
+    public static void Save()
+    {
+        var state = S;
+        ResilientPreferenceStore? store;
+        lock (state.Gate)
+        {
+            store = state.Store;
+        }
+
+        store?.Save();
+    }
 
     /// <summary>Hands a store that was set (not one opened here) from one run's state to another's.</summary>
     internal static void MoveStore(State from, State to)

@@ -11,6 +11,13 @@ public static class PreferenceFile
     /// opened at all (a folder in its place, an I/O error) leaves the session in memory with
     /// <see cref="ResilientPreferenceStore.OpenProblem"/> saying why. Nothing found there is deleted.
     /// </summary>
+    /// <summary>
+    /// Loads the database library and runs its first open on a worker thread, on an in-memory
+    /// database: the first real open, on the main thread, then skips the library's loading and
+    /// its first-use costs. No file is touched; a failure is left for the real open to report.
+    /// </summary>
+    public static void WarmUpInBackground() => ThreadPool.QueueUserWorkItem(static _ => SqlitePreferenceStore.WarmUp());
+
     public static ResilientPreferenceStore Open(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);

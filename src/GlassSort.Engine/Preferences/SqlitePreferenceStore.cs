@@ -249,6 +249,21 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
+    internal static void WarmUp()
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString());
+            connection.Open();
+            Execute(connection, "CREATE TABLE prefs (name TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+            CheckShape(connection);
+            Execute(connection, "SELECT count(*) FROM prefs;");
+        }
+        catch (Exception e) when (e is SqliteException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+        }
+    }
+
     private void OpenOrReplace()
     {
         try

@@ -12,11 +12,17 @@ public sealed partial class FontAsset
 
     private static FontAsset? _default;
 
+    /// <summary>The file <see cref="Default"/> is read from.</summary>
+    public static string DefaultFontFile => Path.Combine(AppContext.BaseDirectory, "data", DefaultFontPath);
+
     /// <summary>
     /// Noto Sans Regular from the shipped data, with Noto Sans Bold as its bold font; the box font
     /// (with a logged error) when the files are missing.
     /// </summary>
     public static FontAsset Default => _default ??= LoadDefault();
+
+    /// <summary>True for <see cref="Default"/>, which <see cref="Load"/> hands out for a file it cannot read: shared, so no caller may rewire or dispose it.</summary>
+    public bool IsDefault => ReferenceEquals(this, _default);
 
     /// <summary>The last-resort font that draws every character as a box.</summary>
     public static FontAsset CreateBoxFont() => new("Boxes", null);

@@ -20,6 +20,9 @@ public sealed partial class LevelsContainer
     /// <summary>Documents parsed so far, by level id; callers get copies, so these stay as parsed.</summary>
     private readonly Dictionary<int, LevelData> _parsed = [];
 
+    /// <summary>The package's document names, gathered on the first question after an open: a balance asks about each of its levels.</summary>
+    private HashSet<uint>? _names;
+
     /// <summary>Levels the package declares in its content category.</summary>
     public int LevelCount => _mainContentParser.CategoryCount(_CathegoryName);
 
@@ -30,6 +33,7 @@ public sealed partial class LevelsContainer
         lock (_parsed)
         {
             _parsed.Clear();
+            _names = null;
         }
 
         return _mainContentParser.Initialize(new MemoryStream(package, writable: false));
@@ -39,7 +43,11 @@ public sealed partial class LevelsContainer
     public bool HasLevel(int levelId)
     {
         var hash = HashValue.Hash(LevelResourceName(levelId));
-        return _mainContentParser.ResourceHeaders.Any(header => header.NameHash == hash);
+        lock (_parsed)
+        {
+            _names ??= [.. _mainContentParser.ResourceHeaders.Select(header => header.NameHash)];
+            return _names.Contains(hash);
+        }
     }
 
     /// <summary>

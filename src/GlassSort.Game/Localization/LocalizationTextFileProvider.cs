@@ -5,10 +5,13 @@ using Newtonsoft.Json;
 namespace GlassSort.Game.Localization;
 
 /// <summary>
-/// Reads every language file of the list up front and chooses the device's language, falling
-/// back to the one language marked default. Exactly one default language is a precondition:
-/// without it (or with several) the error is logged and nothing is chosen. A damaged language
-/// file is skipped with a warning, so a player of that language reads the default one.
+/// Chooses the device's language from the list, falling back to the one language marked default.
+/// Exactly one default language is a precondition: without it (or with several) the error is
+/// logged and nothing is chosen. A language file is read when the language is first needed (the
+/// default at <see cref="Initialize"/>, the device's when it is chosen, any other when it is asked
+/// for or switched to), so a start reads one or two files, not the whole list. A damaged language
+/// file is skipped with a warning when it is read, so a player of that language reads the default
+/// one. Main thread.
 /// </summary>
 public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<T>
     where T : ILocalizationTextFile
@@ -17,7 +20,10 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
 
     private readonly ILanguageDetector _languageDetector;
     private readonly ILocalizationFiles<T> _settings;
-    private readonly OrderedDictionary<string, LocalizationData<string>> _localizationFilesDictionary = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, T> _listed = new(StringComparer.Ordinal);
+
+    // A language's data once its file was read; null when the file was damaged and skipped.
+    private readonly Dictionary<string, LocalizationData<string>?> _read = new(StringComparer.Ordinal);
     private string _actualCode = string.Empty;
     private string _defaultCode = string.Empty;
     private LocalizationData<string>? _actualLocalizationData;
@@ -39,7 +45,8 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
     /// <exception cref="ArgumentException">A language key repeats in the list.</exception>
     public void Initialize()
     {
-        _localizationFilesDictionary.Clear();
+        _listed.Clear();
+        _read.Clear();
         _actualCode = string.Empty;
         _defaultCode = string.Empty;
         _actualLocalizationData = _defaultLocalizationData = null;
@@ -48,13 +55,10 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
         foreach (var file in _settings.Files)
         {
             var languageKey = LanguageKey.Normalize(file.LanguageCode);
-            if (ReadOrSkip(file) is not { } data)
-            {
-                continue;
-            }
-
             if (file.IsDefault)
             {
+                // The fallback of every text: read now, and a damaged one stops the start.
+                var data = ReadOrSkip(file);
                 if (_defaultCode.Length > 0)
                 {
                     Log.Error(_LogTag + "Multiple default languages found. Check " + _settings.GetType().Name + ".");
@@ -62,9 +66,10 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
                 }
 
                 _defaultCode = languageKey;
+                _read[languageKey] = data;
             }
 
-            _localizationFilesDictionary.Add(languageKey, data);
+            _listed.Add(languageKey, file);
         }
 
         if (_defaultCode.Length == 0)
@@ -79,8 +84,8 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
             _actualCode = _defaultCode;
         }
 
-        _actualLocalizationData = _localizationFilesDictionary[_actualCode];
-        _defaultLocalizationData = _localizationFilesDictionary[_defaultCode];
+        _actualLocalizationData = Data(_actualCode);
+        _defaultLocalizationData = Data(_defaultCode);
         _actualLanguageTextFile = FindFile(_actualCode);
         _defaultLanguageTextFile = FindFile(_defaultCode);
     }
@@ -106,7 +111,7 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
         foreach (var file in files)
         {
             var code = file.LanguageCode;
-            if (code.Length == 0 || !IsLoaded(file) || !normalized.Contains(code, StringComparison.Ordinal))
+            if (code.Length == 0 || !normalized.Contains(code, StringComparison.Ordinal) || !IsLoaded(file))
             {
                 continue;
             }
@@ -122,7 +127,7 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
         return best ?? string.Empty;
     }
 
-    public bool IsExist(string lanCode) => _localizationFilesDictionary.ContainsKey(lanCode);
+    public bool IsExist(string lanCode) => Data(lanCode) is not null;
 
     public bool IsArabic() => _actualLocalizationData?.IsArabic ?? false;
 
@@ -144,7 +149,7 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
 
     public IReadOnlyDictionary<string, string> GetLocalization(string lanCode)
     {
-        if (!_localizationFilesDictionary.TryGetValue(lanCode, out var data))
+        if (Data(lanCode) is not { } data)
         {
             Log.Error(_LogTag + "File for language " + lanCode + " does not exist. Use language code from GetLanguagesList()");
             throw new KeyNotFoundException($"No language is loaded under the key '{lanCode}'.");
@@ -153,13 +158,14 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
         return data.LocalizationDictionary;
     }
 
-    public List<string> GetLanguagesList() => [.. _localizationFilesDictionary.Keys];
+    /// <remarks>Reads every listed file not read yet, to leave out the damaged ones.</remarks>
+    public List<string> GetLanguagesList() => [.. _listed.Keys.Where(key => Data(key) is not null)];
 
     /// <exception cref="KeyNotFoundException">No loaded language matches the code; the choice is kept.</exception>
     public void SetActualLocalization(string code)
     {
         var key = ParseLanguageCode(code);
-        if (!_localizationFilesDictionary.TryGetValue(key, out var data))
+        if (Data(key) is not { } data)
         {
             throw new KeyNotFoundException($"No loaded language matches the code '{code}'.");
         }
@@ -169,7 +175,24 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
         _actualLocalizationData = data;
     }
 
-    private bool IsLoaded(T file) => _localizationFilesDictionary.ContainsKey(LanguageKey.Normalize(file.LanguageCode));
+    private bool IsLoaded(T file) => Data(LanguageKey.Normalize(file.LanguageCode)) is not null;
+
+    // The language's data, its file read on the first ask; null for a language not listed or damaged.
+    private LocalizationData<string>? Data(string key)
+    {
+        if (!_listed.TryGetValue(key, out var file))
+        {
+            return null;
+        }
+
+        if (!_read.TryGetValue(key, out var data))
+        {
+            data = ReadOrSkip(file);
+            _read[key] = data;
+        }
+
+        return data;
+    }
 
     // One damaged translation must not stop the game; without the default language there is nothing to fall back to.
     private static LocalizationData<string>? ReadOrSkip(T file)
@@ -192,9 +215,7 @@ public sealed class LocalizationTextFileProvider<T> : ILocalizationFileProvider<
 
     private static LocalizationData<string> Read(T file)
     {
-        var data = JsonConvert.DeserializeObject<LocalizationData<string>>(file.File.Text)
-            ?? throw new JsonSerializationException($"The language file {file.File.Name} holds no object.");
-        data.LocalizationList ??= [];
+        var data = LocalizationFileReader.Read(file.File.Text, file.File.Name);
         data.LocalizationDictionary = new Dictionary<string, string>(StringComparer.Ordinal);
         data.IsArabic = file.IsArabic;
         data.IsDefault = file.IsDefault;

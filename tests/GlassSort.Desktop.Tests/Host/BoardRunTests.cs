@@ -1,5 +1,6 @@
 using System.Text.Json;
 using GlassSort.Desktop.Hosting;
+using GlassSort.Engine.Preferences;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.Host;
@@ -29,5 +30,6 @@ public sealed class BoardRunTests : IDisposable
         var glasses = dump.RootElement.GetProperty("probes").GetProperty("board.glasses")
             .EnumerateArray().Select(glass => glass.EnumerateArray().Select(id => id.GetInt32()).ToArray()).ToArray();
         Assert.Equal([[3], [1, 1], []], glasses);
+        Assert.False(File.Exists(Path.Combine(_run.PathOf("data"), PlayerPrefs.FileName)), "a run that stores nothing should not open a preference file on its way out");
     }
 }

@@ -254,6 +254,26 @@ public class PhysicsComponentTests
         Assert.InRange(balls[1].Position.Y, (3f * Radius) - 0.05f, (3f * Radius) + 0.02f);
     }
 
+    [Fact]
+    public void A_sleeping_ball_moved_by_its_transform_jumps_there_wakes_and_falls_back_onto_the_column()
+    {
+        using var fixture = new HostFixture();
+        GlassSort.Engine.Physics.Physics.Gravity = new Vector3(0f, -15f, 0f);
+        var glass = BuildGlass(Vector3.Zero);
+        var balls = Enumerable.Range(0, 2).Select(i => AddBall(glass.Transform, new Vector3(0f, Radius + (i * 2f * Radius), 0f))).ToArray();
+        fixture.AdvanceFrames(240);
+        var top = balls[1].GetComponent<Rigidbody>()!;
+        Assert.True(top.IsSleeping, "the settled column should be asleep before the ball is moved");
+
+        balls[1].Position += new Vector3(0f, 4f, 0f);
+        fixture.AdvanceFrames(2);
+        Assert.InRange(top.Position.Y, (3f * Radius) + 3.5f, (3f * Radius) + 4.01f);
+
+        fixture.AdvanceFrames(120);
+        Assert.InRange(balls[1].Position.Y, (3f * Radius) - 0.05f, (3f * Radius) + 0.02f);
+        Assert.InRange(balls[0].Position.Y, Radius - 0.03f, Radius + 0.02f);
+    }
+
     /// <summary>A glass whose inside starts at its origin: floor below, walls 1.15 apart.</summary>
     private static GameObject BuildGlass(Vector3 position)
     {

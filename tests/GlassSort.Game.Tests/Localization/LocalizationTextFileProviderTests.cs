@@ -126,6 +126,57 @@ public class LocalizationTextFileProviderTests
     }
 
     [Fact]
+    public void A_start_reads_the_default_and_the_chosen_language_and_the_others_when_switched_to()
+    {
+        var read = new List<string>();
+        LocalizationTextFile Counted(string code, bool isDefault) =>
+            new(code, new TextResource(code + ".json", () => { read.Add(code); return $"{{\"LocalizationList\":[{{\"Key\":\"a\",\"Value\":\"{code}\"}}]}}"; }), false, isDefault);
+        var files = new LocalizationTextFiles(false, [Counted("en", true), Counted("de", false), Counted("fr", false), Counted("ja", false)]);
+
+        var provider = Provider("de_AT", files);
+
+        Assert.Equal(["en", "de"], read);
+        provider.SetActualLocalization("fr");
+        Assert.Equal("fr", provider.GetActualLocalization()["a"]);
+        Assert.Equal(["en", "de", "fr"], read);
+    }
+
+    // What a hand-edited language file may hold and still be read; "damaged" where it is refused.
+    [Theory]
+    [InlineData("""{"LocalizationList":[{"Key":"a","Value":"x"}]}""", "a=x")]
+    [InlineData("""{"localizationlist":[{"key":"a","VALUE":"x"}]}""", "a=x")] // member names in any case
+    [InlineData("""{"LocalizationList":[{"Key":"a","Value":null},{"Key":"b"}]}""", "a=|b=")] // no text reads as empty
+    [InlineData("""{"LocalizationList":[{"Key":"n","Value":5},{"Key":"t","Value":true},{"Key":7,"Value":"x"}]}""", "n=5|t=true|7=x")] // numbers and flags read as their JSON text
+    [InlineData("""{"LocalizationList":null,"IsArabic":true,"Other":[1,{"x":2}]}""", "")] // other members are ignored
+    [InlineData("""/* notes */ {"LocalizationList":[{"Key":"a","Value":"x"},],} // end""", "a=x")] // comments and trailing commas
+    [InlineData("""{'LocalizationList':[{Key:'a',Value:'x'}]}""", "a=x")] // single quotes, bare names
+    [InlineData("""{"LocalizationList":[{"Key":"a","Value":"x","Extra":{"deep":[1]}}]}""", "a=x")]
+    [InlineData("""{"LocalizationList":[null]}""", "damaged")] // an entry without key
+    [InlineData("""{"LocalizationList":[{"Value":"x"}]}""", "=x")] // a missing key is the empty one
+    [InlineData("""{"LocalizationList":[{"Key":null,"Value":"x"}]}""", "damaged")]
+    [InlineData("""{"LocalizationList":[{"Key":"a","Value":["x"]}]}""", "damaged")] // a text that is not one
+    [InlineData("""{"LocalizationList":[{"Key":{},"Value":"x"}]}""", "damaged")]
+    [InlineData("""{"LocalizationList":["a"]}""", "damaged")]
+    [InlineData("""{"LocalizationList":{}}""", "damaged")]
+    [InlineData("""[]""", "damaged")]
+    [InlineData("""null""", "damaged")]
+    [InlineData("""{"LocalizationList":[]} {}""", "damaged")] // more after the file's object
+    [InlineData("""{"LocalizationList":[]}""" + "\n]", "damaged")]
+    public void Language_files_are_read_leniently_and_refused_when_their_shape_is_wrong(string json, string expected)
+    {
+        var files = new LocalizationTextFiles(false, [Language("en", isDefault: true), new LocalizationTextFile("de", TextResource.FromText("de.json", json), false, false)]);
+        using var log = new LogCapture();
+
+        var provider = Provider("de", files);
+
+        var read = provider.GetActualCode() == "de"
+            ? string.Join("|", provider.GetActualLocalization().Select(pair => $"{pair.Key}={pair.Value}"))
+            : "damaged";
+        Assert.Equal(expected, read);
+        Assert.Equal(expected == "damaged", log.Messages.Any(message => message.Type == LogType.Warning));
+    }
+
+    [Fact]
     public void A_file_without_list_loads_as_an_empty_language()
     {
         var files = new LocalizationTextFiles(false, [new LocalizationTextFile("en", TextResource.FromText("en.json", "{}"), false, true)]);

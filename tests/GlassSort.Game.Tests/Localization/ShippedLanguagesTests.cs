@@ -98,6 +98,43 @@ public partial class ShippedLanguagesTests
         }
     }
 
+    [Fact]
+    public void A_font_set_reads_its_files_when_a_text_first_asks_for_a_font()
+    {
+        // Only the Latin faces are there: a set that read every script's files up front would miss the others at once.
+        using var folder = new TempDirectory();
+        Directory.CreateDirectory(folder.File("fonts"));
+        foreach (var face in new[] { "NotoSans-Regular.ttf", "NotoSans-Bold.ttf" })
+        {
+            File.Copy(Path.Combine(DataFolder, "fonts", face), Path.Combine(folder.File("fonts"), face));
+        }
+
+        using var log = new LogCapture();
+        var fonts = new LanguageFontSets(folder.Path);
+
+        Assert.Equal("NotoSans-Bold", fonts.Latin.Get(ProjectFontStyle.DisplayBold).Asset.Name);
+        Assert.Empty(log.Messages);
+        var japanese = fonts.Japanese.Get(ProjectFontStyle.TextRegular).Asset;
+        Assert.Contains(log.Errors, error => error.Text.Contains("NotoSansCJKjp-Regular-Subset.otf", StringComparison.Ordinal));
+
+        // The missing faces were stood in for by the shared default font, which the sets neither rewire nor dispose.
+        fonts.Dispose();
+        Assert.Same(FontAsset.Default, japanese);
+        Assert.Empty(FontAsset.Default.FallbackFonts);
+        Assert.Equal("NotoSans-Bold", FontAsset.Default.BoldFont?.Name);
+    }
+
+    [Fact]
+    public void The_shipped_latin_set_is_the_engine_default_font_read_once()
+    {
+        var fonts = new LanguageFontSets(DataFolder);
+
+        Assert.Same(FontAsset.Default, fonts.Latin.Get(ProjectFontStyle.TextRegular).Asset);
+        Assert.Same(FontAsset.Default.BoldFont, fonts.Arabic.Get(ProjectFontStyle.DisplayBold).Asset.FallbackFonts.Single());
+        fonts.Dispose();
+        Assert.True(FontAsset.Default.BoldFont!.HasGlyph('Ж'), "the sets should leave the shared default fonts undisposed");
+    }
+
     private static bool HasGlyph(FontAsset font, int codePoint) =>
         char.IsWhiteSpace((char)codePoint) || font.HasGlyph(codePoint) || font.FallbackFonts.Any(fallback => fallback.HasGlyph(codePoint));
 

@@ -31,7 +31,8 @@ internal sealed partial class SimulatedAdNetwork
     private string? _adsObject;
     private string? _crossPromoObject;
     private bool _initPending;
-    private bool _online = true;
+    private Task<bool>? _firstCheck;
+    private bool _online;
     private float _sinceOnlineCheck = OnlineCheckSeconds;
 
     /// <param name="send">Delivers a report: receiver object, method, text.</param>
@@ -40,7 +41,9 @@ internal sealed partial class SimulatedAdNetwork
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _send = send ?? ((target, method, text) => NativeMessageChannel.Send(target, method, text));
         _random = settings.Seed is { } seed ? new Random(seed) : new Random();
-        _online = IsOnlineNow();
+        // The first look at the network interfaces loads their machinery, which costs a start
+        // several milliseconds: a worker takes it, and the first question waits for its answer.
+        _firstCheck = Task.Run(IsOnlineNow);
     }
 
     public AdNetworkSettings Settings { get; }
@@ -100,7 +103,7 @@ internal sealed partial class SimulatedAdNetwork
     public static int BannerHeight() => (int)MathF.Round(BannerDp * Screen.Dpi / 160f);
 
     /// <summary>Whether an ad of the kind is loaded and may be shown now.</summary>
-    public bool IsReady(AdKind kind) => Settings.Enabled && _online && Inventory(kind) is { Enabled: true, Filled: true };
+    public bool IsReady(AdKind kind) => Settings.Enabled && Online && Inventory(kind) is { Enabled: true, Filled: true };
 
     /// <summary>Starts an ad; false when one is already up or none is ready.</summary>
     public bool Show(AdKind kind, string placement)
@@ -118,7 +121,7 @@ internal sealed partial class SimulatedAdNetwork
 
     public bool ShowCrossPromo()
     {
-        if (Current is not null || !Settings.Enabled || !_online || _crossPromoObject is null)
+        if (Current is not null || !Settings.Enabled || !Online || _crossPromoObject is null)
         {
             return false;
         }
@@ -164,13 +167,13 @@ internal sealed partial class SimulatedAdNetwork
         {
             foreach (var kind in (ReadOnlySpan<AdKind>)[AdKind.Interstitial, AdKind.Rewarded])
             {
-                if (Inventory(kind).Advance(seconds, latency, _online, Fills))
+                if (Inventory(kind).Advance(seconds, latency, Online, Fills))
                 {
                     Report(kind, AdState.cached);
                 }
             }
 
-            _banner.Advance(seconds, latency, _online, Fills);
+            _banner.Advance(seconds, latency, Online, Fills);
         }
 
         if (Current is { } ad)
@@ -188,7 +191,7 @@ internal sealed partial class SimulatedAdNetwork
         }
 
         // A video cannot stream without a connection: it ends with nothing earned.
-        if (ad.Kind == AdKind.Rewarded && !_online && !ad.Completed)
+        if (ad.Kind == AdKind.Rewarded && !Online && !ad.Completed)
         {
             Finish();
             return;
@@ -241,7 +244,22 @@ internal sealed partial class SimulatedAdNetwork
         if (_sinceOnlineCheck >= OnlineCheckSeconds)
         {
             _sinceOnlineCheck = 0f;
+            _firstCheck = null;
             _online = IsOnlineNow();
+        }
+    }
+
+    private bool Online
+    {
+        get
+        {
+            if (_firstCheck is { } check)
+            {
+                _online = check.Result;
+                _firstCheck = null;
+            }
+
+            return _online;
         }
     }
 

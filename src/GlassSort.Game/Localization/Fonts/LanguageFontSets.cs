@@ -3,28 +3,29 @@ using GlassSort.Engine.Text;
 namespace GlassSort.Game.Localization.Fonts;
 
 /// <summary>
-/// The shipped font sets, one per script, loaded from the data folder's fonts/. Regular, text
-/// and medium styles take the regular weight, the semibold and heavier styles the bold weight;
-/// every set falls back to Noto Sans for Latin letters, digits and punctuation it lacks.
-/// Dispose releases the fonts once no text uses them.
+/// The shipped font sets, one per script, from the data folder's fonts/. Regular, text and medium
+/// styles take the regular weight, the semibold and heavier styles the bold weight; every set falls
+/// back to Noto Sans for Latin letters, digits and punctuation it lacks. A set's files are read
+/// when a text first asks it for a font, so a start reads its own script's fonts only. Dispose
+/// releases the fonts read so far once no text uses them. Main thread.
 /// </summary>
 public sealed class LanguageFontSets : IDisposable
 {
+    private const string LatinRegularFile = "NotoSans-Regular.ttf";
+
     private readonly List<FontAsset> _loaded = [];
-    private readonly FontAsset _latinRegular;
-    private readonly FontAsset _latinBold;
+    private readonly string _folder;
+    private (FontAsset Regular, FontAsset Bold)? _latin;
 
     public LanguageFontSets(string dataFolder)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
-        var fonts = Path.Combine(dataFolder, "fonts");
-        _latinRegular = Load(fonts, "NotoSans-Regular.ttf");
-        _latinBold = Load(fonts, "NotoSans-Bold.ttf");
-        Latin = Set("Latin", _latinRegular, _latinBold);
-        Arabic = Set("Arabic", Load(fonts, "NotoSansArabic-Regular.ttf"), Load(fonts, "NotoSansArabic-Bold.ttf"));
-        Japanese = Set("Japanese", Load(fonts, "NotoSansCJKjp-Regular-Subset.otf"), Load(fonts, "NotoSansCJKjp-Bold-Subset.otf"));
-        Korean = Set("Korean", Load(fonts, "NotoSansCJKkr-Regular-Subset.otf"), Load(fonts, "NotoSansCJKkr-Bold-Subset.otf"));
-        Chinese = Set("SimplifiedChinese", Load(fonts, "NotoSansCJKsc-Regular-Subset.otf"), Load(fonts, "NotoSansCJKsc-Bold-Subset.otf"));
+        _folder = Path.Combine(dataFolder, "fonts");
+        Latin = new RichFontFile("Latin", () => Styles(LatinFaces()));
+        Arabic = Set("Arabic", "NotoSansArabic-Regular.ttf", "NotoSansArabic-Bold.ttf");
+        Japanese = Set("Japanese", "NotoSansCJKjp-Regular-Subset.otf", "NotoSansCJKjp-Bold-Subset.otf");
+        Korean = Set("Korean", "NotoSansCJKkr-Regular-Subset.otf", "NotoSansCJKkr-Bold-Subset.otf");
+        Chinese = Set("SimplifiedChinese", "NotoSansCJKsc-Regular-Subset.otf", "NotoSansCJKsc-Bold-Subset.otf");
     }
 
     /// <summary>Latin, Greek and Cyrillic.</summary>
@@ -51,22 +52,56 @@ public sealed class LanguageFontSets : IDisposable
         _loaded.Clear();
     }
 
-    private RichFontFile Set(string name, FontAsset regular, FontAsset bold)
-    {
-        if (regular != _latinRegular)
-        {
-            regular.FallbackFonts.Add(_latinRegular);
-            bold.FallbackFonts.Add(_latinBold);
-        }
+    private static IEnumerable<RichFont> Styles((FontAsset Regular, FontAsset Bold) faces) =>
+        Enum.GetValues<ProjectFontStyle>().Select(style => new RichFont(style, IsBoldStyle(style) ? faces.Bold : faces.Regular));
 
-        regular.BoldFont = bold;
-        return new RichFontFile(name, Enum.GetValues<ProjectFontStyle>().Select(style => new RichFont(style, IsBoldStyle(style) ? bold : regular)));
+    private RichFontFile Set(string name, string regularFile, string boldFile) => new(name, () =>
+    {
+        var faces = Faces(regularFile, boldFile);
+        var latin = LatinFaces();
+        FallBack(faces.Regular, latin.Regular);
+        FallBack(faces.Bold, latin.Bold);
+        return Styles(faces);
+    });
+
+    // A face whose file could not be read is the shared default font, which keeps its own wiring.
+    private static void FallBack(FontAsset face, FontAsset fallback)
+    {
+        if (!face.IsDefault)
+        {
+            face.FallbackFonts.Add(fallback);
+        }
     }
 
-    private FontAsset Load(string folder, string fileName)
+    // Noto Sans is read once: it is the Latin set and every other set's fall-back. The shipped one
+    // is the engine's default font already, which is shared and never disposed here.
+    private (FontAsset Regular, FontAsset Bold) LatinFaces() => _latin ??= IsShippedDefault(LatinRegularFile)
+        ? (FontAsset.Default, FontAsset.Default.BoldFont ?? FontAsset.Default)
+        : Faces(LatinRegularFile, "NotoSans-Bold.ttf");
+
+    private bool IsShippedDefault(string fileName) =>
+        string.Equals(Path.GetFullPath(Path.Combine(_folder, fileName)), Path.GetFullPath(FontAsset.DefaultFontFile), StringComparison.Ordinal);
+
+    private (FontAsset Regular, FontAsset Bold) Faces(string regularFile, string boldFile)
     {
-        var font = FontAsset.Load(Path.Combine(folder, fileName));
-        _loaded.Add(font);
+        var regular = Load(regularFile);
+        var bold = Load(boldFile);
+        if (!regular.IsDefault)
+        {
+            regular.BoldFont = bold;
+        }
+
+        return (regular, bold);
+    }
+
+    private FontAsset Load(string fileName)
+    {
+        var font = FontAsset.Load(Path.Combine(_folder, fileName));
+        if (!font.IsDefault)
+        {
+            _loaded.Add(font);
+        }
+
         return font;
     }
 }

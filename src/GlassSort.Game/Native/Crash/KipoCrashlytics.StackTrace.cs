@@ -21,12 +21,8 @@ public sealed partial class KipoCrashlytics
 
     public static readonly string[] StringDelimiters = [Environment.NewLine];
 
-    private static readonly Regex[] FramePatterns =
-    [
-        new(FrameRegexRuntime, RegexOptions.CultureInvariant),
-        new(FrameRegexWithFileInfo, RegexOptions.CultureInvariant),
-        new(FrameRegexWithoutFileInfo, RegexOptions.CultureInvariant),
-    ];
+    // Made at build time: parsing the patterns at run time cost the start of every game scene milliseconds.
+    private static readonly Regex[] FramePatterns = [RuntimeFrame(), FrameWithFileInfo(), FrameWithoutFileInfo()];
 
     /// <summary>
     /// Frames of <paramref name="stackTrace"/> in line order, read with the first pattern that
@@ -85,4 +81,13 @@ public sealed partial class KipoCrashlytics
         var parts = (message ?? string.Empty).Split(':', 2, StringSplitOptions.TrimEntries);
         return parts.Length == 2 ? (parts[0], parts[1]) : ("Exception", parts[0]);
     }
+
+    [GeneratedRegex(FrameRegexRuntime, RegexOptions.CultureInvariant)]
+    private static partial Regex RuntimeFrame();
+
+    [GeneratedRegex(FrameRegexWithFileInfo, RegexOptions.CultureInvariant)]
+    private static partial Regex FrameWithFileInfo();
+
+    [GeneratedRegex(FrameRegexWithoutFileInfo, RegexOptions.CultureInvariant)]
+    private static partial Regex FrameWithoutFileInfo();
 }
