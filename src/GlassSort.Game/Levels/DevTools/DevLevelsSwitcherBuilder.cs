@@ -10,7 +10,7 @@ namespace GlassSort.Game.Levels.DevTools;
 public static class DevLevelsSwitcherBuilder
 {
     private const float Size = 60f;
-    private const float Top = 150f;
+    private const float Top = 200f;
     private const float Spread = 40f;
 
     /// <param name="canvas">The interface canvas it stands on.</param>
