@@ -125,4 +125,5 @@ public enum LocalizationKeys
     ad_reward_watch = 115,
     ad_reward_earned = 116,
     startup_error_no_log = 117,
+    settings_developer = 118,
 }

@@ -36,7 +36,7 @@ public sealed class SettingsWindowController : AbstractWindowController<Settings
         _view?.Subscribe(OnHowToPlay, OnAbout, OnDone);
         if (_manager is not null)
         {
-            _manager.OnEscape = OnDone;
+            _manager.OnEscape = OnEscape;
         }
     }
 
@@ -58,6 +58,14 @@ public sealed class SettingsWindowController : AbstractWindowController<Settings
     {
         TarvixAnalytics.Create(AnalyticsNames.SettingsAboutClick).Send(false);
         _manager?.Open<AboutWindowController>(new WindowSwipeTransitionForward(SwipeAnimationType.FromRightToLeft, 0.5f));
+    }
+
+    private void OnEscape()
+    {
+        if (_view?.CloseDeveloperPanel() != true)
+        {
+            OnDone();
+        }
     }
 
     private void OnDone() => _manager?.Back(new WindowSwipeTransitionBack(SwipeAnimationType.DownUp, 0.4f));

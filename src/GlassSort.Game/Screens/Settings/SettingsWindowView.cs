@@ -11,14 +11,15 @@ using static GlassSort.Game.Ui.Kit.UiFactory;
 namespace GlassSort.Game.Screens.Settings;
 
 /// <summary>
-/// How to play, about and done on a panel under the title. A developer panel is part of the
-/// template and stays switched off: it is hidden again every time the window shows.
+/// How to play, about and done on a panel under the title. A developer run adds a quiet row that
+/// opens the developer panel over the window; the panel is hidden again every time the window shows.
 /// </summary>
 public sealed class SettingsWindowView : AbstractWindowView
 {
     private KipoButton _howToPlayButton = null!;
     private KipoButton _aboutGameButton = null!;
     private KipoButton _doneButton = null!;
+    private KipoButton? _developerButton;
     private GameObject _debugContent = null!;
 
     /// <summary>The developer panel, for checks that it stays hidden.</summary>
@@ -33,11 +34,17 @@ public sealed class SettingsWindowView : AbstractWindowView
         const float rowHeight = 68f;
         const float gap = 16f;
         const float inset = 36f;
-        var panel = ScreenFrame.Panel(content, new Vector2(400f, (2f * inset) + (3f * rowHeight) + (2f * gap)) * s, layout);
+        var rows = DeveloperMode.IsOn ? 4 : 3;
+        var panel = ScreenFrame.Panel(content, new Vector2(400f, (2f * inset) + (rows * rowHeight) + ((rows - 1) * gap)) * s, layout);
         view._howToPlayButton = ScreenFrame.Button(ScreenFrame.Row(panel, "HowToPlay", 0, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Blue, "settings_how_to_play", "tap", ScreenFrame.Light);
         view._aboutGameButton = ScreenFrame.Button(ScreenFrame.Row(panel, "About", 1, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Secondary, "settings_about", "info", ScreenFrame.Ink);
         view._doneButton = ScreenFrame.Button(ScreenFrame.Row(panel, "Done", 2, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Primary, "settings_done", "check", ScreenFrame.Light);
-        view._debugContent = DeveloperPanelBuilder.Build(content);
+        if (DeveloperMode.IsOn)
+        {
+            view._developerButton = ScreenFrame.Button(ScreenFrame.Row(panel, "Developer", 3, inset * s, rowHeight * s, gap * s, inset * s), ButtonStyle.Secondary, "settings_developer", "settings", ScreenFrame.SoftInk);
+        }
+
+        view._debugContent = DeveloperPanelBuilder.Build(root);
         return root.GameObject;
     }
 
@@ -46,6 +53,19 @@ public sealed class SettingsWindowView : AbstractWindowView
         _howToPlayButton.Subscribe(onHowToPlay);
         _aboutGameButton.Subscribe(onAbout);
         _doneButton.Subscribe(onDone);
+        _developerButton?.Subscribe(() => _debugContent.SetActive(true));
+    }
+
+    /// <summary>Closes the developer panel if it is open; tells whether it was.</summary>
+    public bool CloseDeveloperPanel()
+    {
+        if (!_debugContent.ActiveSelf)
+        {
+            return false;
+        }
+
+        _debugContent.SetActive(false);
+        return true;
     }
 
     protected override void ShowLogic(Action? onComplete)
@@ -59,5 +79,6 @@ public sealed class SettingsWindowView : AbstractWindowView
         _howToPlayButton.UnsubscribeAll();
         _aboutGameButton.UnsubscribeAll();
         _doneButton.UnsubscribeAll();
+        _developerButton?.UnsubscribeAll();
     }
 }

@@ -3,6 +3,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
+using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Screens.Settings;
 using GlassSort.Game.Tests.Gameplay.Play;
@@ -84,6 +85,54 @@ public sealed class GameWindowTests
             Press("Done");
             game.Step(40);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_developer_run_offers_the_developer_panel_in_settings_and_the_back_key_closes_it_before_settings(bool developer)
+    {
+        using var game = new GameSceneFixture();
+        DeveloperMode.IsOn = developer;
+        game.Load();
+        Press("Settings");
+        game.Step(40);
+        var settings = EngineObject.FindObjectsOfType<SettingsWindowView>().Single(v => v.GameObject.ActiveInHierarchy);
+        var row = EngineObject.FindObjectsOfType<Button>().Where(b => b.GameObject.Name == "Developer" && b.GameObject.ActiveInHierarchy).ToList();
+        if (!developer)
+        {
+            Assert.Empty(row);
+            return;
+        }
+
+        Assert.Equal(ProjectController.LocalizationController.GetValueByKey("settings_developer"), Assert.Single(row).GetComponentsInChildren<UiText>().Single().Text);
+        Press("Developer");
+        Assert.True(settings.DebugContent.ActiveInHierarchy, "the developer row should open the panel");
+        var backKey = EngineObject.FindObjectOfType<DefaultBackButtonListener>()!;
+        backKey.BackClick!();
+        game.Step(40);
+        Assert.False(settings.DebugContent.ActiveSelf, "the back key should close the panel first");
+        Assert.IsType<SettingsWindowController>(Windows().GetTop());
+        backKey.BackClick!();
+        game.Step(40);
+        Assert.IsType<GameWindowController>(Windows().GetTop());
+    }
+
+    [Fact]
+    public void The_developer_panel_wins_the_level_in_play_from_settings()
+    {
+        using var game = new GameSceneFixture();
+        DeveloperMode.IsOn = true;
+        game.Profile.UserSettings.ProgressiveLevelOrder = 0;
+        game.Load();
+        var order = game.Profile.UserSettings.CurrentLevelOrder;
+        Press("Settings");
+        game.Step(40);
+        Press("Developer");
+        Press("Win Level");
+        game.Step(200);
+
+        Assert.Equal(order + 1, game.Profile.UserSettings.CurrentLevelOrder);
     }
 
     [Theory]
