@@ -40,4 +40,23 @@ public sealed class DeveloperPanelTests
         Assert.Equal(order, ProjectController.UserProfileManager.UserSettings.CurrentLevelOrder);
         Assert.Equal(message, panel.Log);
     }
+
+    [Fact]
+    public void The_free_boosters_button_switches_free_boosters_and_says_which_way_they_are()
+    {
+        using var services = new ServicesFixture();
+        var root = DeveloperPanelBuilder.Build(UiFactory.Canvas());
+        root.SetActive(true);
+        var button = root.GetComponentsInChildren<Button>(true).Single(b => b.Transform.Parent!.GameObject.Name == "Free Hints");
+        var label = button.GetComponentsInChildren<UiText>(true).Single();
+        var before = DeveloperPanel.FreeHints;
+
+        button.OnClick.Invoke();
+        Assert.Equal(!before, DeveloperPanel.FreeHints);
+        var switched = label.Text;
+        button.OnClick.Invoke();
+
+        Assert.Equal(before, DeveloperPanel.FreeHints);
+        Assert.NotEqual(switched, label.Text);
+    }
 }

@@ -14,12 +14,15 @@ public static class DeveloperPanelBuilder
     private const float Row = 52f;
     private const float Gap = 10f;
 
+    // Title, the data row, the range line, three input rows, the level row, the switch row, the log and close.
+    private const float Height = 84f + (2f * (Row + Gap + 12f)) + 30f + (4f * (Row + Gap)) + 60f + 64f + DesignPanelsBuilder.Side;
+
     /// <summary>Builds the panel under <paramref name="parent"/> (a canvas or a window) and returns its root, inactive.</summary>
     public static GameObject Build(Transform parent) => new Template(made => Make(made!)).Instantiate(parent);
 
     private static GameObject Make(Transform parent)
     {
-        var (root, card) = DesignPanelsBuilder.Card(parent, "Developer Panel", 84f + (8 * (Row + Gap)) + 60f + 80f, "Разработчик");
+        var (root, card) = DesignPanelsBuilder.Card(parent, "Developer Panel", Height, "Разработчик");
         var panel = root.GameObject.AddComponent<DeveloperPanel>();
         var top = 84f;
         DesignPanelsBuilder.Buttons(card, top, ("Clear Data", "Стереть", ButtonStyle.Blue, panel.OnClearDataClicked),

@@ -53,7 +53,7 @@ public sealed class SettingsWindowView : AbstractWindowView
         _howToPlayButton.Subscribe(onHowToPlay);
         _aboutGameButton.Subscribe(onAbout);
         _doneButton.Subscribe(onDone);
-        _developerButton?.Subscribe(() => _debugContent.SetActive(true));
+        _developerButton?.Subscribe(OpenDeveloperPanel);
     }
 
     /// <summary>Closes the developer panel if it is open; tells whether it was.</summary>
@@ -80,5 +80,15 @@ public sealed class SettingsWindowView : AbstractWindowView
         _aboutGameButton.UnsubscribeAll();
         _doneButton.UnsubscribeAll();
         _developerButton?.UnsubscribeAll();
+    }
+
+    /// <summary>
+    /// The panel's tools read left to right in every language, so it takes the window's own scale,
+    /// which undoes the window's mirroring under it.
+    /// </summary>
+    private void OpenDeveloperPanel()
+    {
+        _debugContent.Transform.LocalScale = Transform.LocalScale;
+        _debugContent.SetActive(true);
     }
 }

@@ -118,18 +118,23 @@ public sealed class GameWindowTests
         Assert.IsType<GameWindowController>(Windows().GetTop());
     }
 
-    [Fact]
-    public void The_developer_panel_wins_the_level_in_play_from_settings()
+    [Theory]
+    [InlineData("Win Level")]
+    [InlineData("Next Level")]
+    public void The_developer_panel_reads_left_to_right_in_an_arabic_run_and_moves_on_from_the_level_in_play(string button)
     {
         using var game = new GameSceneFixture();
         DeveloperMode.IsOn = true;
+        ProjectController.LocalizationController.SetLanguage("ar");
         game.Profile.UserSettings.ProgressiveLevelOrder = 0;
         game.Load();
         var order = game.Profile.UserSettings.CurrentLevelOrder;
         Press("Settings");
         game.Step(40);
         Press("Developer");
-        Press("Win Level");
+        var panel = EngineObject.FindObjectsOfType<SettingsWindowView>().Single(v => v.GameObject.ActiveInHierarchy).DebugContent;
+        Assert.All(panel.GetComponentsInChildren<UiText>(), text => Assert.True(text.Transform.LossyScale.X > 0f, $"\"{text.Text}\" should not be mirror-written"));
+        Press(button);
         game.Step(200);
 
         Assert.Equal(order + 1, game.Profile.UserSettings.CurrentLevelOrder);
