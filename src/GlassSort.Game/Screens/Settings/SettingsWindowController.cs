@@ -38,7 +38,17 @@ public sealed class SettingsWindowController : AbstractWindowController<Settings
         {
             _manager.OnEscape = OnEscape;
         }
+
+        GameSceneController.GameWin += OnLevelWon;
     }
+
+    protected override void OnUnsubscribe() => GameSceneController.GameWin -= OnLevelWon;
+
+    /// <summary>
+    /// A level won under settings (the developer panel's win) leaves the win screen alone on top;
+    /// the game window stays hidden, as it does under the win screen, so the board stays locked.
+    /// </summary>
+    private void OnLevelWon() => _manager?.Close<SettingsWindowController>(withOpenPrevious: false);
 
     private void OnHowToPlay()
     {

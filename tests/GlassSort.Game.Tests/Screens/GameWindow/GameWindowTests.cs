@@ -138,6 +138,7 @@ public sealed class GameWindowTests
         game.Step(200);
 
         Assert.Equal(order + 1, game.Profile.UserSettings.CurrentLevelOrder);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<SettingsWindowView>(), v => v.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
