@@ -1,0 +1,76 @@
+using GlassSort.Game.Storage.Serialization;
+using Newtonsoft.Json;
+using Pellor.UserData;
+using Xunit;
+
+namespace GlassSort.Game.Tests.Storage;
+
+/// <summary>The profile records write and read their own JSON; every text must come out as the library alone makes it.</summary>
+public sealed class CompactJsonRecordTests
+{
+    private static readonly JsonSerializerSettings LibrarySettings = new() { ContractResolver = DeclarationOrderContractResolver.Instance };
+
+    private readonly FullJsonProvider _full = new();
+
+    public static TheoryData<object> Records => new()
+    {
+        new UserSettings.UserSettingsData(),
+        new UserSettings.UserSettingsData { l = 12, pl = int.MaxValue, h = -3, glass = int.MinValue },
+        new GameSettings.GameSettingsData { t = true },
+        new GameSettings.GameSettingsData { start = true },
+        new AnalyticSettings.Data { t = 73 },
+        new LevelSettings.Data(),
+        new LevelSettings.Data { l = string.Empty },
+        new LevelSettings.Data { l = "{\"Zones\":[{\"Id\":4,\"Elements\":[2,5]}],\"UndoCount\":-1} \\ /" },
+        new LevelSettings.Data { l = "line\nbreak, tab\t, accent é, separator \u2028" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_record_is_written_as_the_library_writes_it_and_read_back_whole(object record)
+    {
+        var text = _full.ToJson(record);
+
+        Assert.Equal(JsonConvert.SerializeObject(record, LibrarySettings), text);
+        Assert.Equal(text, Write(ReadThroughProvider(record.GetType(), text)));
+    }
+
+    [Theory]
+    [InlineData("{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6}")]
+    [InlineData("{ \"l\" : 3, \"pl\":4, \"h\":5, \"glass\":6 }")]
+    [InlineData("{\"glass\":6,\"h\":5,\"pl\":4,\"l\":3}")]
+    [InlineData("{\"l\":3}")]
+    [InlineData("{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6,\"later\":[1]}")]
+    [InlineData("{\"L\":3,\"pl\":4,\"h\":5,\"glass\":6}")]
+    [InlineData("{\"l\":\"3\",\"pl\":-4,\"h\":-0,\"glass\":6}")]
+    [InlineData("{\"l\":007,\"pl\":4,\"h\":5,\"glass\":6}")]
+    [InlineData("{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6}  ")]
+    [InlineData("{}")]
+    public void Any_form_of_the_stock_record_reads_as_the_library_reads_it(string text) =>
+        Assert.Equal(Write(JsonConvert.DeserializeObject<UserSettings.UserSettingsData>(text, LibrarySettings)), Write(_full.FromJson<UserSettings.UserSettingsData>(text)));
+
+    [Theory]
+    [InlineData("{\"l\":\"{\\\"Zones\\\":[]}\"}")]
+    [InlineData("{\"l\":null}")]
+    [InlineData("{\"l\":\"2024-05-01T10:00:00Z\"}")]
+    [InlineData("{\"l\":\"\\/Date(0)\\/\"}")]
+    [InlineData("{\"l\":\"a\\u0041\\nb\"}")]
+    [InlineData("{\"l\":7}")]
+    [InlineData("{\"t\":true,\"start\":1}")]
+    public void Any_form_of_the_level_record_reads_as_the_library_reads_it(string text) =>
+        Assert.Equal(Write(JsonConvert.DeserializeObject<LevelSettings.Data>(text, LibrarySettings)), Write(_full.FromJson<LevelSettings.Data>(text)));
+
+    [Theory]
+    [InlineData("{\"l\":99999999999,\"pl\":4,\"h\":5,\"glass\":6}")]
+    [InlineData("{\"l\":3,\"pl\":4,\"h\":5,\"glass\":")]
+    public void A_stock_record_the_library_refuses_is_still_refused(string text)
+    {
+        Assert.ThrowsAny<JsonException>(() => JsonConvert.DeserializeObject<UserSettings.UserSettingsData>(text, LibrarySettings));
+        Assert.ThrowsAny<Exception>(() => _full.FromJson<UserSettings.UserSettingsData>(text));
+    }
+
+    private static string Write(object? record) => JsonConvert.SerializeObject(record, LibrarySettings);
+
+    private object? ReadThroughProvider(Type type, string text) =>
+        typeof(FullJsonProvider).GetMethod(nameof(FullJsonProvider.FromJson), 1, [typeof(string)])!.MakeGenericMethod(type).Invoke(_full, [text]);
+}
