@@ -35,6 +35,17 @@ public sealed class CompactJsonRecordTests
         Assert.Equal(text, Write(ReadThroughProvider(record.GetType(), text)));
     }
 
+    [Fact]
+    public void The_provider_hands_a_compact_record_to_its_own_writer_and_reader()
+    {
+        Assert.Equal("{\"n\":7}", _full.ToJson(new Marked { n = 7 }));
+        Assert.Equal("{\"n\":7,\"Extra\":0}", _full.ToJson(new Marked { n = 7, Refuse = true }));
+        var own = _full.FromJson<Marked>("{\"n\":8}");
+        Assert.Equal((8, -1), (own.n, own.Extra));
+        var library = _full.FromJson<Marked>("{\"n\":8,\"Extra\":5}");
+        Assert.Equal((8, 5), (library.n, library.Extra));
+    }
+
     [Theory]
     [InlineData("{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6}")]
     [InlineData("{ \"l\" : 3, \"pl\":4, \"h\":5, \"glass\":6 }")]
@@ -73,4 +84,27 @@ public sealed class CompactJsonRecordTests
 
     private object? ReadThroughProvider(Type type, string text) =>
         typeof(FullJsonProvider).GetMethod(nameof(FullJsonProvider.FromJson), 1, [typeof(string)])!.MakeGenericMethod(type).Invoke(_full, [text]);
+
+    /// <summary>Writes only its field, where the library adds its property too, and marks what its own reader read, so a text shows who handled it.</summary>
+    private sealed class Marked : ICompactJsonRecord
+    {
+        public int n;
+
+        [JsonIgnore]
+        public bool Refuse;
+
+        public int Extra { get; set; }
+
+        bool ICompactJsonRecord.TryWrite(ref CompactJsonWriter writer)
+        {
+            writer.Int(nameof(n), n);
+            return !Refuse;
+        }
+
+        bool ICompactJsonRecord.TryRead(ref CompactJsonReader reader)
+        {
+            Extra = -1;
+            return reader.Int(nameof(n), out n);
+        }
+    }
 }
