@@ -4,7 +4,6 @@ using GlassSort.Desktop.Device;
 using GlassSort.Desktop.Device.Ads;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
-using GlassSort.Engine.Physics;
 using GlassSort.Engine.Platform;
 using GlassSort.Engine.Preferences;
 using GlassSort.Engine.Raylib.Windowing;
@@ -86,8 +85,6 @@ internal sealed class DesktopHost
         // The run's engine state starts with the host; everything below is set up inside it.
         var seed = options.Seed ?? Random.Shared.Next();
         using var host = new GameHost(new GameHostOptions { Seed = seed });
-        // The physics library's first world costs a board's first frame more than its bodies; it is made meanwhile.
-        Physics.PrepareWorld();
         SceneCatalog.RegisterAll();
         ProjectControllerTemplate.TargetFrameRate = WindowFrameRate;
         BoardScene.LevelFile = options.LevelPath;
