@@ -39,15 +39,32 @@ public static class Physics
 
     /// <summary>
     /// Starts making the run's world on a worker, so the first body does not wait for the physics
-    /// library's first use: the world is handed over when the first body appears. Nothing happens
-    /// once the world exists or is being made.
+    /// library's first use: the world is handed over when the first body appears. The worker also
+    /// drops a ball onto a box in a scratch world of its own, so the first bodies and steps of the
+    /// run's world find the library's code ready. Nothing happens once the world exists or is being made.
     /// </summary>
     public static void PrepareWorld()
     {
         var state = S;
         if (state.System is null && state.Prepared is null)
         {
-            state.Prepared = Task.Run(() => new PhysicsWorld());
+            state.Prepared = Task.Run(() =>
+            {
+                var world = new PhysicsWorld();
+                WarmUp();
+                return world;
+            });
+        }
+    }
+
+    private static void WarmUp()
+    {
+        using var scratch = new PhysicsWorld();
+        scratch.CreateBox(new Vector3(0f, -0.5f, 0f), Quaternion.Identity, new Vector3(4f, 1f, 2f));
+        scratch.CreateSphere(new Vector3(0f, 0.6f, 0f), 0.5f);
+        for (var step = 0; step < 3; step++)
+        {
+            scratch.Step(0.02f);
         }
     }
 
