@@ -7,6 +7,8 @@ namespace GlassSort.Engine.Raylib.Rendering;
 
 public sealed partial class RaylibRenderBackend
 {
+    private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
     private readonly Dictionary<Texture, GpuTexture> _gpuTextures = [];
     private readonly List<GpuTexture> _released = [];
 
@@ -55,18 +57,15 @@ public sealed partial class RaylibRenderBackend
 
     private static unsafe GpuTexture CreatePicture(Texture2D picture)
     {
-        Raylib_cs.Texture2D texture;
-        fixed (byte* pixels = picture.Pixels)
+        var texture = picture.HasDecodedPixels ? default
+            : picture.Parts.Count > 0 ? UploadParts(picture)
+            : UploadEncoded(picture);
+        if (texture.Id == 0)
         {
-            var image = new Image
+            fixed (byte* pixels = picture.Pixels)
             {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Rl.LoadTextureFromImage(image);
+                texture = Rl.LoadTextureFromImage(RgbaImage(pixels, picture.Width, picture.Height));
+            }
         }
 
         if (texture.Id == 0)
@@ -78,6 +77,92 @@ public sealed partial class RaylibRenderBackend
         picture.ReleaseDecodedPixels();
         return new GpuTexture(texture, null) { Version = picture.Version, TopRowFirst = true };
     }
+
+    private static unsafe Raylib_cs.Texture2D UploadEncoded(Texture2D picture)
+    {
+        var image = DecodeNative(picture);
+        try
+        {
+            return image.Data is null ? default : Rl.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A composed picture: a transparent texture with each part uploaded at its place, a part read from a file decoded natively.</summary>
+    private static unsafe Raylib_cs.Texture2D UploadParts(Texture2D picture)
+    {
+        var blank = Rl.GenImageColor(picture.Width, picture.Height, Raylib_cs.Color.Blank);
+        var texture = Rl.LoadTextureFromImage(blank);
+        Rl.UnloadImage(blank);
+        if (texture.Id == 0)
+        {
+            return texture;
+        }
+
+        foreach (var (part, x, y) in picture.Parts)
+        {
+            var place = new Rectangle(x, y, part.Width, part.Height);
+            var image = part.HasDecodedPixels ? default : DecodeNative(part);
+            if (image.Data is not null)
+            {
+                Rl.UpdateTextureRec(texture, place, image.Data);
+                Rl.UnloadImage(image);
+                continue;
+            }
+
+            fixed (byte* pixels = part.Pixels)
+            {
+                Rl.UpdateTextureRec(texture, place, pixels);
+            }
+
+            part.ReleaseDecodedPixels();
+        }
+
+        return texture;
+    }
+
+    /// <summary>
+    /// Decodes a PNG file with raylib's native decoder, several times faster than the managed
+    /// decoder and with nothing left on the managed heap, as RGBA, the layout later changes of the
+    /// pixels are uploaded in. No pixels when the picture holds no PNG file or it does not decode to
+    /// the size its header gave, so the managed decoder answers as it does for every other reader.
+    /// </summary>
+    private static unsafe Image DecodeNative(Texture2D picture)
+    {
+        var encoded = picture.EncodedFile.Span;
+        if (!encoded.StartsWith(PngSignature))
+        {
+            return default;
+        }
+
+        Image image;
+        fixed (byte* file = encoded)
+        fixed (byte* fileType = ".png\0"u8)
+        {
+            image = Rl.LoadImageFromMemory((sbyte*)fileType, file, encoded.Length);
+        }
+
+        if (image.Width != picture.Width || image.Height != picture.Height)
+        {
+            Rl.UnloadImage(image);
+            return default;
+        }
+
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
+    private static unsafe Image RgbaImage(byte* pixels, int width, int height) => new()
+    {
+        Data = pixels,
+        Width = width,
+        Height = height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     private static GpuTexture CreateTarget(RenderTexture target)
     {

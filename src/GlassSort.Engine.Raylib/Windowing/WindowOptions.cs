@@ -11,9 +11,6 @@ public sealed record WindowOptions
 
     public bool Resizable { get; init; } = true;
 
-    /// <summary>Four samples per pixel; when the driver refuses, the window opens without.</summary>
-    public bool Multisampling { get; init; } = true;
-
     public bool HighDpi { get; init; } = true;
 
     /// <summary>The smallest size in window points the player may drag the window to. Default value: 120 × 120.</summary>

@@ -8,8 +8,9 @@ namespace GlassSort.Engine.Rendering;
 /// A picture on the CPU as RGBA8, top row first (as picture files store it); UV (0, 0) is the
 /// lower-left corner. Changing pixels bumps <see cref="Version"/>, which tells the back end to upload
 /// the picture again. A picture read from a file keeps the file's bytes and decodes them when its
-/// pixels are first asked for, so pictures nothing draws cost no decoding; after an upload the back
-/// end may drop the decoded copy (<see cref="ReleaseDecodedPixels"/>).
+/// pixels are first asked for, so pictures nothing draws cost no decoding, and a picture composed
+/// of others (<see cref="Compose"/>) keeps its parts in the same way; after an upload the back end
+/// may drop the decoded copy (<see cref="ReleaseDecodedPixels"/>).
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -24,6 +25,9 @@ public sealed class Texture2D : Texture
     /// <summary>The encoded file while the pixels are only a copy of it; none once code changed them.</summary>
     private byte[]? _encoded;
 
+    /// <summary>The pictures the pixels are composed of while they are only their copy; none once code changed them.</summary>
+    private TexturePart[]? _parts;
+
     public Texture2D(int width, int height)
         : base(width, height)
     {
@@ -35,6 +39,12 @@ public sealed class Texture2D : Texture
         : base(width, height)
     {
         _encoded = encoded;
+    }
+
+    private Texture2D(int width, int height, TexturePart[] parts)
+        : base(width, height)
+    {
+        _parts = parts;
     }
 
     /// <summary>Takes a copy of <paramref name="rgba"/>, which must hold width × height × 4 bytes.</summary>
@@ -60,6 +70,18 @@ public sealed class Texture2D : Texture
     public bool HasDecodedPixels => _pixels is not null;
 
     /// <summary>
+    /// The file the pixels are a copy of, so a back end with a faster decoder of its own can upload
+    /// the picture without decoding it here; empty once code changed the pixels.
+    /// </summary>
+    public ReadOnlyMemory<byte> EncodedFile => _encoded;
+
+    /// <summary>
+    /// The pictures a composed picture is made of, so a back end can upload them as they are, each
+    /// at its place over a transparent picture; none once code changed the pixels.
+    /// </summary>
+    public IReadOnlyList<TexturePart> Parts => _parts ?? [];
+
+    /// <summary>
     /// Frees the decoded pixels of a picture read from a file and never changed since; the next read
     /// decodes the file again. Pictures made or changed in code keep their pixels.
     /// </summary>
@@ -67,7 +89,7 @@ public sealed class Texture2D : Texture
     {
         lock (_decodeGate)
         {
-            if (_encoded is not null)
+            if (_encoded is not null || _parts is not null)
             {
                 _pixels = null;
             }
@@ -140,6 +162,27 @@ public sealed class Texture2D : Texture
         }
 
         return texture;
+    }
+
+    /// <summary>
+    /// A picture of <paramref name="width"/> × <paramref name="height"/> made of
+    /// <paramref name="parts"/> placed in it, transparent elsewhere. Its pixels are composed when
+    /// first read, decoding parts read from files then and letting their own copies go, so the
+    /// parts must stay unchanged while the picture is in use.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A part does not lie inside the picture.</exception>
+    public static Texture2D Compose(int width, int height, IReadOnlyList<TexturePart> parts, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        foreach (var part in parts)
+        {
+            if (part.X < 0 || part.Y < 0 || part.X + part.Picture.Width > width || part.Y + part.Picture.Height > height)
+            {
+                throw new ArgumentOutOfRangeException(nameof(parts), $"{part.Picture} at ({part.X}, {part.Y}) does not lie inside {width}x{height}.");
+            }
+        }
+
+        return new Texture2D(width, height, [.. parts]) { Name = name };
     }
 
     /// <summary>
@@ -221,8 +264,26 @@ public sealed class Texture2D : Texture
 
         lock (_decodeGate)
         {
-            return _pixels ??= Decode(_encoded!);
+            return _pixels ??= _parts is { } parts ? ComposeParts(parts) : Decode(_encoded!);
         }
+    }
+
+    private byte[] ComposeParts(TexturePart[] parts)
+    {
+        var pixels = new byte[checked(Width * Height * 4)];
+        foreach (var (picture, x, y) in parts)
+        {
+            var source = picture.Pixels;
+            var row = picture.Width * 4;
+            for (var line = 0; line < picture.Height; line++)
+            {
+                source.Slice(line * row, row).CopyTo(pixels.AsSpan((((y + line) * Width) + x) * 4));
+            }
+
+            picture.ReleaseDecodedPixels();
+        }
+
+        return pixels;
     }
 
     /// <summary>The pixels to change: from now on they, not the file, are the picture.</summary>
@@ -230,6 +291,7 @@ public sealed class Texture2D : Texture
     {
         var pixels = Decoded();
         _encoded = null;
+        _parts = null;
         return pixels;
     }
 

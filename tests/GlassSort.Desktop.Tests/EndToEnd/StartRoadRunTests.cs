@@ -65,12 +65,14 @@ public sealed class StartRoadRunTests : IDisposable
     {
         using var display = VirtualDisplay.Acquire();
         var script = $"""
+            until ConsentDialog/Content/Terms/Panel/Accept active
             wait 0.5
             screenshot {Shot("terms")}
             click ConsentDialog/Content/Terms/Panel/Accept
             wait 0.5
             screenshot {Shot("splash")}
-            wait 3
+            until NewGame active
+            wait 0.3
             click NewGame
             wait 0.6
             screenshot {Shot("tutorial")}

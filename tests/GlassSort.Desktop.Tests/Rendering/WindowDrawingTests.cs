@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Raylib.Windowing;
 using GlassSort.Engine.Rendering;
+using StbImageWriteSharp;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.Rendering;
@@ -90,6 +91,63 @@ public sealed class WindowDrawingTests(WindowFixture fixture) : IClassFixture<Wi
         Assert.Equal(uploadedBefore, renderer.UploadedTextureCount);
     }
 
+    /// <summary>PNG files of a 2 × 2 picture, red and green on top, blue and yellow below, in the colour layouts a file may use.</summary>
+    public static TheoryData<string, byte[]> QuadrantFiles() => new()
+    {
+        { "rgba", EncodeQuadrants(ColorComponents.RedGreenBlueAlpha) },
+        { "rgb", EncodeQuadrants(ColorComponents.RedGreenBlue) },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(QuadrantFiles))]
+    public void A_picture_read_from_a_file_draws_its_pixels_upright_keeps_no_decoded_copy_and_takes_changes(string layout, byte[] file)
+    {
+        using var picture = Texture2D.LoadFromMemory(file, $"quadrants-{layout}.png");
+        picture.FilterMode = TextureFilterMode.Point;
+
+        var frame = DrawAndCapture(fixture.Window.Renderer, picture, ScreenQuad.FromRect(new Rect(0f, 0f, 200f, 200f)), $"{layout}.png");
+
+        AssertPixel(frame, new Vector2(50f, 150f), Color.Red, $"{layout}: top-left quadrant");
+        AssertPixel(frame, new Vector2(150f, 150f), Green, $"{layout}: top-right quadrant");
+        AssertPixel(frame, new Vector2(50f, 50f), Blue, $"{layout}: bottom-left quadrant");
+        AssertPixel(frame, new Vector2(150f, 50f), Yellow, $"{layout}: bottom-right quadrant");
+        Assert.False(picture.HasDecodedPixels, "the upload should leave no decoded copy on the CPU");
+
+        picture.SetPixels(Texture2D.Filled(2, 2, Blue).Pixels);
+        var changed = DrawAndCapture(fixture.Window.Renderer, picture, ScreenQuad.FromRect(new Rect(0f, 0f, 200f, 200f)), $"{layout}-changed.png");
+        AssertPixel(changed, new Vector2(150f, 150f), Blue, $"{layout}: the picture after its pixels changed");
+    }
+
+    [WindowFact]
+    public void A_composed_picture_uploads_its_parts_at_their_places_over_clear_pixels()
+    {
+        var file = Texture2D.LoadFromMemory(EncodeQuadrants(ColorComponents.RedGreenBlueAlpha), "quadrants.png");
+        using var composed = Texture2D.Compose(4, 2, [new TexturePart(file, 0, 0), new TexturePart(Texture2D.Filled(1, 2, Color.White), 3, 0)], "composed");
+        composed.FilterMode = TextureFilterMode.Point;
+
+        var frame = DrawAndCapture(fixture.Window.Renderer, composed, ScreenQuad.FromRect(new Rect(0f, 0f, 400f, 200f)), "composed.png");
+
+        AssertPixel(frame, new Vector2(50f, 150f), Color.Red, "the file's top-left quadrant");
+        AssertPixel(frame, new Vector2(150f, 50f), Yellow, "the file's bottom-right quadrant");
+        AssertPixel(frame, new Vector2(250f, 150f), Background, "the column no part covers");
+        AssertPixel(frame, new Vector2(350f, 50f), Color.White, "the part made in code");
+        Assert.False(composed.HasDecodedPixels || file.HasDecodedPixels, "the upload should leave no decoded copy on the CPU");
+    }
+
+    [WindowFact]
+    public void A_file_whose_body_does_not_decode_draws_the_checker_at_its_size()
+    {
+        var file = EncodeQuadrants(ColorComponents.RedGreenBlueAlpha);
+        // Past the header, so the size is known but the pixels cannot be read.
+        file.AsSpan(41, file.Length - 53).Fill(0x5A);
+        using var picture = Texture2D.LoadFromMemory(file, "broken.png");
+
+        var frame = DrawAndCapture(fixture.Window.Renderer, picture, ScreenQuad.FromRect(new Rect(0f, 0f, 200f, 200f)), "broken.png");
+
+        Assert.Equal((2, 2), (picture.Width, picture.Height));
+        AssertPixel(frame, new Vector2(50f, 150f), new Color(1f, 0f, 1f), "the checker's magenta corner");
+    }
+
     [WindowFact]
     public void Resizing_the_window_is_reported_and_the_drawing_surface_follows()
     {
@@ -121,6 +179,15 @@ public sealed class WindowDrawingTests(WindowFixture fixture) : IClassFixture<Wi
         renderer.EndScreen();
         renderer.EndFrame();
         return Texture2D.LoadFromFile(path);
+    }
+
+    private static byte[] EncodeQuadrants(ColorComponents layout)
+    {
+        byte[][] quadrants = [[255, 0, 0], [0, 255, 0], [0, 0, 255], [255, 255, 0]];
+        var pixels = quadrants.SelectMany(rgb => layout == ColorComponents.RedGreenBlueAlpha ? [.. rgb, 255] : rgb).ToArray();
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(pixels, 2, 2, layout, stream);
+        return stream.ToArray();
     }
 
     private static void PollUntil(RaylibWindow window, Func<bool> condition)

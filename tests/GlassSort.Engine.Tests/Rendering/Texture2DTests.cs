@@ -58,6 +58,42 @@ public sealed class Texture2DTests : IDisposable
         Assert.Empty(_errors);
     }
 
+    [Fact]
+    public void A_composed_picture_places_its_parts_when_read_leaves_the_rest_clear_and_lets_the_parts_copies_go()
+    {
+        // Red, green on top; blue, white below.
+        var file = Texture2D.LoadFromMemory(Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAYAAABytg0kAAAAEklEQVR4nGP4z8DwHwyBNBgAAEnICff5q7YNAAAAAElFTkSuQmCC"), "two-by-two.png");
+        var made = Texture2D.Filled(1, 2, new Color(1f, 1f, 0f));
+
+        var composed = Texture2D.Compose(4, 3, [new TexturePart(file, 0, 1), new TexturePart(made, 3, 0)], "composed");
+
+        Assert.False(composed.HasDecodedPixels, "nothing has read the pixels yet");
+        Assert.Equal(new Color(1f, 0f, 0f), composed.GetPixel(0, 1));
+        Assert.Equal(new Color(1f, 1f, 1f), composed.GetPixel(1, 2));
+        Assert.Equal(new Color(1f, 1f, 0f), composed.GetPixel(3, 1));
+        Assert.Equal(Color.Clear, composed.GetPixel(0, 0));
+        Assert.Equal(Color.Clear, composed.GetPixel(2, 2));
+        Assert.False(file.HasDecodedPixels, "the part read from a file should not keep a second copy");
+        composed.ReleaseDecodedPixels();
+        Assert.False(composed.HasDecodedPixels);
+        Assert.Equal(new Color(0f, 1f, 0f), composed.GetPixel(1, 1));
+        Assert.Empty(_errors);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, -1)]
+    [InlineData(3, 0)]
+    [InlineData(0, 2)]
+    public void A_part_outside_the_composed_picture_is_refused(int x, int y)
+    {
+        var part = Texture2D.Filled(2, 2, Color.White);
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => Texture2D.Compose(4, 3, [new TexturePart(part, x, y)]));
+
+        Assert.Contains($"at ({x}, {y})", error.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("missing.png", null)]
     [InlineData("broken.png", new byte[] { 0x89, 0x50, 0x4E, 0x47, 1, 2, 3 })]

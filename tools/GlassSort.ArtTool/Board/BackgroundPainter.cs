@@ -11,6 +11,11 @@ public static class BackgroundPainter
 {
     public const int Size = 2048;
 
+    /// <summary>The side of the half-size copies, which are named with <see cref="HalfSuffix"/> after the full picture's name.</summary>
+    public const int HalfSize = Size / 2;
+
+    public const string HalfSuffix = "_1024";
+
     /// <summary>Calm board backdrop: deep indigo over teal, soft vignette, faint out-of-focus lights.</summary>
     public static void PaintBoard(SKCanvas canvas)
     {

@@ -34,11 +34,6 @@ public static class ElementCatalogue
 
         var pictures = table.Elements.Select(element => Texture2D.LoadFromFile(Path.Combine(artFolder, element.Sprite + ".png"))).ToList();
         var (atlas, cells) = SpriteAtlas.Pack(pictures, AtlasColumns, "ball atlas");
-        foreach (var picture in pictures)
-        {
-            picture.Dispose();
-        }
-
         for (var i = 0; i < cells.Length; i++)
         {
             var element = table.Elements[i];

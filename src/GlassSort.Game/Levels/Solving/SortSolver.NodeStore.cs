@@ -5,8 +5,9 @@ namespace GlassSort.Game.Levels.Solving;
 public sealed partial class SortSolver
 {
     /// <summary>
-    /// Every board one search met, packed to the bits a glass needs, in chunks that never move or
-    /// copy as the search grows, with a hash index that treats boards differing only in glass order as one.
+    /// Every board one search stored, each with its glasses sorted (so boards differing only in
+    /// glass order are one) and packed to the bits a glass needs, in chunks that never move or
+    /// copy as the search grows, with an open-addressing hash index over the packed words.
     /// </summary>
     /// <remarks>Cleared between the attempts of one solve, so they reuse its memory.</remarks>
     private sealed class NodeStore
@@ -18,20 +19,22 @@ public sealed partial class SortSolver
         private readonly int _glassCount;
         private readonly int _glassBits;
         private readonly ulong _glassMask;
-        private readonly int _words;
         private readonly List<ulong[]> _stateChunks = [];
         private readonly List<Node[]> _nodeChunks = [];
 
-        /// <summary>Open addressing: the board's hash in the high half, its node index + 1 in the low half, 0 for a free slot.</summary>
-        private ulong[] _slots = new ulong[256];
+        /// <summary>The board's hash in the high half, its node index + 1 in the low half, 0 for a free slot.</summary>
+        private ulong[] _slots = new ulong[1024];
 
         public NodeStore(int glassCount, int capacity)
         {
             _glassCount = glassCount;
             _glassBits = 4 * capacity;
             _glassMask = _glassBits == 64 ? ulong.MaxValue : (1UL << _glassBits) - 1;
-            _words = Math.Max(1, ((glassCount * _glassBits) + 63) / 64);
+            Words = Math.Max(1, ((glassCount * _glassBits) + 63) / 64);
         }
+
+        /// <summary>The length of a packed board.</summary>
+        public int Words { get; }
 
         public int Count { get; private set; }
 
@@ -43,9 +46,35 @@ public sealed partial class SortSolver
             Array.Clear(_slots);
         }
 
-        public void Read(int index, Span<ulong> state)
+        /// <summary>Packs sorted glasses into <see cref="Words"/> words and returns their hash.</summary>
+        public uint Pack(ReadOnlySpan<ulong> sorted, Span<ulong> packed)
         {
-            var words = _stateChunks[index >> ChunkShift].AsSpan((index & ChunkMask) * _words, _words);
+            packed.Clear();
+            var bit = 0;
+            for (var i = 0; i < _glassCount; i++, bit += _glassBits)
+            {
+                var word = bit >> 6;
+                var shift = bit & 63;
+                packed[word] |= sorted[i] << shift;
+                if (shift + _glassBits > 64)
+                {
+                    packed[word + 1] |= sorted[i] >> (64 - shift);
+                }
+            }
+
+            var hash = 0xCBF29CE484222325UL;
+            foreach (var word in packed)
+            {
+                hash = BitOperations.RotateLeft((hash ^ word) * 0x9E3779B97F4A7C15UL, 29);
+            }
+
+            return (uint)(hash ^ (hash >> 32));
+        }
+
+        /// <summary>The sorted glasses of node <paramref name="index"/>.</summary>
+        public void Read(int index, Span<ulong> sorted)
+        {
+            var words = Packed(index);
             var bit = 0;
             for (var i = 0; i < _glassCount; i++, bit += _glassBits)
             {
@@ -57,50 +86,41 @@ public sealed partial class SortSolver
                     value |= words[word + 1] << (64 - shift);
                 }
 
-                state[i] = value & _glassMask;
+                sorted[i] = value & _glassMask;
             }
         }
 
-        /// <summary>
-        /// The node holding the board whose glasses, sorted, are <paramref name="sorted"/>, or -1;
-        /// <paramref name="slot"/> is where it is or would go.
-        /// </summary>
-        public int Find(ReadOnlySpan<ulong> sorted, out int slot, out uint hash)
+        /// <summary>The node holding <paramref name="packed"/>, or -1; <paramref name="slot"/> is where it is or would go.</summary>
+        public int Find(ReadOnlySpan<ulong> packed, uint hash, out int slot)
         {
-            Span<ulong> stored = stackalloc ulong[_glassCount];
-            hash = Hash(sorted);
             var mask = _slots.Length - 1;
             for (slot = (int)hash & mask; _slots[slot] != 0; slot = (slot + 1) & mask)
             {
-                if ((uint)(_slots[slot] >> 32) != hash)
+                if ((uint)(_slots[slot] >> 32) == hash)
                 {
-                    continue;
-                }
-
-                var index = (int)(uint)_slots[slot] - 1;
-                Read(index, stored);
-                stored.Sort();
-                if (stored.SequenceEqual(sorted))
-                {
-                    return index;
+                    var index = (int)(uint)_slots[slot] - 1;
+                    if (Packed(index).SequenceEqual(packed))
+                    {
+                        return index;
+                    }
                 }
             }
 
             return -1;
         }
 
-        /// <summary>Stores a board met for the first time, or a shorter way to one met before, in the slot and with the hash <see cref="Find"/> gave.</summary>
-        public int Add(ReadOnlySpan<ulong> state, int slot, uint hash, Node node)
+        /// <summary>Stores a board met for the first time, or a shorter way to one met before, in the slot <see cref="Find"/> gave.</summary>
+        public int Add(ReadOnlySpan<ulong> packed, uint hash, int slot, Node node)
         {
             var index = Count++;
             if ((index & ChunkMask) == 0 && index >> ChunkShift == _nodeChunks.Count)
             {
                 _nodeChunks.Add(new Node[ChunkSize]);
-                _stateChunks.Add(new ulong[ChunkSize * _words]);
+                _stateChunks.Add(new ulong[ChunkSize * Words]);
             }
 
             this[index] = node;
-            Write(index, state);
+            packed.CopyTo(Packed(index));
             _slots[slot] = ((ulong)hash << 32) | (uint)(index + 1);
             if (Count * 4 > _slots.Length * 3)
             {
@@ -110,33 +130,7 @@ public sealed partial class SortSolver
             return index;
         }
 
-        private void Write(int index, ReadOnlySpan<ulong> state)
-        {
-            var words = _stateChunks[index >> ChunkShift].AsSpan((index & ChunkMask) * _words, _words);
-            words.Clear();
-            var bit = 0;
-            for (var i = 0; i < _glassCount; i++, bit += _glassBits)
-            {
-                var word = bit >> 6;
-                var shift = bit & 63;
-                words[word] |= state[i] << shift;
-                if (shift + _glassBits > 64)
-                {
-                    words[word + 1] |= state[i] >> (64 - shift);
-                }
-            }
-        }
-
-        private static uint Hash(ReadOnlySpan<ulong> sorted)
-        {
-            var hash = 0xCBF29CE484222325UL;
-            foreach (var glass in sorted)
-            {
-                hash = BitOperations.RotateLeft((hash ^ glass) * 0x9E3779B97F4A7C15UL, 29);
-            }
-
-            return (uint)(hash ^ (hash >> 32));
-        }
+        private Span<ulong> Packed(int index) => _stateChunks[index >> ChunkShift].AsSpan((index & ChunkMask) * Words, Words);
 
         private void Grow()
         {
@@ -166,7 +160,11 @@ public sealed partial class SortSolver
     {
         public int Parent;
         public int Depth;
-        public byte From;
-        public byte To;
+
+        /// <summary>Where the glass that gave the last ball stands among the board's sorted glasses.</summary>
+        public byte Gave;
+
+        /// <summary>Where the glass that took the last ball stands among the board's sorted glasses.</summary>
+        public byte Took;
     }
 }

@@ -2,23 +2,31 @@ namespace GlassSort.Game.Levels.Solving;
 
 public sealed partial class SortSolver
 {
-    /// <summary>One best-first search with f = g + weight x estimate; weight 1 gives shortest lists.</summary>
+    /// <summary>
+    /// One best-first search over boards with their glasses sorted, by the <see cref="Weights"/>
+    /// of moves made (g) and estimate; equal weights with the admissible estimate give shortest
+    /// lists. Boards whose g + estimate reach <c>bound</c> are never stored: no list through them
+    /// is shorter than one already known.
+    /// </summary>
     private sealed class Search
     {
         private readonly Board _board;
-        private readonly float _weight;
+        private readonly Weights _weights;
         private readonly int _budget;
+        private readonly int _bound;
         private readonly NodeStore _nodes;
-        private readonly PriorityQueue<int, (float F, int Estimate)> _open;
+        private readonly OpenList _open;
         private int _goal = -1;
 
+        /// <param name="bound">The length of a list already known, or <see cref="int.MaxValue"/>.</param>
         /// <param name="nodes">Emptied here; the attempts of one solve share it.</param>
         /// <param name="open">Emptied here; shared like <paramref name="nodes"/>.</param>
-        public Search(Board board, float weight, int budget, NodeStore nodes, PriorityQueue<int, (float F, int Estimate)> open)
+        public Search(Board board, Weights weights, int budget, int bound, NodeStore nodes, OpenList open)
         {
             _board = board;
-            _weight = weight;
+            _weights = weights;
             _budget = budget;
+            _bound = bound;
             _nodes = nodes;
             _open = open;
             nodes.Clear();
@@ -28,18 +36,23 @@ public sealed partial class SortSolver
         public SearchOutcome Run()
         {
             var glasses = _board.Start.Length;
-            Span<int> runs = stackalloc int[glasses];
             Span<ulong> state = stackalloc ulong[glasses];
             Span<ulong> next = stackalloc ulong[glasses];
-            Span<ulong> sorted = stackalloc ulong[glasses];
-            Span<ulong> nextSorted = stackalloc ulong[glasses];
-            var moves = new List<SortMove>();
-            _board.Start.CopyTo(sorted);
-            sorted.Sort();
-            _nodes.Find(sorted, out var startSlot, out var startHash);
-            Add(_board.Start, startSlot, startHash, new Node { Parent = -1, Depth = 0 }, runs);
+            Span<ulong> packed = stackalloc ulong[_nodes.Words];
+            Span<SortMove> moves = stackalloc SortMove[glasses * glasses];
+            _board.Start.CopyTo(state);
+            state.Sort();
+            var startEstimate = _board.Estimate(state);
+            if (startEstimate >= _bound)
+            {
+                return SearchOutcome.Exhausted;
+            }
 
-            while (_open.TryDequeue(out var index, out _))
+            var startHash = _nodes.Pack(state, packed);
+            _nodes.Find(packed, startHash, out var startSlot);
+            Add(packed, startHash, startSlot, new Node { Parent = -1, Depth = 0 }, startEstimate);
+
+            while (_open.TryPop(out var index))
             {
                 var depth = _nodes[index].Depth;
                 if (depth < 0)
@@ -59,16 +72,24 @@ public sealed partial class SortSolver
                     return SearchOutcome.OverBudget;
                 }
 
-                _board.UsefulMoves(state, moves);
-                state.CopyTo(sorted);
-                sorted.Sort();
-                foreach (var move in moves)
+                // The move back to the parent only finds the parent again.
+                var hasParent = _nodes[index].Parent >= 0;
+                var undoFrom = state[_nodes[index].Took];
+                var undoTo = state[_nodes[index].Gave];
+                var moveCount = _board.UsefulMoves(state, moves);
+                foreach (var move in moves[..moveCount])
                 {
-                    Board.Apply(state, move, next);
-                    sorted.CopyTo(nextSorted);
-                    Board.ReplaceSorted(nextSorted, state[move.From], next[move.From]);
-                    Board.ReplaceSorted(nextSorted, state[move.To], next[move.To]);
-                    var known = _nodes.Find(nextSorted, out var slot, out var hash);
+                    if (hasParent && state[move.From] == undoFrom && state[move.To] == undoTo)
+                    {
+                        continue;
+                    }
+
+                    state.CopyTo(next);
+                    var (from, to) = Board.Apply(state[move.From], state[move.To]);
+                    Board.ReplaceSorted(next, state[move.From], from);
+                    Board.ReplaceSorted(next, state[move.To], to);
+                    var hash = _nodes.Pack(next, packed);
+                    var known = _nodes.Find(packed, hash, out var slot);
                     if (known >= 0)
                     {
                         ref var knownNode = ref _nodes[known];
@@ -80,34 +101,40 @@ public sealed partial class SortSolver
                         knownNode.Depth = -1;
                     }
 
-                    Add(next, slot, hash, new Node { Parent = index, Depth = depth + 1, From = (byte)move.From, To = (byte)move.To }, runs);
+                    var estimate = _board.Estimate(next);
+                    if (depth + 1 + estimate < _bound)
+                    {
+                        var gave = (byte)Board.IndexOf(next, from);
+                        var took = (byte)Board.IndexOf(next, to);
+                        Add(packed, hash, slot, new Node { Parent = index, Depth = depth + 1, Gave = gave, Took = took }, estimate);
+                    }
                 }
             }
 
             return SearchOutcome.Exhausted;
         }
 
-        public SortSolution Solution(bool isShortest)
+        /// <summary>The boards from the start to the win the search found, sorted glasses each.</summary>
+        public List<ulong[]> Path()
         {
-            Span<ulong> state = stackalloc ulong[_board.Start.Length];
-            var path = new List<SortMove>();
-            var branching = 0L;
-            for (var index = _goal; _nodes[index].Parent >= 0; index = _nodes[index].Parent)
+            var path = new List<ulong[]>();
+            for (var index = _goal; index >= 0; index = _nodes[index].Parent)
             {
-                path.Add(new SortMove(_nodes[index].From, _nodes[index].To));
-                _nodes.Read(_nodes[index].Parent, state);
-                branching += _board.LegalMoveCount(state);
+                var state = new ulong[_board.Start.Length];
+                _nodes.Read(index, state);
+                path.Add(state);
             }
 
             path.Reverse();
-            return new SortSolution(path, isShortest, _nodes.Count, path.Count == 0 ? 0 : (double)branching / path.Count);
+            return path;
         }
 
-        private void Add(ReadOnlySpan<ulong> state, int slot, uint hash, Node node, Span<int> runs)
+        public int Explored => _nodes.Count;
+
+        private void Add(ReadOnlySpan<ulong> packed, uint hash, int slot, Node node, int estimate)
         {
-            var index = _nodes.Add(state, slot, hash, node);
-            var estimate = _board.Estimate(state, runs);
-            _open.Enqueue(index, (node.Depth + (_weight * estimate), estimate));
+            var index = _nodes.Add(packed, hash, slot, node);
+            _open.Push(index, (_weights.OnMoves * node.Depth) + (_weights.OnEstimate * estimate), estimate);
         }
     }
 }

@@ -11,6 +11,7 @@ using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Elements;
 using GlassSort.Game.Gameplay.Templates;
 using GlassSort.Game.Storage.Serialization;
+using GlassSort.Game.Ui.Kit;
 
 namespace GlassSort.Game.Sandbox.Board;
 
@@ -26,7 +27,6 @@ public static class BoardScene
 
     // Pictures are read once per process and kept: every load of the scene draws with the same textures.
     private static BoardArt? _art;
-    private static Sprite? _background;
     private static ElementsTable? _catalogue;
 
     /// <summary>The level file the next load of the scene plays; null plays the built-in level.</summary>
@@ -83,7 +83,7 @@ public static class BoardScene
         var camera = BoardCamera.Create(Vector3.Zero);
 
         var background = new GameObject("Background").AddComponent<SpriteRenderer>();
-        background.Sprite = _background ??= Sprite.Create(Texture2D.LoadFromFile(Path.Combine(artFolder, "background_board.png")));
+        background.Sprite = BackdropArt.For(BackdropArt.Board);
         background.DrawMode = SpriteDrawMode.Simple;
         background.SortingOrder = BackgroundOrder;
 

@@ -9,6 +9,7 @@ using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Gameplay.Elements;
 using GlassSort.Game.Gameplay.Events;
 using GlassSort.Game.Gameplay.Zones;
+using GlassSort.Game.Ui.Kit;
 
 namespace GlassSort.Game.Sandbox.Board;
 
@@ -133,7 +134,7 @@ public sealed class BoardStage : Behaviour
         }
     }
 
-    // Centres the board in the window with a margin, whatever the window's shape, and covers the view with the background.
+    // Centres the board in the window with a margin, whatever the window's shape, and covers the view with the background at the size the screen needs.
     private void FitView()
     {
         var halfTan = MathF.Tan(_camera.FieldOfView * MathF.PI / 360f);
@@ -146,6 +147,7 @@ public sealed class BoardStage : Behaviour
 
         var backgroundDistance = distance + BackgroundDepth;
         var cover = 2f * backgroundDistance * halfTan * MathF.Max(1f, aspect);
+        _background.Sprite = BackdropArt.For(BackdropArt.Board);
         _background.Transform.Position = new Vector3(centre.X, centre.Y, BackgroundDepth);
         _background.Size = new Vector2(cover);
     }

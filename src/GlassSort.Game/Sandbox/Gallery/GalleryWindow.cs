@@ -34,8 +34,8 @@ internal static class GalleryWindow
             Picture(shadow, GalleryArt.EdgeShadow, sliced: true).RaycastTarget = false;
             shadow.GameObject.GetComponent<Image>()!.PixelsPerUnitMultiplier = 1f;
             var picture = Stretch("Backdrop", rect);
-            picture.GameObject.AddComponent<RawImage>().Texture = UiArt.Sprite("background_board").Texture;
-            picture.GameObject.AddComponent<CoverRawImage>();
+            picture.GameObject.AddComponent<RawImage>();
+            picture.GameObject.AddComponent<CoverRawImage>().Backdrop = BackdropArt.Board;
         }
 
         return (rect, root.AddComponent<TView>());

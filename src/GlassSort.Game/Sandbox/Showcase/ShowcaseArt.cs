@@ -2,6 +2,7 @@ using System.Numerics;
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.Scenes;
 using GlassSort.Game.Gameplay.Templates;
+using GlassSort.Game.Ui.Kit;
 
 namespace GlassSort.Game.Sandbox.Showcase;
 
@@ -22,13 +23,13 @@ internal static class ShowcaseArt
     private const int BallMargin = 3;
     private const int AtlasColumns = 4;
 
-    private static readonly Lazy<Sprite> BackgroundSprite = new(() => Sprite.Create(Halved(Load("background_board.png"))));
     private static readonly Lazy<Sprite> GlassBodySprite = new(() => Sliced("glass_body.png", new SpriteBorder(84f, 84f, 84f, 64f), GlassPixelsPerUnit));
     private static readonly Lazy<Sprite> GlassOutlineSprite = new(() => Sliced("glass_outline.png", new SpriteBorder(84f, 84f, 84f, 64f), GlassPixelsPerUnit));
     private static readonly Lazy<Sprite> GlassShadowSprite = new(() => Sliced("glass_shadow.png", new SpriteBorder(120f, 120f, 120f, 100f), GlassPixelsPerUnit));
     private static readonly Lazy<Sprite[]> BallSprites = new(BuildBallAtlas);
 
-    public static Sprite Background => BackgroundSprite.Value;
+    /// <summary>The board background at the size the screen needs.</summary>
+    public static Sprite Background => BackdropArt.For(BackdropArt.Board);
 
     public static Sprite GlassBody => GlassBodySprite.Value;
 
@@ -47,40 +48,6 @@ internal static class ShowcaseArt
 
     private static Texture2D Load(string file) => Texture2D.LoadFromFile(Path.Combine(Resources.DataRoot, "Art", file));
 
-    /// <summary>
-    /// The picture at half size (each pixel the mean of four). The 2048-pixel background covers a
-    /// window about 1000 pixels high: drawn at full size, every screen pixel would sample texels
-    /// far apart, which a software renderer pays for in cache misses, for no visible gain.
-    /// </summary>
-    private static Texture2D Halved(Texture2D picture)
-    {
-        if (picture.IsPlaceholder || picture.Width < 2048 || picture.Height < 2048)
-        {
-            return picture;
-        }
-
-        var width = picture.Width / 2;
-        var height = picture.Height / 2;
-        var source = picture.Pixels;
-        var halved = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                for (var channel = 0; channel < 4; channel++)
-                {
-                    var top = ((2 * y * picture.Width) + (2 * x)) * 4 + channel;
-                    var bottom = top + (picture.Width * 4);
-                    halved[((y * width) + x) * 4 + channel] = (byte)((source[top] + source[top + 4] + source[bottom] + source[bottom + 4] + 2) / 4);
-                }
-            }
-        }
-
-        var texture = new Texture2D(width, height, halved) { Name = picture.Name };
-        picture.Dispose();
-        return texture;
-    }
-
     private static Sprite Sliced(string file, SpriteBorder border, float pixelsPerUnit)
     {
         var texture = Load(file);
@@ -92,11 +59,6 @@ internal static class ShowcaseArt
     {
         var pictures = Enumerable.Range(0, BallKinds).Select(kind => Load($"ball_{kind:00}.png")).ToList();
         var (atlas, cells) = SpriteAtlas.Pack(pictures, AtlasColumns, "ball atlas");
-        foreach (var picture in pictures)
-        {
-            picture.Dispose();
-        }
-
         // The sphere fills the sprite: the picture's transparent margin is cut off.
         return [.. cells.Select((cell, kind) => new Sprite(atlas, new Rect(cell.X + BallMargin, cell.Y + BallMargin, cell.Width - (2 * BallMargin), cell.Height - (2 * BallMargin)), new Vector2(0.5f, 0.5f)) { Name = $"ball_{kind:00}" })];
     }

@@ -3,12 +3,14 @@ using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.Tweening;
 using GlassSort.Game.App;
+using GlassSort.Game.Ui.Kit;
 
 namespace GlassSort.Game.Scenes.Game;
 
 /// <summary>
-/// Keeps the board background covering the camera's view whatever its field of view, and fades
-/// the win background in over it when the level ends.
+/// Keeps the board background covering the camera's view whatever its field of view, at the size
+/// the screen needs, and fades the win background in over it when the level ends; the win picture
+/// is not read before.
 /// </summary>
 public sealed class CameraBackdrop : Behaviour
 {
@@ -39,6 +41,7 @@ public sealed class CameraBackdrop : Behaviour
     private void ShowWin()
     {
         _win.GameObject.SetActive(true);
+        Cover();
         _win.Color = _win.Color with { A = 0f };
         _win.DoFade(1f, WinFadeDuration).SetLink(_win.GameObject);
     }
@@ -51,10 +54,17 @@ public sealed class CameraBackdrop : Behaviour
         var halfHeight = distance * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f);
         var side = 2f * halfHeight * MathF.Max(1f, _camera.Aspect);
         var centre = new Vector3(cameraPosition.X, cameraPosition.Y, _depth);
-        foreach (var picture in new[] { _board, _win })
+        Place(_board, BackdropArt.Board, centre, side);
+        if (_win.GameObject.ActiveInHierarchy)
         {
-            picture.Transform.Position = centre;
-            picture.Size = new Vector2(side);
+            Place(_win, BackdropArt.Win, centre, side);
         }
+    }
+
+    private static void Place(SpriteRenderer renderer, string picture, Vector3 centre, float side)
+    {
+        renderer.Sprite = BackdropArt.For(picture);
+        renderer.Transform.Position = centre;
+        renderer.Size = new Vector2(side);
     }
 }

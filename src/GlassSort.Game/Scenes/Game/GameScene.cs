@@ -102,7 +102,7 @@ public static class GameScene
 
         var camera = BoardCamera.Create(CameraPosition + new Vector3(0f, cameraLift, 0f));
         var backdrop = camera.GameObject.AddComponent<CameraBackdrop>();
-        backdrop.Bind(camera, Backdrop(art, "Background", "background_board", active: true), Backdrop(art, "Win Background", "background_win", active: false), BackdropDepth);
+        backdrop.Bind(camera, Backdrop("Background", active: true), Backdrop("Win Background", active: false), BackdropDepth);
 
         var root = new GameObject("Board").Transform;
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -159,10 +159,10 @@ public static class GameScene
         return manager;
     }
 
-    private static SpriteRenderer Backdrop(GameSceneArt art, string name, string picture, bool active)
+    // The picture comes from the backdrop, at the size the screen needs.
+    private static SpriteRenderer Backdrop(string name, bool active)
     {
         var renderer = new GameObject(name).AddComponent<SpriteRenderer>();
-        renderer.Sprite = art.World(picture);
         renderer.DrawMode = SpriteDrawMode.Simple;
         renderer.SortingOrder = BackdropOrder + (active ? 0 : 1);
         renderer.GameObject.SetActive(active);

@@ -20,8 +20,8 @@ public static partial class UiFactory
     {
         var (rect, view) = WindowRoot<TView>(parent, name);
         var backdrop = Stretch("Backdrop", rect);
-        backdrop.GameObject.AddComponent<RawImage>().Texture = UiArt.Sprite("background_board").Texture;
-        backdrop.GameObject.AddComponent<CoverRawImage>();
+        backdrop.GameObject.AddComponent<RawImage>();
+        backdrop.GameObject.AddComponent<CoverRawImage>().Backdrop = BackdropArt.Board;
         return (rect, view);
     }
 

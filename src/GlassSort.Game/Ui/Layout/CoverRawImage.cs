@@ -1,6 +1,7 @@
 using GlassSort.Engine.Rendering;
 using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Ui.Kit;
 
 namespace GlassSort.Game.Ui.Layout;
 
@@ -10,12 +11,30 @@ namespace GlassSort.Game.Ui.Layout;
 /// </summary>
 public sealed class CoverRawImage : Behaviour
 {
+    private string? _backdrop;
+
+    /// <summary>A background of <see cref="BackdropArt"/> to show, at the size the screen needs; none crops the picture the image has.</summary>
+    public string? Backdrop
+    {
+        get => _backdrop;
+        set
+        {
+            _backdrop = value;
+            Fit();
+        }
+    }
+
     protected override void OnEnable() => Fit();
 
     protected override void OnRectTransformDimensionsChange() => Fit();
 
     private void Fit()
     {
+        if (_backdrop is { } backdrop && GetComponent<RawImage>() is { } shown)
+        {
+            shown.Texture = BackdropArt.For(backdrop).Texture;
+        }
+
         if (GetComponent<RawImage>() is not { Texture: { } texture } image || Transform is not RectTransform rect)
         {
             return;

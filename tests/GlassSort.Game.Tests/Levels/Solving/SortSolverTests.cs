@@ -29,6 +29,36 @@ public sealed class SortSolverTests
         Assert.True(Replay(glasses, capacity, completeSize, solution.Moves).IsSolved(), "replaying the moves under the tap rule should win");
     }
 
+    /// <summary>Dealt boards small enough for a plain breadth-first search over every legal move to be the judge.</summary>
+    [Theory]
+    [InlineData(3, 1, 3, 3, 2, 40)]
+    [InlineData(4, 1, 4, 4, 2, 25)]
+    [InlineData(4, 1, 4, 4, 1, 25)]
+    [InlineData(3, 1, 4, 5, 1, 25)]
+    [InlineData(2, 2, 4, 4, 1, 15)]
+    [InlineData(3, 2, 3, 3, 1, 15)]
+    public void Proves_the_same_length_as_an_exhaustive_search(int kinds, int glassesPerKind, int completeSize, int capacity, int empty, int deals)
+    {
+        var random = new Random((kinds * 1000) + (glassesPerKind * 500) + (completeSize * 100) + (capacity * 10) + empty);
+        var filled = kinds * glassesPerKind;
+        for (var deal = 0; deal < deals; deal++)
+        {
+            var balls = Enumerable.Range(1, kinds).SelectMany(kind => Enumerable.Repeat(kind, glassesPerKind * completeSize)).ToArray();
+            random.Shuffle(balls);
+            var glasses = Enumerable.Range(0, filled).Select(i => balls[(i * completeSize)..((i + 1) * completeSize)]).Concat(Enumerable.Repeat(Array.Empty<int>(), empty)).ToArray();
+
+            var solution = new SortSolver().Solve(new SortPuzzle(glasses, capacity, completeSize));
+
+            var shortest = BreadthFirstShortest(glasses, capacity, completeSize);
+            Assert.Equal(shortest, solution?.Moves.Count);
+            if (solution is not null)
+            {
+                Assert.True(solution.IsShortest, $"deal {deal} is small enough to be proved");
+                Assert.True(Replay(glasses, capacity, completeSize, solution.Moves).IsSolved(), $"deal {deal}: replaying the moves should win");
+            }
+        }
+    }
+
     [Fact]
     public void A_board_without_a_spare_glass_and_no_legal_move_has_no_solution()
     {
@@ -80,6 +110,49 @@ public sealed class SortSolverTests
         var level = new LevelData { Zones = [new ZoneData { MaxSize = 4, Elements = [1, 1, 1], CompleteSize = 3 }, new ZoneData { MaxSize = 4, Elements = [1], CompleteSize = 1 }] };
 
         Assert.Equal(4, SortPuzzle.FromLevel(level).CompleteSize);
+    }
+
+    /// <summary>The fewest moves that win, by breadth-first search over every legal move; none when no list wins.</summary>
+    private static int? BreadthFirstShortest(int[][] glasses, int capacity, int completeSize)
+    {
+        static string Key(List<int>[] board) => string.Join('|', board.Select(glass => string.Join(',', glass)).Order(StringComparer.Ordinal));
+        var start = glasses.Select(glass => glass.ToList()).ToArray();
+        var seen = new HashSet<string> { Key(start) };
+        var layer = new List<List<int>[]> { start };
+        for (var depth = 0; layer.Count > 0; depth++)
+        {
+            var next = new List<List<int>[]>();
+            foreach (var board in layer)
+            {
+                if (board.All(glass => glass.Count == 0 || (glass.Count == completeSize && glass.TrueForAll(ball => ball == glass[0]))))
+                {
+                    return depth;
+                }
+
+                for (var from = 0; from < board.Length; from++)
+                {
+                    for (var to = 0; to < board.Length; to++)
+                    {
+                        if (from == to || board[from].Count == 0 || board[to].Count >= capacity || (board[to].Count > 0 && board[to][^1] != board[from][^1]))
+                        {
+                            continue;
+                        }
+
+                        var child = board.Select(glass => glass.ToList()).ToArray();
+                        child[to].Add(child[from][^1]);
+                        child[from].RemoveAt(child[from].Count - 1);
+                        if (seen.Add(Key(child)))
+                        {
+                            next.Add(child);
+                        }
+                    }
+                }
+            }
+
+            layer = next;
+        }
+
+        return null;
     }
 
     private static SortPuzzle Replay(int[][] glasses, int capacity, int completeSize, IReadOnlyList<SortMove> moves)

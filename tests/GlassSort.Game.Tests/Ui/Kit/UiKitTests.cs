@@ -1,7 +1,9 @@
 using System.Numerics;
 using GlassSort.Engine.Mathematics;
 using GlassSort.Engine.Rendering;
+using GlassSort.Engine.Platform;
 using GlassSort.Engine.UI;
+using GlassSort.Game.Tests.Ui.Windows;
 using GlassSort.Game.Ui.Kit;
 using Xunit;
 
@@ -38,6 +40,38 @@ public sealed class UiKitTests : IDisposable
         Assert.True(((Texture2D)sprite.Texture).IsPlaceholder, "A missing picture should show as the placeholder checker.");
         Assert.True(sprite.Border.IsEmpty, "The placeholder should stretch whole, without borders.");
         Assert.Contains(_rig.Fixture.Errors, e => e.Text.Contains("no_such_picture.png", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1024)]
+    [InlineData(1024, 768, 1024)]
+    [InlineData(1025, 600, 2048)]
+    [InlineData(1080, 1920, 2048)]
+    public void A_background_comes_at_the_size_the_screen_needs(int width, int height, int side)
+    {
+        foreach (var name in new[] { BackdropArt.Board, BackdropArt.Win })
+        {
+            var sprite = BackdropArt.For(name, width, height);
+            var picture = (Texture2D)sprite.Texture;
+
+            Assert.False(picture.IsPlaceholder, $"{name} for a {width}x{height} screen should load from the shipped art.");
+            Assert.Equal((side, side), (picture.Width, picture.Height));
+            Assert.Same(sprite, BackdropArt.For(name, width, height));
+        }
+    }
+
+    [Fact]
+    public void A_full_window_shows_the_background_the_screen_needs_and_the_larger_one_once_the_screen_grows()
+    {
+        Resize(540, 960);
+        var (root, _) = UiFactory.FullWindow<SampleView>(_rig.Canvas.Transform, "Window");
+        var image = root.Find("Backdrop")!.GetComponent<RawImage>()!;
+        _rig.Fixture.AdvanceFrames(1);
+        Assert.Equal(1024, image.Texture?.Width);
+
+        Resize(1080, 1920);
+        _rig.Fixture.AdvanceFrames(1);
+        Assert.Equal(2048, image.Texture?.Width);
     }
 
     [Fact]
@@ -162,5 +196,11 @@ public sealed class UiKitTests : IDisposable
         _rig.Tap(badge.GetScreenRect().Center + new Vector2(10f));
 
         Assert.Equal(expectedClicks, clicks);
+    }
+
+    private static void Resize(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        RenderSurface.Size = new Vector2(width, height);
     }
 }

@@ -1,0 +1,222 @@
+using System.Numerics;
+
+namespace GlassSort.Game.Levels.Solving;
+
+public sealed partial class SortSolver
+{
+    private sealed partial class Board
+    {
+        private const int ShapeCacheBits = 10;
+
+        private readonly bool _someKindFillsSeveral;
+
+        /// <summary>Glasses whose <see cref="Shape"/> is cached, 0 (an empty glass, never looked up) for a free slot.</summary>
+        private readonly ulong[] _shapeKeys = new ulong[1 << ShapeCacheBits];
+
+        private readonly GlassShape[] _shapes = new GlassShape[1 << ShapeCacheBits];
+
+        /// <summary>
+        /// A lower bound on the moves left: every ball above its glass's bottom run moves at least
+        /// once. A kind that fills one glass ends in some glass; for the cheapest choice of it, the
+        /// kind's bottom runs in other glasses move, and its balls in the chosen glass above a ball
+        /// of another kind move out and back. Kinds that fill several glasses keep their largest
+        /// bottom runs instead. Last come the balls that must be parked on the way (<see cref="DisjointWaits"/>).
+        /// Admissible, not always consistent: the search stores a board again when it finds a shorter way to it.
+        /// </summary>
+        public int Estimate(ReadOnlySpan<ulong> state)
+        {
+            Span<int> runSum = stackalloc int[MaxKinds + 1];
+            Span<int> best = stackalloc int[MaxKinds + 1];
+            Span<int> second = stackalloc int[MaxKinds + 1];
+            Span<int> bottoms = stackalloc int[MaxKinds + 1];
+            Span<int> holders = stackalloc int[MaxKinds + 1];
+            Span<int> waitsFor = stackalloc int[MaxKinds + 1];
+            Span<int> runs = stackalloc int[state.Length];
+            best.Fill(int.MinValue);
+            second.Fill(int.MinValue);
+            var estimate = 0;
+            var runCount = 0;
+            var glasses = 0;
+            var anyEmpty = false;
+            foreach (var glass in state)
+            {
+                if (glass == 0)
+                {
+                    anyEmpty = true;
+                    continue;
+                }
+
+                glasses++;
+                var (count, bottom, run, returning, held) = Shape(glass);
+                estimate += count - run;
+                runSum[bottom] += run;
+                bottoms[bottom]++;
+                runs[runCount++] = (bottom << 8) | (0xFF - run);
+                var kept = run - returning;
+                if (kept > best[bottom])
+                {
+                    second[bottom] = best[bottom];
+                    best[bottom] = kept;
+                    waitsFor[bottom] = held;
+                }
+                else
+                {
+                    second[bottom] = Math.Max(second[bottom], kept);
+                }
+
+                while (held != 0)
+                {
+                    holders[BitOperations.TrailingZeroCount(held)]++;
+                    held &= held - 1;
+                }
+            }
+
+            var used = runs[..runCount];
+            if (_someKindFillsSeveral)
+            {
+                used.Sort();
+            }
+
+            var keptRuns = 0;
+            for (var i = 0; _someKindFillsSeveral && i < used.Length; i++)
+            {
+                var kind = used[i] >> 8;
+                keptRuns = i > 0 && (used[i - 1] >> 8) == kind ? keptRuns + 1 : 1;
+                if (GlassesPerKind[kind] > 1 && keptRuns > GlassesPerKind[kind])
+                {
+                    estimate += 0xFF - (used[i] & 0xFF);
+                }
+            }
+
+            // Kinds whose cheapest glass is one with their bottom run, every other choice dearer by a move or more.
+            var settled = 0;
+            for (var kind = 1; kind <= MaxKinds; kind++)
+            {
+                if (GlassesPerKind[kind] != 1)
+                {
+                    continue;
+                }
+
+                // Ending in a glass with another bottom: its balls there leave and come back.
+                var foreignFree = anyEmpty || glasses - bottoms[kind] > holders[kind];
+                var elsewhere = runSum[kind] + (foreignFree ? 0 : FewestInForeignGlass(state, kind));
+                if (bottoms[kind] == 0)
+                {
+                    estimate += elsewhere;
+                    continue;
+                }
+
+                var own = runSum[kind] - best[kind];
+                estimate += Math.Min(own, elsewhere);
+                var next = bottoms[kind] > 1 ? Math.Min(elsewhere, runSum[kind] - second[kind]) : elsewhere;
+                settled |= own < next ? 1 << kind : 0;
+            }
+
+            return estimate + DisjointWaits(settled, waitsFor);
+        }
+
+        /// <summary>
+        /// Balls that must be parked on the way. A settled kind waits for another when its glass
+        /// holds a ball of the other above its run: that ball goes straight home only once the
+        /// other's glass is cleared. Around a cycle of waits not every glass can be cleared first,
+        /// so each of these disjoint cycles of two or three kinds costs a move: a ball parked, or a
+        /// kind that ends elsewhere, which costs as much since settled kinds have no equal choice.
+        /// </summary>
+        private static int DisjointWaits(int settled, ReadOnlySpan<int> waitsFor)
+        {
+            var cycles = 0;
+            var left = settled;
+            for (var length = 2; length <= 3; length++)
+            {
+                for (var kinds = left; kinds != 0; kinds &= kinds - 1)
+                {
+                    var first = BitOperations.TrailingZeroCount(kinds);
+                    if ((left >> first & 1) != 0 && FindWait(first, first, length - 1, left & ~(1 << first), waitsFor) is var cycle and not 0)
+                    {
+                        left &= ~(cycle | (1 << first));
+                        cycles++;
+                    }
+                }
+            }
+
+            return cycles;
+        }
+
+        /// <summary>Kinds of a chain of <paramref name="steps"/> waits from <paramref name="from"/> back to <paramref name="first"/>, or 0.</summary>
+        private static int FindWait(int first, int from, int steps, int left, ReadOnlySpan<int> waitsFor)
+        {
+            if (steps == 0)
+            {
+                return (waitsFor[from] >> first & 1) != 0 ? 1 << from : 0;
+            }
+
+            for (var next = waitsFor[from] & left; next != 0; next &= next - 1)
+            {
+                var kind = BitOperations.TrailingZeroCount(next);
+                if (FindWait(first, kind, steps - 1, left & ~(1 << kind), waitsFor) is var chain and not 0)
+                {
+                    return chain | (1 << from);
+                }
+            }
+
+            return 0;
+        }
+
+        /// <summary>
+        /// The facts the estimate reads off a glass: its balls, bottom kind, bottom run, balls of
+        /// the bottom kind above the run, and the other kinds above the run as bits. Boards share
+        /// most glasses, so the facts are kept in a small direct-mapped cache.
+        /// </summary>
+        private GlassShape Shape(ulong glass)
+        {
+            var slot = (int)((glass * 0x9E3779B97F4A7C15UL) >> (64 - ShapeCacheBits));
+            if (_shapeKeys[slot] == glass)
+            {
+                return _shapes[slot];
+            }
+
+            var count = Count(glass);
+            var bottom = (int)(glass & 0xF);
+            var run = BottomRun(glass, count);
+            var returning = 0;
+            var held = 0;
+            for (var i = run; i < count; i++)
+            {
+                var kind = (int)(glass >> (4 * i)) & 0xF;
+                returning += kind == bottom ? 1 : 0;
+                held |= 1 << kind;
+            }
+
+            var shape = new GlassShape(count, bottom, run, returning, held & ~(1 << bottom));
+            _shapeKeys[slot] = glass;
+            _shapes[slot] = shape;
+            return shape;
+        }
+
+        /// <summary>The fewest balls of <paramref name="kind"/> in one glass whose bottom is another kind, 0 when there is none.</summary>
+        private static int FewestInForeignGlass(ReadOnlySpan<ulong> state, int kind)
+        {
+            var fewest = int.MaxValue;
+            foreach (var glass in state)
+            {
+                var count = Count(glass);
+                if ((int)(glass & 0xF) == kind)
+                {
+                    continue;
+                }
+
+                var balls = 0;
+                for (var i = 0; i < count; i++)
+                {
+                    balls += ((int)(glass >> (4 * i)) & 0xF) == kind ? 1 : 0;
+                }
+
+                fewest = Math.Min(fewest, balls);
+            }
+
+            return fewest == int.MaxValue ? 0 : fewest;
+        }
+
+        private readonly record struct GlassShape(int Count, int Bottom, int Run, int Returning, int Held);
+    }
+}
