@@ -47,29 +47,27 @@ public sealed class CompactJsonRecordTests
     }
 
     [Theory]
-    [InlineData("{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6}")]
-    [InlineData("{ \"l\" : 3, \"pl\":4, \"h\":5, \"glass\":6 }")]
-    [InlineData("{\"glass\":6,\"h\":5,\"pl\":4,\"l\":3}")]
-    [InlineData("{\"l\":3}")]
-    [InlineData("{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6,\"later\":[1]}")]
-    [InlineData("{\"L\":3,\"pl\":4,\"h\":5,\"glass\":6}")]
-    [InlineData("{\"l\":\"3\",\"pl\":-4,\"h\":-0,\"glass\":6}")]
-    [InlineData("{\"l\":007,\"pl\":4,\"h\":5,\"glass\":6}")]
-    [InlineData("{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6}  ")]
-    [InlineData("{}")]
-    public void Any_form_of_the_stock_record_reads_as_the_library_reads_it(string text) =>
-        Assert.Equal(Write(JsonConvert.DeserializeObject<UserSettings.UserSettingsData>(text, LibrarySettings)), Write(_full.FromJson<UserSettings.UserSettingsData>(text)));
-
-    [Theory]
-    [InlineData("{\"l\":\"{\\\"Zones\\\":[]}\"}")]
-    [InlineData("{\"l\":null}")]
-    [InlineData("{\"l\":\"2024-05-01T10:00:00Z\"}")]
-    [InlineData("{\"l\":\"\\/Date(0)\\/\"}")]
-    [InlineData("{\"l\":\"a\\u0041\\nb\"}")]
-    [InlineData("{\"l\":7}")]
-    [InlineData("{\"t\":true,\"start\":1}")]
-    public void Any_form_of_the_level_record_reads_as_the_library_reads_it(string text) =>
-        Assert.Equal(Write(JsonConvert.DeserializeObject<LevelSettings.Data>(text, LibrarySettings)), Write(_full.FromJson<LevelSettings.Data>(text)));
+    [InlineData(typeof(UserSettings.UserSettingsData), "{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6}")]
+    [InlineData(typeof(UserSettings.UserSettingsData), "{ \"l\" : 3, \"pl\":4, \"h\":5, \"glass\":6 }")]
+    [InlineData(typeof(UserSettings.UserSettingsData), "{\"glass\":6,\"h\":5,\"pl\":4,\"l\":3}")]
+    [InlineData(typeof(UserSettings.UserSettingsData), "{\"l\":3}")]
+    [InlineData(typeof(UserSettings.UserSettingsData), "{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6,\"later\":[1]}")]
+    [InlineData(typeof(UserSettings.UserSettingsData), "{\"L\":3,\"pl\":4,\"h\":5,\"glass\":6}")]
+    [InlineData(typeof(UserSettings.UserSettingsData), "{\"l\":\"3\",\"pl\":-4,\"h\":-0,\"glass\":6}")]
+    [InlineData(typeof(UserSettings.UserSettingsData), "{\"l\":007,\"pl\":4,\"h\":5,\"glass\":6}")]
+    [InlineData(typeof(UserSettings.UserSettingsData), "{\"l\":3,\"pl\":4,\"h\":5,\"glass\":6}  ")]
+    [InlineData(typeof(UserSettings.UserSettingsData), "{}")]
+    [InlineData(typeof(GameSettings.GameSettingsData), "{\"t\":true,\"start\":false}")]
+    [InlineData(typeof(GameSettings.GameSettingsData), "{\"t\":1,\"start\":\"true\"}")]
+    [InlineData(typeof(LevelSettings.Data), "{\"l\":\"{\\\"Zones\\\":[]}\"}")]
+    [InlineData(typeof(LevelSettings.Data), "{\"l\":null}")]
+    [InlineData(typeof(LevelSettings.Data), "{\"l\":\"2024-05-01T10:00:00Z\"}")]
+    [InlineData(typeof(LevelSettings.Data), "{\"l\":\"\\/Date(0)\\/\"}")]
+    [InlineData(typeof(LevelSettings.Data), "{\"l\":\"a\\u0041\\nb\"}")]
+    [InlineData(typeof(LevelSettings.Data), "{\"l\":7}")]
+    [InlineData(typeof(LevelSettings.Data), "{\"t\":true,\"start\":1}")]
+    public void Any_form_of_a_record_reads_as_the_library_reads_it(Type record, string text) =>
+        Assert.Equal(Write(JsonConvert.DeserializeObject(text, record, LibrarySettings)), Write(ReadThroughProvider(record, text)));
 
     [Theory]
     [InlineData("{\"l\":99999999999,\"pl\":4,\"h\":5,\"glass\":6}")]
