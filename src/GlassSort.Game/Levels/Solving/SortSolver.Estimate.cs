@@ -51,7 +51,7 @@ public sealed partial class SortSolver
                 estimate += count - run;
                 runSum[bottom] += run;
                 bottoms[bottom]++;
-                runs[runCount++] = (bottom << 8) | (0xFF - run);
+                runs[runCount++] = (bottom << 8) | run;
                 var kept = run - returning;
                 if (kept > best[bottom])
                 {
@@ -71,20 +71,11 @@ public sealed partial class SortSolver
                 }
             }
 
-            var used = runs[..runCount];
-            if (_someKindFillsSeveral)
+            for (var kind = 1; _someKindFillsSeveral && kind <= MaxKinds; kind++)
             {
-                used.Sort();
-            }
-
-            var keptRuns = 0;
-            for (var i = 0; _someKindFillsSeveral && i < used.Length; i++)
-            {
-                var kind = used[i] >> 8;
-                keptRuns = i > 0 && (used[i - 1] >> 8) == kind ? keptRuns + 1 : 1;
-                if (GlassesPerKind[kind] > 1 && keptRuns > GlassesPerKind[kind])
+                if (GlassesPerKind[kind] > 1 && bottoms[kind] > GlassesPerKind[kind])
                 {
-                    estimate += 0xFF - (used[i] & 0xFF);
+                    estimate += runSum[kind] - LargestRuns(runs[..runCount], kind, GlassesPerKind[kind]);
                 }
             }
 
@@ -113,6 +104,43 @@ public sealed partial class SortSolver
             }
 
             return estimate + DisjointWaits(settled, waitsFor);
+        }
+
+        /// <summary>The sum of the <paramref name="keep"/> largest bottom runs of <paramref name="kind"/>, from runs as <c>bottom &lt;&lt; 8 | run</c>.</summary>
+        private static int LargestRuns(ReadOnlySpan<int> runs, int kind, int keep)
+        {
+            // Largest first; keep is below the number of such runs, so the list always fills.
+            Span<int> largest = stackalloc int[keep];
+            largest.Clear();
+            foreach (var entry in runs)
+            {
+                if (entry >> 8 != kind)
+                {
+                    continue;
+                }
+
+                var run = entry & 0xFF;
+                var at = keep - 1;
+                if (run <= largest[at])
+                {
+                    continue;
+                }
+
+                for (; at > 0 && largest[at - 1] < run; at--)
+                {
+                    largest[at] = largest[at - 1];
+                }
+
+                largest[at] = run;
+            }
+
+            var sum = 0;
+            foreach (var run in largest)
+            {
+                sum += run;
+            }
+
+            return sum;
         }
 
         /// <summary>
