@@ -263,36 +263,33 @@ public sealed partial class SortSolver
         }
 
         /// <summary>
-        /// Turns sorted glasses that hold <paramref name="before"/> into the sorted glasses holding
-        /// <paramref name="after"/> in its place, whatever the order of the rest: one shift, no sort.
+        /// Makes the move between positions <paramref name="from"/> and <paramref name="to"/> of
+        /// sorted glasses and keeps them sorted in one shift each: the giving glass only shrinks
+        /// and the taking one only grows, so each moves one way.
         /// </summary>
-        public static void ReplaceSorted(Span<ulong> sorted, ulong before, ulong after)
+        /// <returns>Where the two glasses stand afterwards.</returns>
+        public static (int Gave, int Took) ApplySorted(Span<ulong> sorted, int from, int to)
         {
-            var at = IndexOf(sorted, before);
-            sorted[at] = after;
-            while (at > 0 && sorted[at - 1] > after)
+            var (left, arrived) = Apply(sorted[from], sorted[to]);
+            var gave = from;
+            sorted[gave] = left;
+            while (gave > 0 && sorted[gave - 1] > left)
             {
-                sorted[at] = sorted[at - 1];
-                sorted[--at] = after;
+                sorted[gave] = sorted[gave - 1];
+                sorted[--gave] = left;
             }
 
-            while (at < sorted.Length - 1 && sorted[at + 1] < after)
+            // The shift moved the glasses between by one.
+            var took = to >= gave && to < from ? to + 1 : to;
+            var tookBefore = took;
+            sorted[took] = arrived;
+            while (took < sorted.Length - 1 && sorted[took + 1] < arrived)
             {
-                sorted[at] = sorted[at + 1];
-                sorted[++at] = after;
-            }
-        }
-
-        /// <summary>Where <paramref name="value"/> first stands in <paramref name="sorted"/>, which holds it.</summary>
-        public static int IndexOf(ReadOnlySpan<ulong> sorted, ulong value)
-        {
-            var at = sorted.BinarySearch(value);
-            while (at > 0 && sorted[at - 1] == value)
-            {
-                at--;
+                sorted[took] = sorted[took + 1];
+                sorted[++took] = arrived;
             }
 
-            return at;
+            return (gave > tookBefore && gave <= took ? gave - 1 : gave, took);
         }
     }
 }
