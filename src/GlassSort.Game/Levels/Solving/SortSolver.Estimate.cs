@@ -10,8 +10,10 @@ public sealed partial class SortSolver
 
         private readonly bool _someKindFillsSeveral;
 
-        /// <summary>Cached <see cref="Shape"/>s by glass, glass 0 (empty, never looked up) marking a free slot; glass and facts share a cache line.</summary>
-        private readonly CachedShape[] _shapes = new CachedShape[1 << ShapeCacheBits];
+        /// <summary>Glasses whose <see cref="Shape"/> is cached, 0 (an empty glass, never looked up) for a free slot.</summary>
+        private readonly ulong[] _shapeKeys = new ulong[1 << ShapeCacheBits];
+
+        private readonly GlassShape[] _shapes = new GlassShape[1 << ShapeCacheBits];
 
         /// <summary>
         /// A lower bound on the moves left: every ball above its glass's bottom run moves at least
@@ -45,8 +47,7 @@ public sealed partial class SortSolver
                 }
 
                 glasses++;
-                var shape = Shape(glass);
-                var (count, bottom, run, returning, held) = (shape.Count, shape.Bottom, shape.Run, shape.Returning, shape.Held);
+                var (count, bottom, run, returning, held) = Shape(glass);
                 estimate += count - run;
                 runSum[bottom] += run;
                 bottoms[bottom]++;
@@ -196,10 +197,10 @@ public sealed partial class SortSolver
         /// </summary>
         private GlassShape Shape(ulong glass)
         {
-            ref var cached = ref _shapes[(int)((glass * 0x9E3779B97F4A7C15UL) >> (64 - ShapeCacheBits))];
-            if (cached.Glass == glass)
+            var slot = (int)((glass * 0x9E3779B97F4A7C15UL) >> (64 - ShapeCacheBits));
+            if (_shapeKeys[slot] == glass)
             {
-                return cached.Shape;
+                return _shapes[slot];
             }
 
             var count = Count(glass);
@@ -215,7 +216,8 @@ public sealed partial class SortSolver
             }
 
             var shape = new GlassShape(count, bottom, run, returning, held & ~(1 << bottom));
-            cached = new CachedShape(glass, shape);
+            _shapeKeys[slot] = glass;
+            _shapes[slot] = shape;
             return shape;
         }
 
@@ -243,26 +245,6 @@ public sealed partial class SortSolver
             return fewest == int.MaxValue ? 0 : fewest;
         }
 
-        /// <summary>Held in six bytes, so a cached glass and its facts take sixteen.</summary>
-        private readonly struct GlassShape(int count, int bottom, int run, int returning, int held)
-        {
-            private readonly byte _count = (byte)count;
-            private readonly byte _bottom = (byte)bottom;
-            private readonly byte _run = (byte)run;
-            private readonly byte _returning = (byte)returning;
-            private readonly ushort _held = (ushort)held;
-
-            public int Count => _count;
-
-            public int Bottom => _bottom;
-
-            public int Run => _run;
-
-            public int Returning => _returning;
-
-            public int Held => _held;
-        }
-
-        private readonly record struct CachedShape(ulong Glass, GlassShape Shape);
+        private readonly record struct GlassShape(int Count, int Bottom, int Run, int Returning, int Held);
     }
 }
