@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GlassSort.Game.Levels.Solving;
 
@@ -23,17 +24,22 @@ public sealed partial class SortSolver
         /// bottom runs instead. Last come the balls that must be parked on the way (<see cref="DisjointWaits"/>).
         /// Admissible, not always consistent: the search stores a board again when it finds a shorter way to it.
         /// </summary>
+        [SkipLocalsInit]
         public int Estimate(ReadOnlySpan<ulong> state)
         {
-            Span<int> runSum = stackalloc int[MaxKinds + 1];
-            Span<int> best = stackalloc int[MaxKinds + 1];
-            Span<int> second = stackalloc int[MaxKinds + 1];
-            Span<int> bottoms = stackalloc int[MaxKinds + 1];
-            Span<int> holders = stackalloc int[MaxKinds + 1];
-            Span<int> waitsFor = stackalloc int[MaxKinds + 1];
+            // Called for every new board: one block, cleared once, and the runs left uncleared as only those written are read.
+            const int PerKind = MaxKinds + 1;
+            Span<int> counters = stackalloc int[4 * PerKind];
+            counters.Clear();
+            var runSum = counters[..PerKind];
+            var bottoms = counters.Slice(PerKind, PerKind);
+            var holders = counters.Slice(2 * PerKind, PerKind);
+            var waitsFor = counters.Slice(3 * PerKind, PerKind);
+            Span<int> tops = stackalloc int[2 * PerKind];
+            tops.Fill(int.MinValue);
+            var best = tops[..PerKind];
+            var second = tops[PerKind..];
             Span<int> runs = stackalloc int[state.Length];
-            best.Fill(int.MinValue);
-            second.Fill(int.MinValue);
             var estimate = 0;
             var runCount = 0;
             var glasses = 0;
