@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GlassSort.Game.Levels.Solving;
 
@@ -189,10 +190,12 @@ public sealed partial class SortSolver
         /// among them) only the first as a source and the first as a target, since they are alike.
         /// </summary>
         /// <returns>How many moves were written to <paramref name="moves"/>.</returns>
+        [SkipLocalsInit]
         public int UsefulMoves(ReadOnlySpan<ulong> sorted, Span<SortMove> moves)
         {
             // The filled glasses with room, grouped by the kind on top, in board order within a kind.
             Span<int> tops = stackalloc int[sorted.Length];
+            Span<bool> hasRoom = stackalloc bool[sorted.Length];
             Span<int> byTop = stackalloc int[sorted.Length];
             Span<int> groupEnd = stackalloc int[MaxKinds + 2];
             groupEnd.Clear();
@@ -200,7 +203,8 @@ public sealed partial class SortSolver
             {
                 var count = Count(sorted[i]);
                 tops[i] = count == 0 ? 0 : Top(sorted[i], count);
-                groupEnd[tops[i]] += count > 0 && count < Capacity ? 1 : 0;
+                hasRoom[i] = count > 0 && count < Capacity;
+                groupEnd[tops[i]] += hasRoom[i] ? 1 : 0;
             }
 
             for (var kind = 1; kind <= MaxKinds; kind++)
@@ -212,8 +216,7 @@ public sealed partial class SortSolver
 
             for (var i = sorted.Length - 1; i >= 0; i--)
             {
-                var count = Count(sorted[i]);
-                if (count > 0 && count < Capacity)
+                if (hasRoom[i])
                 {
                     byTop[--groupEnd[tops[i]]] = i;
                 }
