@@ -36,17 +36,40 @@ public sealed class DevLevelsSwitcherTests
     public void The_switcher_hides_itself_in_a_normal_run_and_its_buttons_follow_the_developer_toggle()
     {
         using var services = new ServicesFixture();
-        var normal = DevLevelsSwitcherBuilder.Build(GlassSort.Game.Ui.Kit.UiFactory.Canvas());
+        var normal = DevLevelsSwitcherBuilder.Build(GlassSort.Game.Ui.Kit.UiFactory.Canvas(), rightToLeft: false);
         services.Step();
         Assert.False(normal.ActiveSelf);
 
         DeveloperMode.IsOn = true;
-        var shown = DevLevelsSwitcherBuilder.Build(GlassSort.Game.Ui.Kit.UiFactory.Canvas());
+        var shown = DevLevelsSwitcherBuilder.Build(GlassSort.Game.Ui.Kit.UiFactory.Canvas(), rightToLeft: false);
         services.Step();
         var next = shown.GetComponentsInChildren<GlassSort.Engine.UI.Button>(true).Single(button => button.GameObject.Name == "Next").GameObject;
         Assert.True(shown.ActiveSelf);
         Assert.False(next.ActiveSelf);
         DevLevelsSwitcherUi.SetToggle(true);
         Assert.True(next.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Previous_stands_on_the_side_reading_starts_from_and_both_arrows_point_away_from_each_other(bool rightToLeft)
+    {
+        using var services = new ServicesFixture();
+        DeveloperMode.IsOn = true;
+        DevLevelsSwitcherUi.SetToggle(true);
+        var switcher = DevLevelsSwitcherBuilder.Build(GlassSort.Game.Ui.Kit.UiFactory.Canvas(), rightToLeft);
+        services.Step();
+
+        GlassSort.Engine.UI.RectTransform Part(string button, string? child = null)
+        {
+            var rect = switcher.GetComponentsInChildren<GlassSort.Engine.UI.Button>().Single(b => b.GameObject.Name == button).Transform;
+            return (GlassSort.Engine.UI.RectTransform)(child is null ? rect : rect.Find(child)!);
+        }
+
+        Assert.Equal(rightToLeft, Part("Previous").GetScreenRect().Center.X > Part("Next").GetScreenRect().Center.X);
+        // The arrow is drawn pointing left: a turned one points right.
+        Assert.Equal(rightToLeft, Part("Previous", "Icon").LossyScale.X < 0f);
+        Assert.Equal(rightToLeft, Part("Next", "Icon").LossyScale.X > 0f);
     }
 }

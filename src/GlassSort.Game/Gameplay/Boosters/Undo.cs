@@ -43,14 +43,18 @@ public sealed class Undo : Boost
             return;
         }
 
-        // A full turn about the view axis, counter-clockwise like a rewind, driven by the angle so it does not collapse to no turn.
+        // A full turn about the view axis the way the arrow points, like a rewind: counter-clockwise
+        // for the left-pointing arrow. An arrow turned by its own scale spins against the angle, one
+        // turned by a mirrored parent is spun back by it, so the sign of its own scale sets the way.
+        // Driven by the angle so it does not collapse to no turn.
         var icon = UiElements.IconImage.Transform;
+        var turn = icon.LocalScale.X < 0f ? -360f : 360f;
         var angle = 0f;
         _undoTween = Tweens.To(() => angle, value =>
             {
                 angle = value;
                 icon.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, value);
-            }, 360f, _SpinDuration)
+            }, turn, _SpinDuration)
             .SetEase(Ease.OutBack)
             .SetLink(icon.GameObject)
             .OnComplete(() => icon.LocalEulerAngles = System.Numerics.Vector3.Zero);

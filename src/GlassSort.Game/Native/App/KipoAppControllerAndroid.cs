@@ -43,7 +43,8 @@ public abstract class KipoAppControllerAndroid : NativeReceiver, IKipoAppControl
     /// <summary>The logging flag of the last start, shared by the variants.</summary>
     public static bool IsLogEnabled { get; private set; }
 
-    public abstract int SessionNumber { get; }
+    /// <summary>The device's session number; -1 where the variant counts no sessions.</summary>
+    public int SessionNumber => DeviceMethods.GetCurrentSessionId is { } method ? KipoNativeAndroid.CallStatic<int>(AndroidModule.Lifecycle, method) : -1;
 
     /// <summary>When the app's writable data folder was made, as the file system tells it.</summary>
     public DateTime InstallDate => Directory.GetCreationTimeUtc(Application.PersistentDataPath);
@@ -53,6 +54,9 @@ public abstract class KipoAppControllerAndroid : NativeReceiver, IKipoAppControl
         get => _euid;
         set => _euid = value;
     }
+
+    /// <summary>The method names this variant's modules answer to.</summary>
+    protected abstract AndroidAppMethods DeviceMethods { get; }
 
     /// <summary>The init message format of this variant.</summary>
     protected abstract string InitMessageFormat { get; }
@@ -78,15 +82,26 @@ public abstract class KipoAppControllerAndroid : NativeReceiver, IKipoAppControl
         _isInitialized = true;
     }
 
-    public abstract bool IsConsentAccepted();
+    public bool IsConsentAccepted() => KipoNativeAndroid.CallStatic<bool>(AndroidModule.Consent, DeviceMethods.HasConsent);
 
-    public abstract void ShowPrivacySettings();
+    public void ShowPrivacySettings() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, DeviceMethods.ShowPrivacySettings);
 
-    public abstract void ShowPrivacyPolicy();
+    public void ShowPrivacyPolicy()
+    {
+        if (DeviceMethods.ShowPrivacyPolicy is { } method)
+        {
+            KipoNativeAndroid.CallStatic(AndroidModule.Consent, method);
+        }
+        else
+        {
+            Application.OpenUrl(KipoAppConst.PrivacyPolicyUrl);
+        }
+    }
 
-    public abstract void ShowTerms();
+    public void ShowTerms() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, DeviceMethods.ShowTerms);
 
-    public abstract void SendEventWithConsentParams(string eventId);
+    public void SendEventWithConsentParams(string eventId) =>
+        KipoNativeAndroid.CallStatic(AndroidModule.Consent, DeviceMethods.SendEventWithConsentParams, eventId);
 
     /// <summary>Report: {"consent": true|false}.</summary>
     public void EConsent(string message)
@@ -146,8 +161,18 @@ public abstract class KipoAppControllerAndroid : NativeReceiver, IKipoAppControl
     {
     }
 
-    /// <summary>Sends the init message to the consent and lifecycle modules and asks for consent.</summary>
-    protected abstract void StartModules(string initMessage);
+    // The init message to the consent and lifecycle modules, then the subscription and, where it does not ask itself, the consent request.
+    private void StartModules(string initMessage)
+    {
+        var methods = DeviceMethods;
+        KipoNativeAndroid.CallStatic(AndroidModule.Consent, methods.ConsentInit, initMessage);
+        KipoNativeAndroid.CallStatic(AndroidModule.Lifecycle, methods.LifecycleInit, initMessage);
+        KipoNativeAndroid.CallStatic(AndroidModule.Consent, methods.SubscribeOnConsentChanges);
+        if (methods.AcquireConsent is { } acquire)
+        {
+            KipoNativeAndroid.CallStatic(AndroidModule.Consent, acquire);
+        }
+    }
 
     private bool ParseState<TEnum>(string text, out TEnum value)
         where TEnum : struct, Enum =>

@@ -1,5 +1,3 @@
-using GlassSort.Engine.Platform;
-using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Native.Channel;
 
 namespace GlassSort.Game.Native.App;
@@ -24,27 +22,20 @@ public sealed class KipoAppControllerAndroid_v3_10 : KipoAppControllerAndroid
         GetCurrentSessionId = 1,
     }
 
-    public override int SessionNumber => KipoNativeAndroid.CallStatic<int>(AndroidModule.Lifecycle, LifeCycleMethods.GetCurrentSessionId);
+    // This module has no settings page of its own: its privacy policy page holds the choices, and
+    // the policy itself opens in the browser.
+    protected override AndroidAppMethods DeviceMethods { get; } = new()
+    {
+        ConsentInit = Methods.ConsentInit,
+        LifecycleInit = LifeCycleMethods.LifecycleInit,
+        SubscribeOnConsentChanges = Methods.subscribeOnConsentChanges,
+        AcquireConsent = Methods.acquireConsent,
+        HasConsent = Methods.hasConsent,
+        ShowPrivacySettings = Methods.showPrivacyPolicy,
+        ShowTerms = Methods.showTerms,
+        SendEventWithConsentParams = Methods.sendEventWithConsentParams,
+        GetCurrentSessionId = LifeCycleMethods.GetCurrentSessionId,
+    };
 
     protected override string InitMessageFormat => NativeInitMessage.SpacedFormat;
-
-    public override bool IsConsentAccepted() => KipoNativeAndroid.CallStatic<bool>(AndroidModule.Consent, Methods.hasConsent);
-
-    // This module has no settings page of its own: its privacy policy page holds the choices.
-    public override void ShowPrivacySettings() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.showPrivacyPolicy);
-
-    public override void ShowPrivacyPolicy() => Application.OpenUrl(KipoAppConst.PrivacyPolicyUrl);
-
-    public override void ShowTerms() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.showTerms);
-
-    public override void SendEventWithConsentParams(string eventId) =>
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.sendEventWithConsentParams, eventId);
-
-    protected override void StartModules(string initMessage)
-    {
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.ConsentInit, initMessage);
-        KipoNativeAndroid.CallStatic(AndroidModule.Lifecycle, LifeCycleMethods.LifecycleInit, initMessage);
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.subscribeOnConsentChanges);
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.acquireConsent);
-    }
 }

@@ -23,27 +23,20 @@ public sealed class KipoAppControllerAndroid_v3_11 : KipoAppControllerAndroid
         GetCurrentSessionId = 1,
     }
 
-    public override int SessionNumber => KipoNativeAndroid.CallStatic<int>(AndroidModule.Lifecycle, LifeCycleMethods.GetCurrentSessionId);
+    protected override AndroidAppMethods DeviceMethods { get; } = new()
+    {
+        ConsentInit = Methods.ConsentInit,
+        LifecycleInit = LifeCycleMethods.LifecycleInit,
+        SubscribeOnConsentChanges = Methods.SubscribeOnConsentChanges,
+        HasConsent = Methods.HasConsent,
+        ShowPrivacySettings = Methods.ShowPrivacySettings,
+        ShowPrivacyPolicy = Methods.ShowPrivacyPolicy,
+        ShowTerms = Methods.ShowTerms,
+        SendEventWithConsentParams = Methods.SendEventWithConsentParams,
+        GetCurrentSessionId = LifeCycleMethods.GetCurrentSessionId,
+    };
 
     protected override string InitMessageFormat => NativeInitMessage.SpacedFormat;
 
-    public override bool IsConsentAccepted() => KipoNativeAndroid.CallStatic<bool>(AndroidModule.Consent, Methods.HasConsent);
-
-    public override void ShowPrivacySettings() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.ShowPrivacySettings);
-
-    public override void ShowPrivacyPolicy() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.ShowPrivacyPolicy);
-
-    public override void ShowTerms() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.ShowTerms);
-
-    public override void SendEventWithConsentParams(string eventId) =>
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.SendEventWithConsentParams, eventId);
-
     protected override void PrepareModules() => KipoNativeAndroid.Consent = AndroidPluginClasses.Consent2;
-
-    protected override void StartModules(string initMessage)
-    {
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.ConsentInit, initMessage);
-        KipoNativeAndroid.CallStatic(AndroidModule.Lifecycle, LifeCycleMethods.LifecycleInit, initMessage);
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.SubscribeOnConsentChanges);
-    }
 }

@@ -1,4 +1,3 @@
-using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Native.Channel;
 
 namespace GlassSort.Game.Native.App;
@@ -23,30 +22,22 @@ public sealed class KipoAppControllerAndroid_v3_3 : KipoAppControllerAndroid
         LifecycleInit = 0,
     }
 
-    public override int SessionNumber => -1;
+    protected override AndroidAppMethods DeviceMethods { get; } = new()
+    {
+        ConsentInit = Methods.ConsentInit,
+        LifecycleInit = LifeCycleMethods.LifecycleInit,
+        SubscribeOnConsentChanges = Methods.subscribeOnConsentChanges,
+        AcquireConsent = Methods.acquireConsent,
+        HasConsent = Methods.hasConsent,
+        ShowPrivacySettings = Methods.showPrivacySettings,
+        ShowPrivacyPolicy = Methods.showPrivacyPolicy,
+        ShowTerms = Methods.showTerms,
+        SendEventWithConsentParams = Methods.sendEventWithConsentParams,
+    };
 
     protected override string InitMessageFormat => NativeInitMessage.CustomConsentUiFormat;
 
     protected override bool RaisesConsentAtOnce => true;
 
     protected override bool ReportsBareStateNames => true;
-
-    public override bool IsConsentAccepted() => KipoNativeAndroid.CallStatic<bool>(AndroidModule.Consent, Methods.hasConsent);
-
-    public override void ShowPrivacySettings() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.showPrivacySettings);
-
-    public override void ShowPrivacyPolicy() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.showPrivacyPolicy);
-
-    public override void ShowTerms() => KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.showTerms);
-
-    public override void SendEventWithConsentParams(string eventId) =>
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.sendEventWithConsentParams, eventId);
-
-    protected override void StartModules(string initMessage)
-    {
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.ConsentInit, initMessage);
-        KipoNativeAndroid.CallStatic(AndroidModule.Lifecycle, LifeCycleMethods.LifecycleInit, initMessage);
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.subscribeOnConsentChanges);
-        KipoNativeAndroid.CallStatic(AndroidModule.Consent, Methods.acquireConsent);
-    }
 }

@@ -79,7 +79,7 @@ public static class GameScene
         var parts = BuildBoard(label: null, loadingView: null);
         if (DeveloperMode.IsOn)
         {
-            DevLevelsSwitcherBuilder.Build(parts.Hud.Canvas.Transform);
+            DevLevelsSwitcherBuilder.Build(parts.Hud.Canvas.Transform, ProjectController.LocalizationController.IsArabic());
         }
 
         return parts.SceneObject;

@@ -29,7 +29,6 @@ public sealed class TutorialWindowView : AbstractWindowView
     private static readonly Color Accent = new(0.93f, 0.42f, 0.25f, 1f);
     private static readonly Color TitleInk = new(1f, 1f, 1f, 0.96f);
 
-    private readonly List<Transform> _pictures = [];
     private KipoButton _skipBtn = null!;
 
     /// <summary>The steps in one column, for a portrait screen.</summary>
@@ -50,7 +49,7 @@ public sealed class TutorialWindowView : AbstractWindowView
         UiFactory.Panel(panel);
         for (var step = 1; step <= StepCount; step++)
         {
-            view._pictures.Add(Step(panel, step, columns));
+            Step(panel, step, columns);
         }
 
         var skip = UiFactory.At("Skip", root, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(300f, 80f), new Vector2(0.5f, 0f));
@@ -63,28 +62,16 @@ public sealed class TutorialWindowView : AbstractWindowView
 
     protected override void OnUnsubscribe() => _skipBtn.UnsubscribeAll();
 
-    // A window mirrored for a right-to-left language keeps its pictures as drawn: a check mark never reads backwards.
-    protected override void ShowLogic(Action? onComplete)
-    {
-        var upright = new Vector3(MathF.Sign(Transform.LocalScale.X), 1f, 1f);
-        foreach (var picture in _pictures)
-        {
-            picture.LocalScale = upright;
-        }
-
-        base.ShowLogic(onComplete);
-    }
-
-    // Returns the step's picture.
-    private static Transform Step(RectTransform panel, int step, int columns)
+    private static void Step(RectTransform panel, int step, int columns)
     {
         var number = step.ToString(CultureInfo.InvariantCulture);
         var (column, line) = ((step - 1) % columns, (step - 1) / columns);
         var share = 1f / columns;
         var row = UiFactory.Rect($"Step {number}", panel, new Vector2(column * share, 1f), new Vector2((column + 1) * share, 1f), new Vector2(0f, -14f - (line * StepHeight)), new Vector2(-40f, StepHeight), new Vector2(0.5f, 1f));
-        // Centred on its pivot, so turning it upright in a mirrored window keeps it in place.
+        // Centred on its pivot, so turning it upright in a mirrored window keeps it in place: a check mark never reads backwards.
         var picture = UiFactory.At("Picture", row, new Vector2(0f, 0.5f), new Vector2(20f + (PictureSize / 2f), 0f), new Vector2(PictureSize, PictureSize));
         UiFactory.Picture(picture, UiArt.Sprite("tutorial_step_" + number)).RaycastTarget = false;
+        picture.GameObject.AddComponent<UprightIcon>();
 
         var text = UiFactory.Rect("Text", row, Vector2.Zero, Vector2.One, new Vector2(PictureSize + 44f, 0f), Vector2.Zero, Vector2.Zero);
         text.OffsetMin = new Vector2(PictureSize + 44f, 8f);
@@ -93,7 +80,6 @@ public sealed class TutorialWindowView : AbstractWindowView
         Line(text, "Heading", Format(Constants.Localization.TutorialTitle, number), 24f, 34f, 24f, ScreenFrame.Ink, ProjectFontStyle.DisplayBold);
         var description = Line(text, "Description", Format(Constants.Localization.TutorialDescription, number), 60f, StepHeight - 72f, 15.5f, ScreenFrame.SoftInk, ProjectFontStyle.TextRegular);
         description.WrappingMode = TextWrappingModes.Normal;
-        return picture;
     }
 
     // One text of a step, left-aligned in the step's text column, `top` below its top edge.

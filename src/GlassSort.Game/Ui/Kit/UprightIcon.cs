@@ -3,7 +3,7 @@ using GlassSort.Engine.SceneGraph;
 namespace GlassSort.Game.Ui.Kit;
 
 /// <summary>
-/// Keeps an icon as drawn inside a window mirrored for a right-to-left language. Only the arrows
+/// Keeps an icon or picture as drawn inside a window mirrored for a right-to-left language. Only the arrows
 /// that point the way of reading (back, undo) turn with the window; a play triangle, a circular
 /// restart arrow, a check mark, a speaker or a hand mean the same facing either way.
 /// </summary>

@@ -41,6 +41,55 @@ public sealed class AppControllerTests : IDisposable
         }
     }
 
+    // The plugin's protocol, call by call: each variant's method names (case kept), their order and the module class.
+    [Theory]
+    [InlineData("3.9", true,
+        "C:ConsentInit", "L:LifecycleInit", "C:subscribeOnConsentChanges", "C:acquireConsent",
+        "C:hasConsent", "C:showPrivacySettings", "C:showPrivacyPolicy", "C:showTerms", "C:sendEventWithConsentParams")]
+    // This variant opens its privacy policy in the browser, and its settings button shows the policy page.
+    [InlineData("3.10.5", false,
+        "C:ConsentInit", "L:LifecycleInit", "C:subscribeOnConsentChanges", "C:acquireConsent",
+        "C:hasConsent", "C:showPrivacyPolicy", "C:showTerms", "C:sendEventWithConsentParams", "L:GetCurrentSessionId")]
+    [InlineData("3.11", true,
+        "C2:ConsentInit", "L:LifecycleInit", "C2:SubscribeOnConsentChanges",
+        "C2:HasConsent", "C2:ShowPrivacySettings", "C2:ShowPrivacyPolicy", "C2:ShowTerms", "C2:SendEventWithConsentParams", "L:GetCurrentSessionId")]
+    public void Each_device_variant_speaks_its_own_method_names_to_the_plugin(string version, bool policyOnDevice, params string[] expected)
+    {
+        using var services = new ServicesFixture(startServices: false);
+        var controller = new KipoAppController();
+        controller.Initialize(version, false);
+        var device = controller.Implementation!;
+        foreach (var consent in new[] { AndroidPluginClasses.Consent, AndroidPluginClasses.Consent2 })
+        {
+            services.Device.Answer(consent, "hasConsent", true);
+            services.Device.Answer(consent, "HasConsent", true);
+        }
+
+        services.Device.Answer(AndroidPluginClasses.Lifecycle, "GetCurrentSessionId", 7);
+
+        Assert.True(device.IsConsentAccepted());
+        device.ShowPrivacySettings();
+        if (policyOnDevice)
+        {
+            device.ShowPrivacyPolicy();
+        }
+
+        device.ShowTerms();
+        device.SendEventWithConsentParams("level_start");
+        Assert.Equal(version == "3.9" ? -1 : 7, device.SessionNumber);
+
+        string Short(string className) => className switch
+        {
+            AndroidPluginClasses.Consent => "C",
+            AndroidPluginClasses.Consent2 => "C2",
+            AndroidPluginClasses.Lifecycle => "L",
+            _ => className,
+        };
+        var calls = services.Device.Calls;
+        Assert.Equal(expected, calls.Select(c => $"{Short(c.ClassName)}:{c.Method}"));
+        Assert.Equal(["level_start"], calls.Single(c => c.Method.Equals("sendEventWithConsentParams", StringComparison.OrdinalIgnoreCase)).Arguments);
+    }
+
     [Fact]
     public void The_consent_scene_stays_on_a_refusal_and_moves_on_to_the_bootstrap_scene_on_acceptance()
     {

@@ -128,6 +128,25 @@ public sealed class GameWindowTests
         Assert.True(Child("AddGlass", "Icon").LossyScale.X > 0f && Child("Hint", "Icon").LossyScale.X > 0f, "pictures without a direction stay as drawn");
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void The_undo_spin_turns_the_way_its_arrow_points(string language)
+    {
+        using var game = new GameSceneFixture();
+        ProjectController.LocalizationController.SetLanguage(language);
+        game.Load(GameSceneFixture.Level(4, 3, 1, [0, 1, 0, 1], [1, 0, 1, 0], []));
+        game.Move(0, 2);
+
+        Press("Undo");
+        game.Step();
+
+        // The top of the icon leads the turn: towards the left where the arrow points left, as a rewind does.
+        var up = System.Numerics.Vector3.TransformNormal(System.Numerics.Vector3.UnitY, Child("Undo", "Icon").LocalToWorldMatrix);
+        Assert.True(MathF.Abs(up.X) > 0.01f, "the icon should be turning");
+        Assert.Equal(language == "ar", up.X > 0f);
+    }
+
     [Fact]
     public void The_bar_leaves_the_screen_when_the_level_is_won()
     {
