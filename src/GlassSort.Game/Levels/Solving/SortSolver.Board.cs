@@ -282,7 +282,7 @@ public sealed partial class SortSolver
                 sorted[--gave] = left;
             }
 
-            // The shift moved the glasses between by one.
+            // The glasses the first shift passed moved up a place, and the second shift moves the ones it passes down.
             var took = to >= gave && to < from ? to + 1 : to;
             var tookBefore = took;
             sorted[took] = arrived;

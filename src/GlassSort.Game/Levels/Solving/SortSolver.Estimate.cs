@@ -27,7 +27,7 @@ public sealed partial class SortSolver
         [SkipLocalsInit]
         public int Estimate(ReadOnlySpan<ulong> state)
         {
-            // Called for every new board: one block, cleared once, and the runs left uncleared as only those written are read.
+            // Called for every new board, so one block is cleared once; the runs are read only where written.
             const int PerKind = MaxKinds + 1;
             Span<int> counters = stackalloc int[4 * PerKind];
             counters.Clear();
@@ -35,10 +35,10 @@ public sealed partial class SortSolver
             var bottoms = counters.Slice(PerKind, PerKind);
             var holders = counters.Slice(2 * PerKind, PerKind);
             var waitsFor = counters.Slice(3 * PerKind, PerKind);
-            Span<int> tops = stackalloc int[2 * PerKind];
-            tops.Fill(int.MinValue);
-            var best = tops[..PerKind];
-            var second = tops[PerKind..];
+            Span<int> keptRuns = stackalloc int[2 * PerKind];
+            keptRuns.Fill(int.MinValue);
+            var best = keptRuns[..PerKind];
+            var second = keptRuns[PerKind..];
             Span<int> runs = stackalloc int[state.Length];
             var estimate = 0;
             var runCount = 0;
@@ -115,7 +115,7 @@ public sealed partial class SortSolver
         /// <summary>The sum of the <paramref name="keep"/> largest bottom runs of <paramref name="kind"/>, from runs as <c>bottom &lt;&lt; 8 | run</c>.</summary>
         private static int LargestRuns(ReadOnlySpan<int> runs, int kind, int keep)
         {
-            // Largest first; keep is below the number of such runs, so the list always fills.
+            // Largest first; there are more such runs than keep, so the list fills.
             Span<int> largest = stackalloc int[keep];
             largest.Clear();
             foreach (var entry in runs)
