@@ -162,7 +162,7 @@ public sealed class EngineContext : IDisposable
 
         IsDisposed = true;
         WorldState.Forget();
-        PhysicsState.System?.Dispose();
+        PhysicsState.Dispose();
         if (PreferencesState is { OwnsStore: true, Store: { } store })
         {
             store.Dispose();

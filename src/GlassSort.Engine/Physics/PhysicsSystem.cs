@@ -20,10 +20,10 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IFrameSystem, IDisposabl
     private readonly List<BodyBinding> _toPush = [];
     private int _created;
 
-    public PhysicsSystem(GameHost? host)
+    public PhysicsSystem(GameHost? host, PhysicsWorld world)
     {
         Host = host;
-        World = new PhysicsWorld();
+        World = world;
         host?.AddSystem(this);
     }
 

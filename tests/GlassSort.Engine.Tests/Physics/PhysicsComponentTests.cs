@@ -30,6 +30,27 @@ public class PhysicsComponentTests
     }
 
     [Fact]
+    public void A_world_prepared_on_a_worker_takes_the_gravity_set_since_and_drops_a_ball_the_same()
+    {
+        static Vector3 Drop(bool prepare)
+        {
+            using var fixture = new HostFixture();
+            if (prepare)
+            {
+                GlassSort.Engine.Physics.Physics.PrepareWorld();
+            }
+
+            GlassSort.Engine.Physics.Physics.Gravity = new Vector3(0f, -15f, 0f);
+            var ball = AddBall(BuildGlass(Vector3.Zero).Transform, new Vector3(0.1f, 8f, 0f));
+            fixture.AdvanceFrames(40);
+            Assert.Single(GlassSort.Engine.Physics.Physics.World.Bodies, body => body.Owner == ball.GameObject);
+            return ball.Transform.Position;
+        }
+
+        Assert.Equal(Drop(prepare: false), Drop(prepare: true));
+    }
+
+    [Fact]
     public void Transform_is_drawn_between_the_last_two_steps()
     {
         using var fixture = new HostFixture();

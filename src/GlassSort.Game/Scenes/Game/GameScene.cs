@@ -55,7 +55,12 @@ public static class GameScene
 
     public static void Register() => SceneManager.Register((int)ProjectScenes.Game, Name, Build);
 
-    private static void Build(SceneBuildContext context) => BuildWhenReady(BuildContent);
+    private static void Build(SceneBuildContext context)
+    {
+        // The physics library's first world costs the first board more than its bodies; it is made while the scene gets ready.
+        Physics.PrepareWorld();
+        BuildWhenReady(BuildContent);
+    }
 
     /// <summary>
     /// Builds a scene's content at once when the services are ready; opened first in a run, starts

@@ -1,3 +1,4 @@
+using GlassSort.Engine.Physics;
 using GlassSort.Engine.Scenes;
 using GlassSort.Game.App;
 using GlassSort.Game.Scenes.Flow;
@@ -15,6 +16,8 @@ public static class MenuScene
 
     private static void Build(SceneBuildContext context)
     {
+        // The game the menu leads to finds its physics world made.
+        Physics.PrepareWorld();
         FlowSceneParts.AddCamera();
         var windows = FlowSceneParts.AddWindows();
         MenuScreens.AddTemplates(windows.Settings!);

@@ -7,7 +7,8 @@ namespace GlassSort.Game.Storage.Serialization;
 /// <summary>
 /// The full JSON serialiser: compact text, public fields and properties in declaration order,
 /// enumerations as numbers, nulls written. Reading a record that the library rejects is tried
-/// once more with the field-only utility.
+/// once more with the field-only utility. A <see cref="ICompactJsonRecord"/> writes and reads that
+/// same text itself, the library taking over for any other form.
 /// </summary>
 public sealed class FullJsonProvider : IJsonProvider
 {
@@ -27,6 +28,18 @@ public sealed class FullJsonProvider : IJsonProvider
     public string ToJson(object? obj)
     {
         var builder = TextBuffer.Rent();
+        if (obj is ICompactJsonRecord record)
+        {
+            var compact = new CompactJsonWriter(builder);
+            if (record.TryWrite(ref compact))
+            {
+                compact.End();
+                return TextBuffer.Return(builder);
+            }
+
+            builder.Clear();
+        }
+
         using (var writer = new JsonTextWriter(new StringWriter(builder, CultureInfo.InvariantCulture)) { Formatting = Serializer.Formatting, ArrayPool = SharedCharPool.Instance })
         {
             Serializer.Serialize(writer, obj);
@@ -37,6 +50,11 @@ public sealed class FullJsonProvider : IJsonProvider
 
     public T FromJson<T>(string json)
     {
+        if (ReadCompact(json, typeof(T)) is T compact)
+        {
+            return compact;
+        }
+
         try
         {
             return JsonConvert.DeserializeObject<T>(json, Settings)!;
@@ -49,6 +67,17 @@ public sealed class FullJsonProvider : IJsonProvider
     }
 
     public object? FromJson(string json, Type type) => JsonConvert.DeserializeObject(json, type, Settings);
+
+    private static object? ReadCompact(string json, Type type)
+    {
+        if (!typeof(ICompactJsonRecord).IsAssignableFrom(type) || Activator.CreateInstance(type) is not ICompactJsonRecord record)
+        {
+            return null;
+        }
+
+        var reader = new CompactJsonReader(json);
+        return record.TryRead(ref reader) && reader.End() ? record : null;
+    }
 
     /// <summary>Lends the writer its escaping buffers, which it would otherwise make anew for every long string.</summary>
     private sealed class SharedCharPool : IArrayPool<char>

@@ -1,4 +1,5 @@
 using GlassSort.Game.Storage.Providers;
+using GlassSort.Game.Storage.Serialization;
 
 namespace Pellor.UserData;
 
@@ -20,8 +21,16 @@ public sealed class AnalyticSettings : ProfileRecord<AnalyticSettings.Data>
     public void Reset() => ElapsedTimeInLevel = 0;
 
     [Serializable]
-    public sealed class Data
+    public sealed class Data : ICompactJsonRecord
     {
         public int t;
+
+        bool ICompactJsonRecord.TryWrite(ref CompactJsonWriter writer)
+        {
+            writer.Int(nameof(t), t);
+            return true;
+        }
+
+        bool ICompactJsonRecord.TryRead(ref CompactJsonReader reader) => reader.Int(nameof(t), out t);
     }
 }

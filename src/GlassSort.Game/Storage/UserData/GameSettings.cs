@@ -1,5 +1,6 @@
 using GlassSort.Game.App;
 using GlassSort.Game.Storage.Providers;
+using GlassSort.Game.Storage.Serialization;
 
 namespace Pellor.UserData;
 
@@ -44,9 +45,20 @@ public sealed class GameSettings : ProfileRecord<GameSettings.GameSettingsData>
     }
 
     [Serializable]
-    public sealed class GameSettingsData
+    public sealed class GameSettingsData : ICompactJsonRecord
     {
         public bool t;
         public bool start;
+
+        bool ICompactJsonRecord.TryWrite(ref CompactJsonWriter writer)
+        {
+            writer.Bool(nameof(t), t);
+            writer.Bool(nameof(start), start);
+            return true;
+        }
+
+        bool ICompactJsonRecord.TryRead(ref CompactJsonReader reader) =>
+            reader.Bool(nameof(t), out t)
+            && reader.Bool(nameof(start), out start);
     }
 }

@@ -2,6 +2,7 @@ using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Core;
 using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Storage.Providers;
+using GlassSort.Game.Storage.Serialization;
 
 namespace Pellor.UserData;
 
@@ -82,8 +83,12 @@ public sealed class LevelSettings : ProfileRecord<LevelSettings.Data>
     public void Reset() => LevelData = null;
 
     [Serializable]
-    public sealed class Data
+    public sealed class Data : ICompactJsonRecord
     {
         public string? l;
+
+        bool ICompactJsonRecord.TryWrite(ref CompactJsonWriter writer) => writer.String(nameof(l), l);
+
+        bool ICompactJsonRecord.TryRead(ref CompactJsonReader reader) => reader.String(nameof(l), out l);
     }
 }

@@ -1,5 +1,6 @@
 using GlassSort.Game.Core;
 using GlassSort.Game.Storage.Providers;
+using GlassSort.Game.Storage.Serialization;
 
 namespace Pellor.UserData;
 
@@ -55,11 +56,26 @@ public sealed class UserSettings : ProfileRecord<UserSettings.UserSettingsData>
     }
 
     [Serializable]
-    public sealed class UserSettingsData
+    public sealed class UserSettingsData : ICompactJsonRecord
     {
         public int l;
         public int pl;
         public int h = 2;
         public int glass = 1;
+
+        bool ICompactJsonRecord.TryWrite(ref CompactJsonWriter writer)
+        {
+            writer.Int(nameof(l), l);
+            writer.Int(nameof(pl), pl);
+            writer.Int(nameof(h), h);
+            writer.Int(nameof(glass), glass);
+            return true;
+        }
+
+        bool ICompactJsonRecord.TryRead(ref CompactJsonReader reader) =>
+            reader.Int(nameof(l), out l)
+            && reader.Int(nameof(pl), out pl)
+            && reader.Int(nameof(h), out h)
+            && reader.Int(nameof(glass), out glass);
     }
 }
