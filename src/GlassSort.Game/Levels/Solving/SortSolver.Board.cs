@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GlassSort.Game.Levels.Solving;
 
@@ -189,10 +190,12 @@ public sealed partial class SortSolver
         /// among them) only the first as a source and the first as a target, since they are alike.
         /// </summary>
         /// <returns>How many moves were written to <paramref name="moves"/>.</returns>
+        [SkipLocalsInit]
         public int UsefulMoves(ReadOnlySpan<ulong> sorted, Span<SortMove> moves)
         {
             // The filled glasses with room, grouped by the kind on top, in board order within a kind.
             Span<int> tops = stackalloc int[sorted.Length];
+            Span<bool> hasRoom = stackalloc bool[sorted.Length];
             Span<int> byTop = stackalloc int[sorted.Length];
             Span<int> groupEnd = stackalloc int[MaxKinds + 2];
             groupEnd.Clear();
@@ -200,7 +203,8 @@ public sealed partial class SortSolver
             {
                 var count = Count(sorted[i]);
                 tops[i] = count == 0 ? 0 : Top(sorted[i], count);
-                groupEnd[tops[i]] += count > 0 && count < Capacity ? 1 : 0;
+                hasRoom[i] = count > 0 && count < Capacity;
+                groupEnd[tops[i]] += hasRoom[i] ? 1 : 0;
             }
 
             for (var kind = 1; kind <= MaxKinds; kind++)
@@ -212,8 +216,7 @@ public sealed partial class SortSolver
 
             for (var i = sorted.Length - 1; i >= 0; i--)
             {
-                var count = Count(sorted[i]);
-                if (count > 0 && count < Capacity)
+                if (hasRoom[i])
                 {
                     byTop[--groupEnd[tops[i]]] = i;
                 }
@@ -263,36 +266,33 @@ public sealed partial class SortSolver
         }
 
         /// <summary>
-        /// Turns sorted glasses that hold <paramref name="before"/> into the sorted glasses holding
-        /// <paramref name="after"/> in its place, whatever the order of the rest: one shift, no sort.
+        /// Makes the move between positions <paramref name="from"/> and <paramref name="to"/> of
+        /// sorted glasses and keeps them sorted in one shift each: the giving glass only shrinks
+        /// and the taking one only grows, so each moves one way.
         /// </summary>
-        public static void ReplaceSorted(Span<ulong> sorted, ulong before, ulong after)
+        /// <returns>Where the two glasses stand afterwards.</returns>
+        public static (int Gave, int Took) ApplySorted(Span<ulong> sorted, int from, int to)
         {
-            var at = IndexOf(sorted, before);
-            sorted[at] = after;
-            while (at > 0 && sorted[at - 1] > after)
+            var (left, arrived) = Apply(sorted[from], sorted[to]);
+            var gave = from;
+            sorted[gave] = left;
+            while (gave > 0 && sorted[gave - 1] > left)
             {
-                sorted[at] = sorted[at - 1];
-                sorted[--at] = after;
+                sorted[gave] = sorted[gave - 1];
+                sorted[--gave] = left;
             }
 
-            while (at < sorted.Length - 1 && sorted[at + 1] < after)
+            // The glasses the first shift passed moved up a place, and the second shift moves the ones it passes down.
+            var took = to >= gave && to < from ? to + 1 : to;
+            var tookBefore = took;
+            sorted[took] = arrived;
+            while (took < sorted.Length - 1 && sorted[took + 1] < arrived)
             {
-                sorted[at] = sorted[at + 1];
-                sorted[++at] = after;
-            }
-        }
-
-        /// <summary>Where <paramref name="value"/> first stands in <paramref name="sorted"/>, which holds it.</summary>
-        public static int IndexOf(ReadOnlySpan<ulong> sorted, ulong value)
-        {
-            var at = sorted.BinarySearch(value);
-            while (at > 0 && sorted[at - 1] == value)
-            {
-                at--;
+                sorted[took] = sorted[took + 1];
+                sorted[++took] = arrived;
             }
 
-            return at;
+            return (gave > tookBefore && gave <= took ? gave - 1 : gave, took);
         }
     }
 }

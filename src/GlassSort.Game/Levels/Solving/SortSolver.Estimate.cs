@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace GlassSort.Game.Levels.Solving;
 
@@ -23,17 +24,22 @@ public sealed partial class SortSolver
         /// bottom runs instead. Last come the balls that must be parked on the way (<see cref="DisjointWaits"/>).
         /// Admissible, not always consistent: the search stores a board again when it finds a shorter way to it.
         /// </summary>
+        [SkipLocalsInit]
         public int Estimate(ReadOnlySpan<ulong> state)
         {
-            Span<int> runSum = stackalloc int[MaxKinds + 1];
-            Span<int> best = stackalloc int[MaxKinds + 1];
-            Span<int> second = stackalloc int[MaxKinds + 1];
-            Span<int> bottoms = stackalloc int[MaxKinds + 1];
-            Span<int> holders = stackalloc int[MaxKinds + 1];
-            Span<int> waitsFor = stackalloc int[MaxKinds + 1];
+            // Called for every new board, so one block is cleared once; the runs are read only where written.
+            const int PerKind = MaxKinds + 1;
+            Span<int> counters = stackalloc int[4 * PerKind];
+            counters.Clear();
+            var runSum = counters[..PerKind];
+            var bottoms = counters.Slice(PerKind, PerKind);
+            var holders = counters.Slice(2 * PerKind, PerKind);
+            var waitsFor = counters.Slice(3 * PerKind, PerKind);
+            Span<int> keptRuns = stackalloc int[2 * PerKind];
+            keptRuns.Fill(int.MinValue);
+            var best = keptRuns[..PerKind];
+            var second = keptRuns[PerKind..];
             Span<int> runs = stackalloc int[state.Length];
-            best.Fill(int.MinValue);
-            second.Fill(int.MinValue);
             var estimate = 0;
             var runCount = 0;
             var glasses = 0;
@@ -51,7 +57,7 @@ public sealed partial class SortSolver
                 estimate += count - run;
                 runSum[bottom] += run;
                 bottoms[bottom]++;
-                runs[runCount++] = (bottom << 8) | (0xFF - run);
+                runs[runCount++] = (bottom << 8) | run;
                 var kept = run - returning;
                 if (kept > best[bottom])
                 {
@@ -71,20 +77,11 @@ public sealed partial class SortSolver
                 }
             }
 
-            var used = runs[..runCount];
-            if (_someKindFillsSeveral)
+            for (var kind = 1; _someKindFillsSeveral && kind <= MaxKinds; kind++)
             {
-                used.Sort();
-            }
-
-            var keptRuns = 0;
-            for (var i = 0; _someKindFillsSeveral && i < used.Length; i++)
-            {
-                var kind = used[i] >> 8;
-                keptRuns = i > 0 && (used[i - 1] >> 8) == kind ? keptRuns + 1 : 1;
-                if (GlassesPerKind[kind] > 1 && keptRuns > GlassesPerKind[kind])
+                if (GlassesPerKind[kind] > 1 && bottoms[kind] > GlassesPerKind[kind])
                 {
-                    estimate += 0xFF - (used[i] & 0xFF);
+                    estimate += runSum[kind] - LargestRuns(runs[..runCount], kind, GlassesPerKind[kind]);
                 }
             }
 
@@ -113,6 +110,43 @@ public sealed partial class SortSolver
             }
 
             return estimate + DisjointWaits(settled, waitsFor);
+        }
+
+        /// <summary>The sum of the <paramref name="keep"/> largest bottom runs of <paramref name="kind"/>, from runs as <c>bottom &lt;&lt; 8 | run</c>.</summary>
+        private static int LargestRuns(ReadOnlySpan<int> runs, int kind, int keep)
+        {
+            // Largest first; there are more such runs than keep, so the list fills.
+            Span<int> largest = stackalloc int[keep];
+            largest.Clear();
+            foreach (var entry in runs)
+            {
+                if (entry >> 8 != kind)
+                {
+                    continue;
+                }
+
+                var run = entry & 0xFF;
+                var at = keep - 1;
+                if (run <= largest[at])
+                {
+                    continue;
+                }
+
+                for (; at > 0 && largest[at - 1] < run; at--)
+                {
+                    largest[at] = largest[at - 1];
+                }
+
+                largest[at] = run;
+            }
+
+            var sum = 0;
+            foreach (var run in largest)
+            {
+                sum += run;
+            }
+
+            return sum;
         }
 
         /// <summary>

@@ -85,9 +85,7 @@ public sealed partial class SortSolver
                     }
 
                     state.CopyTo(next);
-                    var (from, to) = Board.Apply(state[move.From], state[move.To]);
-                    Board.ReplaceSorted(next, state[move.From], from);
-                    Board.ReplaceSorted(next, state[move.To], to);
+                    var (gave, took) = Board.ApplySorted(next, move.From, move.To);
                     var hash = _nodes.Pack(next, packed);
                     var known = _nodes.Find(packed, hash, out var slot);
                     if (known >= 0)
@@ -104,9 +102,7 @@ public sealed partial class SortSolver
                     var estimate = _board.Estimate(next);
                     if (depth + 1 + estimate < _bound)
                     {
-                        var gave = (byte)Board.IndexOf(next, from);
-                        var took = (byte)Board.IndexOf(next, to);
-                        Add(packed, hash, slot, new Node { Parent = index, Depth = depth + 1, Gave = gave, Took = took }, estimate);
+                        Add(packed, hash, slot, new Node { Parent = index, Depth = depth + 1, Gave = (byte)gave, Took = (byte)took }, estimate);
                     }
                 }
             }
