@@ -51,6 +51,9 @@ public static class PlayerPrefs
     /// <summary>Why the preference file could not be opened at all, so this session keeps its progress in memory; none when it was.</summary>
     public static string? OpenProblem => Resilient.OpenProblem;
 
+    /// <summary>Where the preference file was moved because it was damaged, so this run started with fresh progress; none when it was read.</summary>
+    public static string? SetAsidePath => Resilient.SetAsidePath;
+
     private static ResilientPreferenceStore Resilient
     {
         get

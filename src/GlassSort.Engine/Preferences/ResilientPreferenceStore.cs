@@ -43,6 +43,9 @@ public sealed partial class ResilientPreferenceStore : IPreferenceStore
     /// <summary>Why the file could not be opened, so that this session keeps everything in memory; none when it was opened.</summary>
     public string? OpenProblem { get; }
 
+    /// <summary>Where a damaged file was moved when the store started afresh; none when the file was read as it was.</summary>
+    public string? SetAsidePath => (_inner as SqlitePreferenceStore)?.SetAsidePath;
+
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);

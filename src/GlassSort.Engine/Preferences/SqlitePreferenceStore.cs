@@ -54,6 +54,9 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
     /// <summary>True when the file could only be opened for reading; every write then fails with <see cref="SaveProblem.ReadOnly"/>.</summary>
     public bool IsReadOnly { get; private set; }
 
+    /// <summary>Where the damaged file found at the open was moved before this store started afresh; none when it opened as it was.</summary>
+    public string? SetAsidePath { get; private set; }
+
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
@@ -273,8 +276,8 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         catch (Exception e) when (e is WrongShapeException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase })
         {
             // Ours and damaged: keep it for whoever wants to look, and start afresh.
-            var movedTo = MoveAside();
-            Log.Error($"[Prefs] The preference file {_path} could not be opened ({e.Message}); it was moved to {movedTo} and a fresh one was started.");
+            SetAsidePath = MoveAside();
+            Log.Error($"[Prefs] The preference file {_path} could not be opened ({e.Message}); it was moved to {SetAsidePath} and a fresh one was started.");
             Open(readOnly: false);
         }
         catch (SqliteException e) when (File.Exists(_path) && e.SqliteErrorCode is SqliteCannotOpen or SqliteReadOnly or SqlitePermission or SqliteIoError)

@@ -126,4 +126,5 @@ public enum LocalizationKeys
     ad_reward_earned = 116,
     startup_error_no_log = 117,
     settings_developer = 118,
+    notice_save_reset = 119,
 }

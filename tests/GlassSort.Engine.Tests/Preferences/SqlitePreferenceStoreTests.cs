@@ -103,6 +103,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         var movedAside = Directory.GetFiles(_folder.Path, "prefs.sqlite.corrupt-*");
         Assert.Single(movedAside);
         Assert.StartsWith("this is not a database", File.ReadAllText(movedAside[0]));
+        Assert.Equal(movedAside[0], store.SetAsidePath);
         Assert.Contains(log.Errors, m => m.Text.Contains("moved to", StringComparison.Ordinal));
     }
 

@@ -13,7 +13,8 @@ namespace GlassSort.Game.Screens.Notices;
 
 /// <summary>
 /// Tells the player, in their language and once each time it happens, that progress has stopped
-/// reaching the disk (a full disk, a read-only save file): a strip at the top of the screen for a
+/// reaching the disk (a full disk, a read-only save file), or that the save file was found damaged
+/// and set aside so the run began with fresh progress: a strip at the top of the screen for a
 /// few seconds over whatever scene is on. The game goes on meanwhile; saving resumes by itself.
 /// </summary>
 /// <remarks>Main thread: the preference store raises its change on the thread that wrote, which is the main thread in this game.</remarks>
@@ -65,7 +66,11 @@ public sealed class SaveProblemNotice : Behaviour
         // A store that could not be opened at all has had its own start-up screen.
         if (PlayerPrefs.SaveProblem is { } problem && PlayerPrefs.OpenProblem is null)
         {
-            Show(problem);
+            Show(KeyOf(problem));
+        }
+        else if (PlayerPrefs.SetAsidePath is not null)
+        {
+            Show(nameof(LocalizationKeys.notice_save_reset));
         }
     }
 
@@ -79,7 +84,7 @@ public sealed class SaveProblemNotice : Behaviour
     {
         if (problem is { } shown)
         {
-            Show(shown);
+            Show(KeyOf(shown));
         }
         else
         {
@@ -87,13 +92,13 @@ public sealed class SaveProblemNotice : Behaviour
         }
     }
 
-    private void Show(SaveProblem problem)
+    private void Show(string key)
     {
         Hide();
         _strip = UiFactory.TopStrip("Strip", Transform, Top, StripHeight, Margin, Margin);
         UiFactory.Panel(_strip).RaycastTarget = false;
         var text = UiFactory.Stretch("Text", _strip, new Vector2(40f, 24f), new Vector2(40f, 24f));
-        var label = UiFactory.LocalizedLabel(text, KeyOf(problem), 28f, Ink, ProjectFontStyle.DisplayBold);
+        var label = UiFactory.LocalizedLabel(text, key, 28f, Ink, ProjectFontStyle.DisplayBold);
 
         // The strip is not mirrored as a whole, so its text keeps its own scale: only shaping and line order.
         label.GameObject.GetComponent<LocalizedRichTextField>()!.NeedArabicScaleInverse = false;
