@@ -1,6 +1,7 @@
 using GlassSort.Game.App;
 using GlassSort.Game.Monetisation.Ads;
 using GlassSort.Game.Native.Bridge;
+using GlassSort.Game.Screens.Common;
 using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Ui.Windows;
 using Xunit;
@@ -125,16 +126,24 @@ public sealed class AdsManagerTests
     public void A_screen_goes_on_past_an_interstitial_once_it_has_closed_or_at_once_without_one(int levelOrder, bool shown)
     {
         using var ads = new AdsFixture { LevelOrder = levelOrder };
-        var went = 0;
+        ScreenServices.Ads = new AdsManagerScreenAds(ads.Ads);
+        try
+        {
+            var went = 0;
 
-        ads.Ads.ShowInterstitialThen(AdsPlacements.InterstitialStart, () => went++);
-        Assert.Equal(shown ? 0 : 1, went);
-        ads.Interstitial(AdState.shown);
-        ads.Interstitial(AdState.closed);
-        ads.Interstitial(AdState.showing);
-        ads.Interstitial(AdState.closed);
+            new InterstitialContinuation().Run(AdsPlacements.InterstitialStart, () => went++);
+            Assert.Equal(shown ? 0 : 1, went);
+            ads.Interstitial(AdState.shown);
+            ads.Interstitial(AdState.closed);
+            ads.Interstitial(AdState.showing);
+            ads.Interstitial(AdState.closed);
 
-        Assert.Equal(1, went);
+            Assert.Equal(1, went);
+        }
+        finally
+        {
+            ScreenServices.Reset();
+        }
     }
 
     [Theory]

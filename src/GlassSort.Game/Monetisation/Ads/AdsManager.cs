@@ -116,31 +116,6 @@ public class AdsManager
         return true;
     }
 
-    /// <summary>
-    /// Shows the interstitial of <paramref name="placement"/> and runs <paramref name="next"/> once it
-    /// has closed, or at once when none shows: how a screen goes on past an interstitial.
-    /// </summary>
-    public void ShowInterstitialThen(string placement, Action next)
-    {
-        ArgumentNullException.ThrowIfNull(next);
-        if (!ShowInterstitial(placement))
-        {
-            next();
-            return;
-        }
-
-        void OnState(AdState state)
-        {
-            if (state == AdState.closed)
-            {
-                InterstitialStateChanged -= OnState;
-                next();
-            }
-        }
-
-        InterstitialStateChanged += OnState;
-    }
-
     public virtual bool IsRewardedReady(string placement) => _provider?.IsRewardedReady(placement) ?? false;
 
     /// <summary>As <see cref="ShowInterstitial(string, AdStateEventHandler?)"/>, for a rewarded video.</summary>
