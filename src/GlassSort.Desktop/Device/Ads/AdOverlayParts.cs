@@ -65,9 +65,14 @@ internal sealed class AdOverlayParts
 
     public void Refresh(SimulatedAdNetwork network)
     {
-        var mirrored = ProjectController.LocalizationController.IsArabic() ? -1f : 1f;
-        _content.LocalScale = new Vector3(mirrored, 1f, 1f);
-        _countdownText.Transform.LocalScale = _content.LocalScale;
+        // Set only when the language turns: a scale set marks every transform of the overlay moved.
+        var mirrored = new Vector3(ProjectController.LocalizationController.IsArabic() ? -1f : 1f, 1f, 1f);
+        if (_content.LocalScale != mirrored)
+        {
+            _content.LocalScale = mirrored;
+            _countdownText.Transform.LocalScale = mirrored;
+        }
+
         var ad = network.Current;
         _banner.SetActive(network.BannerVisible);
         _blocker.SetActive(ad is not null);
