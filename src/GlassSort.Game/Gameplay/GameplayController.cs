@@ -113,8 +113,7 @@ public sealed partial class GameplayController : IDisposable
         }
     }
 
-    /// <summary>Writes the snapshot of the board and the stocks into the profile, durable at once.</summary>
-    /// <summary>Stores the board as <see cref="GetLevelDataToSave"/> gives it, written straight into its stored text.</summary>
+    /// <summary>Stores the board and the stocks as <see cref="GetLevelDataToSave"/> gives them, written straight into their stored text and durable at once.</summary>
     public void SaveLevel()
     {
         var settings = _userProfileManager.LevelSettings;
