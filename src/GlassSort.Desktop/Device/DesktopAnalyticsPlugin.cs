@@ -1,4 +1,5 @@
 using System.Text.Json;
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Native.Bridge;
 
 namespace GlassSort.Desktop.Device;
@@ -6,7 +7,8 @@ namespace GlassSort.Desktop.Device;
 /// <summary>
 /// The analytics plugin of the desktop: every event becomes one JSON line
 /// <c>{"time":…,"name":…,"payload":…}</c> in "analytics.jsonl" in the data folder, with the
-/// common properties set so far under "properties".
+/// common properties set so far under "properties". A disk that refuses the file drops the
+/// events with a warning; the game's calls never fail for it.
 /// </summary>
 internal sealed class DesktopAnalyticsPlugin : NativePluginClass
 {
@@ -15,6 +17,7 @@ internal sealed class DesktopAnalyticsPlugin : NativePluginClass
     private readonly string _path;
     private readonly TimeProvider _clock;
     private readonly SortedDictionary<string, string> _properties = new(StringComparer.Ordinal);
+    private bool _refused;
 
     public DesktopAnalyticsPlugin(string dataFolder, TimeProvider clock)
         : base(AndroidPluginClasses.Analytics)
@@ -50,9 +53,22 @@ internal sealed class DesktopAnalyticsPlugin : NativePluginClass
         }
 
         line.WriteByte((byte)'\n');
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        line.WriteTo(file);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            line.WriteTo(file);
+            _refused = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The game's call must not fail for its analytics; one warning per outage, not one per event.
+            if (!_refused)
+            {
+                _refused = true;
+                Log.Warning($"[Analytics] Events are dropped: {_path} cannot be written ({exception.Message}).");
+            }
+        }
     }
 
     private void WriteProperties(Utf8JsonWriter json)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using GlassSort.Desktop.Device;
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Native.Analytics;
 using GlassSort.Game.Native.Bridge;
 using GlassSort.Game.Native.Channel;
@@ -32,6 +33,23 @@ public sealed class DesktopDeviceTests : IDisposable
         using var second = JsonDocument.Parse(lines[1]);
         Assert.Equal("{}", second.RootElement.GetProperty("payload").GetRawText());
         Assert.Equal("b", second.RootElement.GetProperty("properties").GetProperty("ab_group").GetString());
+    }
+
+    [Fact]
+    public void An_analytics_file_that_cannot_be_written_drops_its_events_with_one_warning_and_takes_them_again_later()
+    {
+        using var log = new LogCapture();
+        var path = Path.Combine(_fixture.DataFolder, DesktopAnalyticsPlugin.FileName);
+        // A folder in the file's place refuses every append, as a full or read-only disk does.
+        Directory.CreateDirectory(path);
+
+        TarvixAnalytics.Create(AnalyticsNames.GameStart).Send(false);
+        TarvixAnalytics.Create(AnalyticsNames.SettingsClick).Send(false);
+
+        Assert.Single(log.Messages, m => m.Type == LogType.Warning && m.Text.Contains(DesktopAnalyticsPlugin.FileName, StringComparison.Ordinal));
+        Directory.Delete(path);
+        TarvixAnalytics.Create(AnalyticsNames.SettingsClick).Send(false);
+        Assert.Single(File.ReadAllLines(path));
     }
 
     [Fact]
