@@ -1,4 +1,5 @@
 using System.Globalization;
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Game.Native.Bridge;
 
 namespace GlassSort.Desktop.Device;
@@ -6,7 +7,8 @@ namespace GlassSort.Desktop.Device;
 /// <summary>
 /// "crash.log" in the data folder: one entry per reported exception or freeze, a header line
 /// "--- crash 2026-01-02T03:04:05.0000000Z" (or "--- anr …") followed by indented lines, so that
-/// the time of the last crash and the last freeze can be read back on the next run.
+/// the time of the last crash and the last freeze can be read back on the next run. An entry
+/// the disk refuses is lost with a warning; reporting never fails for it.
 /// </summary>
 internal sealed class CrashLog
 {
@@ -57,8 +59,16 @@ internal sealed class CrashLog
         var text = string.Join('\n', body.Prepend(header)) + "\n";
         lock (_fileLock)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            File.AppendAllText(Path, text);
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                File.AppendAllText(Path, text);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // Reports come from the logging hook and the watchdog's timer thread: a throw would fail whoever logged, or end the process.
+                Log.Warning($"[CrashLog] A {kind} entry is lost: {Path} cannot be written ({exception.Message}).");
+            }
         }
     }
 

@@ -1,5 +1,7 @@
 using GlassSort.Desktop.Device;
+using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
+using GlassSort.Game.Native.Crash;
 using Xunit;
 
 namespace GlassSort.Desktop.Tests.Device;
@@ -29,6 +31,24 @@ public sealed class CrashServiceTests : IDisposable
         Assert.Equal(40L, log.SecondsFromLastAnr());
         Assert.Equal(0L, log.SecondsFromLastCrash());
         Assert.Single(File.ReadAllLines(log.Path), l => l.StartsWith("--- anr ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_crash_log_the_disk_refuses_loses_its_entries_with_a_warning_and_never_fails_the_reporter()
+    {
+        using var captured = new LogCapture();
+        var log = _fixture.Device.EngineUtils.CrashLog;
+        // A folder in the file's place refuses every append, as a full or read-only disk does.
+        Directory.CreateDirectory(log.Path);
+        using var watchdog = new MainThreadWatchdog(log, _fixture.Clock, TimeSpan.FromSeconds(5), startTimer: false);
+        _fixture.Clock.Advance(TimeSpan.FromSeconds(6));
+
+        // The watchdog reports from its timer thread, where a throw would end the process.
+        Assert.True(watchdog.Check(), "the freeze is still noticed");
+        KipoCrashlytics.LogException("InvalidOperationException: broken", "   at Game.Board.Tap(Int32 i) in /src/Board.cs:line 31");
+
+        Assert.Equal(2, captured.Messages.Count(m => m.Type == LogType.Warning && m.Text.Contains(CrashLog.FileName, StringComparison.Ordinal)));
+        Assert.Equal(0L, log.SecondsFromLastCrash());
     }
 
     [Fact]
