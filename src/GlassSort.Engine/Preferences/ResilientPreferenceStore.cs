@@ -6,7 +6,7 @@ namespace GlassSort.Engine.Preferences;
 /// <summary>
 /// Keeps the game going when its preference file fails. A set or delete that the file refuses
 /// (a full disk, a read-only file) is kept in memory, where reads find it, and is written with
-/// the next write that the file takes again; <see cref="SaveProblem"/> says meanwhile why
+/// the next write that the file takes again, or at the close; <see cref="SaveProblem"/> says meanwhile why
 /// nothing is saved. Without a file at all (<see cref="OpenProblem"/>) the whole session runs in memory.
 /// </summary>
 /// <remarks>
@@ -156,7 +156,26 @@ public sealed partial class ResilientPreferenceStore : IPreferenceStore
         }
     }
 
-    public void Dispose() => _inner?.Dispose();
+    /// <summary>Tries once more to write what waits in memory (the disk may have room again by now), then closes the file.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_inner is not null && !_pending.IsEmpty)
+            {
+                try
+                {
+                    WritePendingThen(_inner, static _ => { });
+                }
+                catch (IOException e)
+                {
+                    Log.Warning($"[Prefs] Progress kept in memory since saving stopped is lost at close: {e.Message}");
+                }
+            }
+
+            _inner?.Dispose();
+        }
+    }
 
     private bool Read(string key, out object? value)
     {
@@ -200,12 +219,7 @@ public sealed partial class ResilientPreferenceStore : IPreferenceStore
             }
             else
             {
-                _inner.RunAtomically(() =>
-                {
-                    _pending.WriteTo(_inner);
-                    write(_inner);
-                });
-                _pending.Clear();
+                WritePendingThen(_inner, write);
             }
 
             Resumed();
@@ -215,6 +229,16 @@ public sealed partial class ResilientPreferenceStore : IPreferenceStore
             write(_pending);
             Failed(e);
         }
+    }
+
+    private void WritePendingThen(IPreferenceStore inner, Action<IPreferenceStore> write)
+    {
+        inner.RunAtomically(() =>
+        {
+            _pending.WriteTo(inner);
+            write(inner);
+        });
+        _pending.Clear();
     }
 
     private void Failed(IOException e)

@@ -74,6 +74,43 @@ public sealed class FailingStoreTests
         Assert.Equal((3, 8, false, "yes"), (reopened.GetInt("moves", 0), reopened.GetInt("order", 0), reopened.HasKey("gone"), reopened.GetString("resumed", null)));
     }
 
+    [Fact]
+    public void Values_kept_in_memory_are_written_at_close_when_the_file_takes_them_again()
+    {
+        // The player freed the disk and quit before any later write could carry the kept values along.
+        using var folder = new TempDirectory();
+        var path = folder.File("prefs.sqlite");
+        using (var sqlite = new SqlitePreferenceStore(path))
+        {
+            var file = new FaultyStore(sqlite);
+            var store = new ResilientPreferenceStore(file);
+            file.Refusing = true;
+            store.SetInt("moves", 2);
+            store.DeleteKey("gone");
+            file.Refusing = false;
+            sqlite.SetString("gone", "stale");
+
+            store.Dispose();
+        }
+
+        using var reopened = new SqlitePreferenceStore(path);
+        Assert.Equal((2, false), (reopened.GetInt("moves", 0), reopened.HasKey("gone")));
+    }
+
+    [Fact]
+    public void Values_a_file_still_refuses_at_close_are_lost_without_failing_the_close()
+    {
+        using var folder = new TempDirectory();
+        using var sqlite = new SqlitePreferenceStore(folder.File("prefs.sqlite"));
+        var file = new FaultyStore(sqlite) { Refusing = true };
+        var store = new ResilientPreferenceStore(file);
+        store.SetInt("moves", 2);
+
+        store.Dispose();
+
+        Assert.Equal(0, sqlite.GetInt("moves", 0));
+    }
+
     [VolumeFact]
     public void A_read_only_file_is_read_and_reported_at_start_up()
     {
