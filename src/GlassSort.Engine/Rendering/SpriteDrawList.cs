@@ -25,16 +25,19 @@ internal sealed class SpriteDrawList
     private Vector3 _position;
     private Vector3 _forward;
 
+    /// <summary>The quads as the last <see cref="Update"/> left them; valid until the next one.</summary>
     public ReadOnlySpan<WorldQuad> Quads => _quads.AsSpan(0, _quadCount);
 
+    /// <summary>Brings <see cref="Quads"/> up to what the camera sees now.</summary>
     public void Update(Camera camera, in CameraView view)
     {
         var live = SpriteRenderer.Listed;
+        var liveVersion = live.Version;
         var forward = view.Forward;
-        var reusable = live.Version == _liveVersion && camera.CullingMask == _cullingMask && view.Position == _position && forward == _forward;
+        var reusable = liveVersion == _liveVersion && camera.CullingMask == _cullingMask && view.Position == _position && forward == _forward;
         if (!reusable || !Refresh(camera))
         {
-            _liveVersion = live.Version;
+            _liveVersion = liveVersion;
             _cullingMask = camera.CullingMask;
             _position = view.Position;
             _forward = forward;
@@ -168,7 +171,7 @@ internal sealed class SpriteDrawList
         public readonly int PoseVersion = poseVersion;
         public readonly int ObjectLayer = objectLayer;
 
-        /// <summary>Null when the camera does not draw it.</summary>
+        /// <summary>Null when the camera does not draw it; the index is filled in when the order is built.</summary>
         public Entry? Key;
         public Texture? Texture;
         public Matrix4x4 World;
