@@ -12,6 +12,7 @@ internal sealed class LiveComponents<T>
     where T : Behaviour, ILiveSlot
 {
     private readonly List<T> _items = [];
+    private int _version;
 
     public int Count
     {
@@ -32,6 +33,16 @@ internal sealed class LiveComponents<T>
         }
     }
 
+    /// <summary>Grows with every add and remove, dead entries dropped included, so a reader can tell the items are the same ones in the same order.</summary>
+    public int Version
+    {
+        get
+        {
+            DropDead();
+            return _version;
+        }
+    }
+
     public void Add(T item)
     {
         if (item.LiveSlot >= 0)
@@ -41,6 +52,7 @@ internal sealed class LiveComponents<T>
 
         item.LiveSlot = _items.Count;
         _items.Add(item);
+        _version++;
     }
 
     public void Remove(T item)
@@ -56,6 +68,7 @@ internal sealed class LiveComponents<T>
         last.LiveSlot = slot;
         _items.RemoveAt(_items.Count - 1);
         item.LiveSlot = -1;
+        _version++;
     }
 
     private void DropDead()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Hosting;
 using GlassSort.Engine.Mathematics;
@@ -17,7 +18,9 @@ public sealed class RenderPipeline(IRenderBackend backend) : IDrawSystem
 
     private readonly List<Camera> _cameras = [];
     private readonly List<Camera> _requests = [];
-    private readonly SpriteDrawList _sprites = new();
+
+    // One list per camera, so cameras drawing in turn keep each their own between frames; a list goes with its camera.
+    private readonly ConditionalWeakTable<Camera, SpriteDrawList> _sprites = [];
 
     public IRenderBackend Backend { get; } = backend ?? throw new ArgumentNullException(nameof(backend));
 
@@ -82,17 +85,12 @@ public sealed class RenderPipeline(IRenderBackend backend) : IDrawSystem
     private void DrawWorld(Camera camera)
     {
         var view = camera.View;
-        _sprites.Collect(camera, view);
+        var sprites = _sprites.GetOrAdd(camera, static _ => new SpriteDrawList());
+        sprites.Update(camera, view);
         Backend.BeginWorld(view);
-        foreach (var renderer in _sprites.InOrder)
+        foreach (ref readonly var quad in sprites.Quads)
         {
-            var sprite = renderer.Sprite!;
-            var world = renderer.WorldMatrix;
-            var tint = renderer.Color;
-            foreach (var quad in renderer.Quads)
-            {
-                Backend.DrawWorldQuad(sprite.Texture, world, quad.Local, quad.Uv, tint);
-            }
+            Backend.DrawWorldQuad(quad.Texture, quad.World, quad.Local, quad.Uv, quad.Tint);
         }
 
         Backend.EndWorld();

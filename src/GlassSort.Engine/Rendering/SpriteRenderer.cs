@@ -18,6 +18,11 @@ public sealed class SpriteRenderer : Behaviour, ILiveSlot
     private Sprite? _sprite;
     private SpriteDrawMode _drawMode;
     private Vector2? _size;
+    private Color _color = new(1f, 1f, 1f, 1f);
+    private bool _flipX;
+    private bool _flipY;
+    private int _sortingOrder;
+    private int _sortingLayer;
     private bool _meshDirty = true;
 
     public Sprite? Sprite
@@ -28,7 +33,7 @@ public sealed class SpriteRenderer : Behaviour, ILiveSlot
             if (_sprite != value)
             {
                 _sprite = value;
-                _meshDirty = true;
+                MeshChanged();
             }
         }
     }
@@ -41,7 +46,7 @@ public sealed class SpriteRenderer : Behaviour, ILiveSlot
             if (_drawMode != value)
             {
                 _drawMode = value;
-                _meshDirty = true;
+                MeshChanged();
             }
         }
     }
@@ -60,23 +65,43 @@ public sealed class SpriteRenderer : Behaviour, ILiveSlot
             if (_size != value)
             {
                 _size = value;
-                _meshDirty = true;
+                MeshChanged();
             }
         }
     }
 
     /// <summary>Tint multiplied with the picture, alpha included.</summary>
-    public Color Color { get; set; } = new(1f, 1f, 1f, 1f);
+    public Color Color
+    {
+        get => _color;
+        set => SetDrawnValue(ref _color, value);
+    }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set => SetDrawnValue(ref _flipX, value);
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set => SetDrawnValue(ref _flipY, value);
+    }
 
     /// <summary>Order within a sorting layer; higher draws later (on top).</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => SetDrawnValue(ref _sortingOrder, value);
+    }
 
     /// <summary>Coarse drawing order above <see cref="SortingOrder"/>; higher layers draw later.</summary>
-    public int SortingLayer { get; set; }
+    public int SortingLayer
+    {
+        get => _sortingLayer;
+        set => SetDrawnValue(ref _sortingLayer, value);
+    }
 
     /// <summary>The drawn quad corners as a world-space box.</summary>
     public Bounds Bounds
@@ -102,7 +127,10 @@ public sealed class SpriteRenderer : Behaviour, ILiveSlot
 
     int ILiveSlot.LiveSlot { get; set; } = -1;
 
-    internal static List<SpriteRenderer> AllLive => S.Listed.Items;
+    internal static LiveComponents<SpriteRenderer> Listed => S.Listed;
+
+    /// <summary>Grows each time something of this renderer that drawing reads changed; its object's pose and layer are not counted.</summary>
+    internal int DrawVersion { get; private set; }
 
     /// <summary>The object's matrix with the flips applied about the pivot.</summary>
     internal Matrix4x4 WorldMatrix
@@ -149,6 +177,22 @@ public sealed class SpriteRenderer : Behaviour, ILiveSlot
     protected override void OnEnable() => S.Listed.Add(this);
 
     protected override void OnDisable() => S.Listed.Remove(this);
+
+    private void MeshChanged()
+    {
+        _meshDirty = true;
+        DrawVersion++;
+    }
+
+    private void SetDrawnValue<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            DrawVersion++;
+        }
+    }
 
     /// <summary>What this facade keeps for one run; lives in the run's <see cref="EngineContext"/>.</summary>
     internal sealed class State

@@ -125,6 +125,88 @@ public sealed class RenderPipelineTests : IDisposable
         Assert.Equal(2, _fixture.Errors.Count());
     }
 
+    // Each change, made after frames the pipeline kept, must show in the very next frame.
+    [Theory]
+    [InlineData("colour")]
+    [InlineData("fade out")] // leaves the order
+    [InlineData("fade in")] // joins the order
+    [InlineData("sprite of another texture")]
+    [InlineData("sliced size")] // too low for a middle row: fewer pieces
+    [InlineData("flip")]
+    [InlineData("sorting order")]
+    [InlineData("sorting layer")]
+    [InlineData("own move")]
+    [InlineData("move nearer")] // passes its texture mate in depth
+    [InlineData("parent move")]
+    [InlineData("reparent")]
+    [InlineData("disable")]
+    [InlineData("enable")]
+    [InlineData("destroy")]
+    [InlineData("new renderer")]
+    [InlineData("object layer")]
+    [InlineData("culling mask")]
+    [InlineData("camera turned round")] // far and near swap
+    [InlineData("texture disposed")]
+    public void A_change_after_kept_frames_draws_as_a_fresh_pipeline_draws_it(string change)
+    {
+        var camera = CameraTests.MakeCamera("Camera", new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var group = new GameObject("group").Transform;
+        var shared = Sprite.Create(Texture2D.Filled(4, 4, Color.White, "shared"));
+        var near = MakeSprite("near", new Vector3(0f, 0f, -1f));
+        var far = MakeSprite("far", new Vector3(1f, 0f, 2f));
+        near.Sprite = far.Sprite = shared;
+        near.Transform.SetParent(group);
+        far.Transform.SetParent(group);
+        var sliced = MakeSprite("sliced", new Vector3(0f, 1f, 0f));
+        sliced.Sprite = Sprite.Create(Texture2D.Filled(100, 100, Color.White, "sliced"), 100f, new SpriteBorder(20f, 20f, 20f, 20f));
+        sliced.DrawMode = SpriteDrawMode.Sliced;
+        var hidden = MakeSprite("hidden", Vector3.Zero);
+        hidden.Color = Color.Clear;
+        var disabled = MakeSprite("disabled", Vector3.Zero);
+        disabled.Enabled = false;
+        _fixture.AdvanceFrames(2);
+        var before = WorldQuads(_backend);
+
+        Action apply = change switch
+        {
+            "colour" => () => far.Color = Color.Red,
+            "fade out" => () => sliced.Color = Color.Clear,
+            "fade in" => () => hidden.Color = Color.White,
+            "sprite of another texture" => () => near.Sprite = Sprite.Create(Texture2D.Filled(8, 8, Color.White, "other")),
+            "sliced size" => () => sliced.Size = new Vector2(3f, 0.4f),
+            "flip" => () => sliced.FlipY = true,
+            "sorting order" => () => far.SortingOrder = 1,
+            "sorting layer" => () => near.SortingLayer = -1,
+            "own move" => () => far.Transform.LocalPosition += Vector3.UnitX,
+            "move nearer" => () => far.Transform.LocalPosition = new Vector3(1f, 0f, -3f),
+            "parent move" => () => group.LocalPosition = new Vector3(0f, -2f, 0f),
+            "reparent" => () => sliced.Transform.SetParent(near.Transform, worldPositionStays: false),
+            "disable" => () => near.Enabled = false,
+            "enable" => () => disabled.Enabled = true,
+            "destroy" => () => EngineObject.Destroy(far.GameObject),
+            "new renderer" => () => MakeSprite("new", new Vector3(0f, 0f, 5f)),
+            "object layer" => () =>
+            {
+                camera.CullingMask = ~(1 << 3);
+                _fixture.AdvanceFrames(1);
+                near.GameObject.Layer = 3;
+            },
+            "culling mask" => () => camera.CullingMask = 1 << 3,
+            "camera turned round" => () => camera.Transform.SetPositionAndRotation(new Vector3(0f, 0f, 10f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)),
+            "texture disposed" => () => shared.Texture.Dispose(),
+            _ => throw new ArgumentOutOfRangeException(nameof(change), change, "no such change"),
+        };
+        apply();
+        _backend.Clear();
+        _fixture.AdvanceFrames(1);
+        var kept = WorldQuads(_backend);
+        var fresh = new RecordingRenderBackend(_backend.ScreenSize);
+        new RenderPipeline(fresh).Draw();
+
+        Assert.NotEqual(before, kept);
+        Assert.Equal(WorldQuads(fresh), kept);
+    }
+
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {
@@ -187,6 +269,8 @@ public sealed class RenderPipelineTests : IDisposable
         _fixture.AdvanceFrames(1);
         return _backend.OfKind(RenderCallKind.WorldQuad).Select(call => call.Texture!.Name).ToList();
     }
+
+    private static List<RenderCall> WorldQuads(RecordingRenderBackend backend) => backend.OfKind(RenderCallKind.WorldQuad).ToList();
 
     private List<float> WorldPassCameraZ() =>
         _backend.OfKind(RenderCallKind.BeginWorld).Select(call => call.Camera.Position.Z).ToList();
