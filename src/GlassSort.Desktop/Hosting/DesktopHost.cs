@@ -45,11 +45,14 @@ internal sealed class DesktopHost
 
     private readonly TextWriter _output;
     private readonly TextWriter _error;
+    private readonly bool _ownsProcess;
 
-    public DesktopHost(TextWriter output, TextWriter error)
+    /// <param name="ownsProcess">The run is the process's only one (the program, not a test), so it keeps the process's start-up JIT profile.</param>
+    public DesktopHost(TextWriter output, TextWriter error, bool ownsProcess = false)
     {
         _output = output;
         _error = error;
+        _ownsProcess = ownsProcess;
     }
 
     public int Run(IReadOnlyList<string> args)
@@ -104,6 +107,11 @@ internal sealed class DesktopHost
         }
 
         Application.Configure(options.DataDirectory);
+        if (_ownsProcess)
+        {
+            StartupJitProfile.Start(Application.PersistentDataPath);
+        }
+
         // The game's first frames open the preference file; its library loads while they are built.
         if (SceneCatalog.KeepsRecords(startScene))
         {
