@@ -85,6 +85,12 @@ internal sealed class DesktopHost
             return ExitOk;
         }
 
+        // As early as the data folder is known, so the compiling ahead covers the whole start.
+        if (_ownsProcess)
+        {
+            StartupJitProfile.Start(Application.DataFolderFor(options.DataDirectory));
+        }
+
         // The run's engine state starts with the host; everything below is set up inside it.
         var seed = options.Seed ?? Random.Shared.Next();
         using var host = new GameHost(new GameHostOptions { Seed = seed });
@@ -107,11 +113,6 @@ internal sealed class DesktopHost
         }
 
         Application.Configure(options.DataDirectory);
-        if (_ownsProcess)
-        {
-            StartupJitProfile.Start(Application.PersistentDataPath);
-        }
-
         // The game's first frames open the preference file; its library loads while they are built.
         if (SceneCatalog.KeepsRecords(startScene))
         {
