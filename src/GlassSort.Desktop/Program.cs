@@ -4,5 +4,5 @@ namespace GlassSort.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => new DesktopHost(Console.Out, Console.Error).Run(args);
+    public static int Main(string[] args) => new DesktopHost(Console.Out, Console.Error, ownsProcess: true).Run(args);
 }

@@ -45,11 +45,14 @@ internal sealed class DesktopHost
 
     private readonly TextWriter _output;
     private readonly TextWriter _error;
+    private readonly bool _ownsProcess;
 
-    public DesktopHost(TextWriter output, TextWriter error)
+    /// <param name="ownsProcess">The run is the process's only one (the program, not a test), so it keeps the process's start-up JIT profile.</param>
+    public DesktopHost(TextWriter output, TextWriter error, bool ownsProcess = false)
     {
         _output = output;
         _error = error;
+        _ownsProcess = ownsProcess;
     }
 
     public int Run(IReadOnlyList<string> args)
@@ -80,6 +83,12 @@ internal sealed class DesktopHost
         {
             _output.WriteLine(LaunchOptions.Usage);
             return ExitOk;
+        }
+
+        // As early as the data folder is known, so the compiling ahead covers the whole start.
+        if (_ownsProcess)
+        {
+            StartupJitProfile.Start(Application.DataFolderFor(options.DataDirectory));
         }
 
         // The run's engine state starts with the host; everything below is set up inside it.

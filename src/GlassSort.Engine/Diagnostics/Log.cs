@@ -15,18 +15,19 @@ public static class Log
     public static event Action<LogMessage>? MessageReceived;
 
     // Only errors print their trace, so only they pay for file names and lines: reading the symbol
-    // files for them costs the first entry of a run tens of milliseconds.
-    public static void Info(string text) => Write(text, LogType.Info, CaptureStackTrace(withLines: false));
+    // files for them costs the first entry of a run tens of milliseconds. The frames of the other
+    // entries become text only if a subscriber reads them.
+    public static void Info(string text) => Write(new LogMessage(text, CaptureFrames(withLines: false), LogType.Info));
 
-    public static void Warning(string text) => Write(text, LogType.Warning, CaptureStackTrace(withLines: false));
+    public static void Warning(string text) => Write(new LogMessage(text, CaptureFrames(withLines: false), LogType.Warning));
 
-    public static void Error(string text) => Write(text, LogType.Error, CaptureStackTrace(withLines: true));
+    public static void Error(string text) => Write(new LogMessage(text, CaptureFrames(withLines: true).ToString(), LogType.Error));
 
     /// <summary>Logs an exception with its own stack trace (the place it was thrown).</summary>
     public static void Exception(Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        Write($"{exception.GetType().Name}: {exception.Message}", LogType.Exception, exception.StackTrace ?? string.Empty);
+        Write(new LogMessage($"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? string.Empty, LogType.Exception));
     }
 
     public static void AddSink(ILogSink sink)
@@ -46,9 +47,8 @@ public static class Log
         }
     }
 
-    private static void Write(string text, LogType type, string stackTrace)
+    private static void Write(in LogMessage message)
     {
-        var message = new LogMessage(text, stackTrace, type);
         foreach (var sink in Volatile.Read(ref _sinks))
         {
             try
@@ -80,5 +80,5 @@ public static class Log
     }
 
     // Skips the frames of this class so the trace starts at the caller.
-    private static string CaptureStackTrace(bool withLines) => new StackTrace(2, withLines).ToString();
+    private static StackTrace CaptureFrames(bool withLines) => new(2, withLines);
 }

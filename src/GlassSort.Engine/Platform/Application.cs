@@ -33,7 +33,7 @@ public static class Application
         {
             if (S.PersistentDataPath is null)
             {
-                var path = S.DataDirectoryOverride ?? DefaultPersistentDataPath();
+                var path = DataFolderFor(S.DataDirectoryOverride);
                 Directory.CreateDirectory(path);
                 S.PersistentDataPath = path;
             }
@@ -103,6 +103,10 @@ public static class Application
     }
 
     public static void Quit() => S.QuitRequested?.Invoke();
+
+    /// <summary>The writable data folder a run configured with <paramref name="dataDirectory"/> uses, without creating it.</summary>
+    public static string DataFolderFor(string? dataDirectory) =>
+        string.IsNullOrWhiteSpace(dataDirectory) ? DefaultPersistentDataPath() : Path.GetFullPath(dataDirectory);
 
     private static string DefaultPersistentDataPath()
     {

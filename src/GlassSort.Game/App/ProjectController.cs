@@ -240,10 +240,12 @@ public sealed class ProjectController : Behaviour
         DataProvider = new PlayerPrefsDataProvider(JsonProvider);
     }
 
+    // The levels' routine runs in place, not as a routine of its own, so the start-up goes on in
+    // the frame the levels are ready instead of a frame later.
     private IEnumerator LoadLevels()
     {
         var levelsManager = new LevelsManager();
         LevelsManager = levelsManager;
-        yield return StartCoroutine(levelsManager.Load(this));
+        yield return levelsManager.Load(this);
     }
 }
