@@ -53,12 +53,13 @@ public sealed partial class SortSolver
                 }
 
                 glasses++;
-                var (count, bottom, run, returning, held) = Shape(glass);
+                var shape = Shape(glass);
+                int count = shape.Count, bottom = shape.Bottom, run = shape.Run, held = shape.Held;
                 estimate += count - run;
                 runSum[bottom] += run;
                 bottoms[bottom]++;
                 runs[runCount++] = (bottom << 8) | run;
-                var kept = run - returning;
+                var kept = run - shape.Returning;
                 if (kept > best[bottom])
                 {
                     second[bottom] = best[bottom];
@@ -199,16 +200,17 @@ public sealed partial class SortSolver
         /// <summary>
         /// The facts the estimate reads off a glass: its balls, bottom kind, bottom run, balls of
         /// the bottom kind above the run, and the other kinds above the run as bits. Boards share
-        /// most glasses, so the facts are kept in a small direct-mapped cache.
+        /// most glasses, so the facts are kept in a small direct-mapped cache, read inline.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private GlassShape Shape(ulong glass)
         {
             var slot = (int)((glass * 0x9E3779B97F4A7C15UL) >> (64 - ShapeCacheBits));
-            if (_shapeKeys[slot] == glass)
-            {
-                return _shapes[slot];
-            }
+            return _shapeKeys[slot] == glass ? _shapes[slot] : Measure(glass, slot);
+        }
 
+        private GlassShape Measure(ulong glass, int slot)
+        {
             var count = Count(glass);
             var bottom = (int)(glass & 0xF);
             var run = BottomRun(glass, count);
@@ -221,7 +223,7 @@ public sealed partial class SortSolver
                 held |= 1 << kind;
             }
 
-            var shape = new GlassShape(count, bottom, run, returning, held & ~(1 << bottom));
+            var shape = new GlassShape((byte)count, (byte)bottom, (byte)run, (byte)returning, (ushort)(held & ~(1 << bottom)));
             _shapeKeys[slot] = glass;
             _shapes[slot] = shape;
             return shape;
@@ -251,6 +253,7 @@ public sealed partial class SortSolver
             return fewest == int.MaxValue ? 0 : fewest;
         }
 
-        private readonly record struct GlassShape(int Count, int Bottom, int Run, int Returning, int Held);
+        /// <summary>Bytes, so that a shape comes back in a register.</summary>
+        private readonly record struct GlassShape(byte Count, byte Bottom, byte Run, byte Returning, ushort Held);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace GlassSort.Game.Levels.Solving;
 
@@ -87,6 +89,15 @@ public sealed partial class SortSolver
                 }
 
                 sorted[i] = value & _glassMask;
+            }
+        }
+
+        /// <summary>Starts loading the first slot of <paramref name="hash"/>, so that its cache miss overlaps other work before <see cref="Find"/>.</summary>
+        public unsafe void Prefetch(uint hash)
+        {
+            if (Sse.IsSupported)
+            {
+                Sse.Prefetch0(Unsafe.AsPointer(ref _slots[(int)hash & (_slots.Length - 1)]));
             }
         }
 
