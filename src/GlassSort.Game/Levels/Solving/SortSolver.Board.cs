@@ -18,6 +18,7 @@ public sealed partial class SortSolver
             CompleteSize = completeSize;
             GlassesPerKind = glassesPerKind;
             _someKindFillsSeveral = glassesPerKind.Any(glasses => glasses > 1);
+            _kinds = glassesPerKind.Count(glasses => glasses > 0);
         }
 
         /// <summary>The glasses in board order.</summary>
