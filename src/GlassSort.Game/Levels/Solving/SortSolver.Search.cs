@@ -10,6 +10,9 @@ public sealed partial class SortSolver
     /// </summary>
     private sealed class Search
     {
+        /// <summary>Children made before any of them is looked up, so that the cache misses of their slots overlap.</summary>
+        private const int Batch = 8;
+
         private readonly Board _board;
         private readonly Weights _weights;
         private readonly int _budget;
@@ -38,10 +41,9 @@ public sealed partial class SortSolver
             var glasses = _board.Start.Length;
             var words = _nodes.Words;
             Span<ulong> state = stackalloc ulong[glasses];
-
-            // Two children at a time: the next one is made and its slot fetched while this one is looked up.
-            Span<ulong> children = stackalloc ulong[2 * glasses];
-            Span<ulong> packings = stackalloc ulong[2 * words];
+            Span<ulong> children = stackalloc ulong[Batch * glasses];
+            Span<Child> batch = stackalloc Child[Batch];
+            Span<ulong> packings = stackalloc ulong[Batch * words];
             Span<SortMove> moves = stackalloc SortMove[glasses * glasses];
             _board.Start.CopyTo(state);
             state.Sort();
@@ -82,13 +84,18 @@ public sealed partial class SortSolver
                     moveCount = WithoutUndo(state, moves[..moveCount], state[_nodes[index].Took], state[_nodes[index].Gave]);
                 }
 
-                var child = moveCount > 0 ? Make(state, moves[0], children[..glasses], packings[..words]) : default;
-                for (var m = 0; m < moveCount; m++)
+                for (var first = 0; first < moveCount; first += Batch)
                 {
-                    var side = m & 1;
-                    var ahead = m + 1 < moveCount ? Make(state, moves[m + 1], children.Slice((side ^ 1) * glasses, glasses), packings.Slice((side ^ 1) * words, words)) : default;
-                    Visit(children.Slice(side * glasses, glasses), packings.Slice(side * words, words), child, index, depth + 1);
-                    child = ahead;
+                    var made = Math.Min(Batch, moveCount - first);
+                    for (var i = 0; i < made; i++)
+                    {
+                        batch[i] = Make(state, moves[first + i], children.Slice(i * glasses, glasses), packings.Slice(i * words, words));
+                    }
+
+                    for (var i = 0; i < made; i++)
+                    {
+                        Visit(children.Slice(i * glasses, glasses), packings.Slice(i * words, words), batch[i], index, depth + 1);
+                    }
                 }
             }
 
@@ -128,7 +135,7 @@ public sealed partial class SortSolver
             return kept;
         }
 
-        /// <summary>Makes <paramref name=""move"/> on <paramref name="state"/> into <paramref name="next"/>, packs it and fetches its slot ahead of the lookup.</summary>
+        /// <summary>Makes <paramref name="move"/> on <paramref name="state"/> into <paramref name="next"/>, packs it and fetches its slot ahead of the lookup.</summary>
         private Child Make(ReadOnlySpan<ulong> state, SortMove move, Span<ulong> next, Span<ulong> packed)
         {
             state.CopyTo(next);
