@@ -177,5 +177,8 @@ public sealed partial class SortSolver
 
         /// <summary>Where the glass that took the last ball stands among the board's sorted glasses.</summary>
         public byte Took;
+
+        /// <summary>The board's estimate, kept so that a shorter way to the board needs none (it fits the struct's padding).</summary>
+        public ushort Estimate;
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class SortSolver
             var packed = packings[..words];
             var startHash = _nodes.Pack(state, packed);
             _nodes.Find(packed, startHash, out var startSlot);
-            Add(packed, startHash, startSlot, new Node { Parent = -1, Depth = 0 }, startEstimate);
+            Add(packed, startHash, startSlot, new Node { Parent = -1, Depth = 0, Estimate = (ushort)startEstimate });
 
             while (_open.TryPop(out var index))
             {
@@ -149,6 +149,7 @@ public sealed partial class SortSolver
         private void Visit(ReadOnlySpan<ulong> next, ReadOnlySpan<ulong> packed, Child child, int parent, int depth)
         {
             var known = _nodes.Find(packed, child.Hash, out var slot);
+            int estimate;
             if (known >= 0)
             {
                 ref var knownNode = ref _nodes[known];
@@ -158,19 +159,23 @@ public sealed partial class SortSolver
                 }
 
                 knownNode.Depth = -1;
+                estimate = knownNode.Estimate;
+            }
+            else
+            {
+                estimate = _board.Estimate(next);
             }
 
-            var estimate = _board.Estimate(next);
             if (depth + estimate < _bound)
             {
-                Add(packed, child.Hash, slot, new Node { Parent = parent, Depth = depth, Gave = child.Gave, Took = child.Took }, estimate);
+                Add(packed, child.Hash, slot, new Node { Parent = parent, Depth = depth, Gave = child.Gave, Took = child.Took, Estimate = (ushort)estimate });
             }
         }
 
-        private void Add(ReadOnlySpan<ulong> packed, uint hash, int slot, Node node, int estimate)
+        private void Add(ReadOnlySpan<ulong> packed, uint hash, int slot, Node node)
         {
             var index = _nodes.Add(packed, hash, slot, node);
-            _open.Push(index, (_weights.OnMoves * node.Depth) + (_weights.OnEstimate * estimate), estimate);
+            _open.Push(index, (_weights.OnMoves * node.Depth) + (_weights.OnEstimate * node.Estimate), node.Estimate);
         }
 
         /// <summary>A child board made ahead of its lookup: its hash and where the two glasses of the move stand.</summary>
