@@ -18,6 +18,7 @@ public sealed partial class SortSolver
             CompleteSize = completeSize;
             GlassesPerKind = glassesPerKind;
             _someKindFillsSeveral = glassesPerKind.Any(glasses => glasses > 1);
+            _kinds = glassesPerKind.Count(glasses => glasses > 0);
         }
 
         /// <summary>The glasses in board order.</summary>
@@ -193,30 +194,28 @@ public sealed partial class SortSolver
         [SkipLocalsInit]
         public int UsefulMoves(ReadOnlySpan<ulong> sorted, Span<SortMove> moves)
         {
-            // The filled glasses with room, grouped by the kind on top, in board order within a kind.
+            // The filled glasses with room, grouped by the kind on top, in board order within a kind; 0 marks the rest.
             Span<int> tops = stackalloc int[sorted.Length];
-            Span<bool> hasRoom = stackalloc bool[sorted.Length];
             Span<int> byTop = stackalloc int[sorted.Length];
-            Span<int> groupEnd = stackalloc int[MaxKinds + 2];
+            Span<int> groupEnd = stackalloc int[_kinds + 2];
             groupEnd.Clear();
             for (var i = 0; i < sorted.Length; i++)
             {
                 var count = Count(sorted[i]);
-                tops[i] = count == 0 ? 0 : Top(sorted[i], count);
-                hasRoom[i] = count > 0 && count < Capacity;
-                groupEnd[tops[i]] += hasRoom[i] ? 1 : 0;
+                var top = count > 0 && count < Capacity ? Top(sorted[i], count) : 0;
+                tops[i] = top;
+                groupEnd[top] += top == 0 ? 0 : 1;
             }
 
-            for (var kind = 1; kind <= MaxKinds; kind++)
+            for (var kind = 1; kind <= _kinds; kind++)
             {
                 groupEnd[kind] += groupEnd[kind - 1];
             }
 
-            groupEnd[MaxKinds + 1] = groupEnd[MaxKinds];
-
+            groupEnd[_kinds + 1] = groupEnd[_kinds];
             for (var i = sorted.Length - 1; i >= 0; i--)
             {
-                if (hasRoom[i])
+                if (tops[i] != 0)
                 {
                     byTop[--groupEnd[tops[i]]] = i;
                 }
@@ -230,9 +229,9 @@ public sealed partial class SortSolver
                     continue;
                 }
 
-                var shape = Shape(sorted[from]);
-                var oneKind = shape.Run == shape.Count;
-                if (oneKind && shape.Count == CompleteSize)
+                var count = Count(sorted[from]);
+                var oneKind = IsOneKind(sorted[from], count);
+                if (oneKind && count == CompleteSize)
                 {
                     continue;
                 }
@@ -243,7 +242,7 @@ public sealed partial class SortSolver
                     moves[written++] = new SortMove(from, 0);
                 }
 
-                var top = tops[from];
+                var top = Top(sorted[from], count);
                 for (var k = groupEnd[top]; k < groupEnd[top + 1]; k++)
                 {
                     var to = byTop[k];
@@ -256,6 +255,9 @@ public sealed partial class SortSolver
 
             return written;
         }
+
+        /// <summary>Every ball of a glass of <paramref name="count"/> balls, at least one, is of its bottom kind.</summary>
+        private static bool IsOneKind(ulong glass, int count) => glass == (glass & 0xF) * (0x1111111111111111UL >> (64 - (4 * count)));
 
         /// <summary>The glasses a move from <paramref name="from"/> to <paramref name="to"/> leaves behind.</summary>
         public static (ulong From, ulong To) Apply(ulong from, ulong to)

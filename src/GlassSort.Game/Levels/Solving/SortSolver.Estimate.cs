@@ -11,6 +11,9 @@ public sealed partial class SortSolver
 
         private readonly bool _someKindFillsSeveral;
 
+        /// <summary>The kinds on the board, dense from 1, so the estimate's loops over kinds stop there.</summary>
+        private readonly int _kinds;
+
         /// <summary>Glasses whose <see cref="Shape"/> is cached, 0 (an empty glass, never looked up) for a free slot.</summary>
         private readonly ulong[] _shapeKeys = new ulong[1 << ShapeCacheBits];
 
@@ -43,22 +46,24 @@ public sealed partial class SortSolver
             var estimate = 0;
             var runCount = 0;
             var glasses = 0;
-            var anyEmpty = false;
+            var anyEmpty = state.Contains(0UL);
             foreach (var glass in state)
             {
                 if (glass == 0)
                 {
-                    anyEmpty = true;
                     continue;
                 }
 
                 glasses++;
-                var (count, bottom, run, returning, held) = Shape(glass);
-                estimate += count - run;
+                var shape = Shape(glass);
+                var bottom = shape.Bottom;
+                var run = shape.Run;
+                int held = shape.Held;
+                estimate += shape.Count - run;
                 runSum[bottom] += run;
                 bottoms[bottom]++;
                 runs[runCount++] = (bottom << 8) | run;
-                var kept = run - returning;
+                var kept = run - shape.Returning;
                 if (kept > best[bottom])
                 {
                     second[bottom] = best[bottom];
@@ -70,14 +75,15 @@ public sealed partial class SortSolver
                     second[bottom] = Math.Max(second[bottom], kept);
                 }
 
-                while (held != 0)
+                // Only a board without an empty glass asks who holds a kind.
+                while (!anyEmpty && held != 0)
                 {
                     holders[BitOperations.TrailingZeroCount(held)]++;
                     held &= held - 1;
                 }
             }
 
-            for (var kind = 1; _someKindFillsSeveral && kind <= MaxKinds; kind++)
+            for (var kind = 1; _someKindFillsSeveral && kind <= _kinds; kind++)
             {
                 if (GlassesPerKind[kind] > 1 && bottoms[kind] > GlassesPerKind[kind])
                 {
@@ -87,7 +93,7 @@ public sealed partial class SortSolver
 
             // Kinds whose cheapest glass is one with their bottom run, every other choice dearer by a move or more.
             var settled = 0;
-            for (var kind = 1; kind <= MaxKinds; kind++)
+            for (var kind = 1; kind <= _kinds; kind++)
             {
                 if (GlassesPerKind[kind] != 1)
                 {
@@ -158,8 +164,19 @@ public sealed partial class SortSolver
         /// </summary>
         private static int DisjointWaits(int settled, ReadOnlySpan<int> waitsFor)
         {
+            // A kind on a cycle both waits for a settled kind and is waited for by one; the others are never tried.
+            var waiting = 0;
+            var waitedFor = 0;
+            for (var kinds = settled; kinds != 0; kinds &= kinds - 1)
+            {
+                var kind = BitOperations.TrailingZeroCount(kinds);
+                var on = waitsFor[kind] & settled;
+                waiting |= on != 0 ? 1 << kind : 0;
+                waitedFor |= on;
+            }
+
             var cycles = 0;
-            var left = settled;
+            var left = settled & waiting & waitedFor;
             for (var length = 2; length <= 3; length++)
             {
                 for (var kinds = left; kinds != 0; kinds &= kinds - 1)
@@ -199,16 +216,17 @@ public sealed partial class SortSolver
         /// <summary>
         /// The facts the estimate reads off a glass: its balls, bottom kind, bottom run, balls of
         /// the bottom kind above the run, and the other kinds above the run as bits. Boards share
-        /// most glasses, so the facts are kept in a small direct-mapped cache.
+        /// most glasses, so the facts are kept in a small direct-mapped cache, read inline.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private GlassShape Shape(ulong glass)
         {
             var slot = (int)((glass * 0x9E3779B97F4A7C15UL) >> (64 - ShapeCacheBits));
-            if (_shapeKeys[slot] == glass)
-            {
-                return _shapes[slot];
-            }
+            return _shapeKeys[slot] == glass ? _shapes[slot] : Measure(glass, slot);
+        }
 
+        private GlassShape Measure(ulong glass, int slot)
+        {
             var count = Count(glass);
             var bottom = (int)(glass & 0xF);
             var run = BottomRun(glass, count);
@@ -221,7 +239,7 @@ public sealed partial class SortSolver
                 held |= 1 << kind;
             }
 
-            var shape = new GlassShape(count, bottom, run, returning, held & ~(1 << bottom));
+            var shape = new GlassShape((byte)count, (byte)bottom, (byte)run, (byte)returning, (ushort)(held & ~(1 << bottom)));
             _shapeKeys[slot] = glass;
             _shapes[slot] = shape;
             return shape;
@@ -251,6 +269,7 @@ public sealed partial class SortSolver
             return fewest == int.MaxValue ? 0 : fewest;
         }
 
-        private readonly record struct GlassShape(int Count, int Bottom, int Run, int Returning, int Held);
+        /// <summary>Bytes, so that a shape comes back in a register.</summary>
+        private readonly record struct GlassShape(byte Count, byte Bottom, byte Run, byte Returning, ushort Held);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace GlassSort.Game.Levels.Solving;
 
@@ -90,6 +92,15 @@ public sealed partial class SortSolver
             }
         }
 
+        /// <summary>Starts loading the first slot of <paramref name="hash"/>, so that its cache miss overlaps other work before <see cref="Find"/>.</summary>
+        public unsafe void Prefetch(uint hash)
+        {
+            if (Sse.IsSupported)
+            {
+                Sse.Prefetch0(Unsafe.AsPointer(ref _slots[(int)hash & (_slots.Length - 1)]));
+            }
+        }
+
         /// <summary>The node holding <paramref name="packed"/>, or -1; <paramref name="slot"/> is where it is or would go.</summary>
         public int Find(ReadOnlySpan<ulong> packed, uint hash, out int slot)
         {
@@ -166,5 +177,8 @@ public sealed partial class SortSolver
 
         /// <summary>Where the glass that took the last ball stands among the board's sorted glasses.</summary>
         public byte Took;
+
+        /// <summary>The board's estimate, kept so that a shorter way to the board needs none (it fits the struct's padding).</summary>
+        public ushort Estimate;
     }
 }

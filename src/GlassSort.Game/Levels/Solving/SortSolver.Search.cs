@@ -10,6 +10,9 @@ public sealed partial class SortSolver
     /// </summary>
     private sealed class Search
     {
+        /// <summary>Children made before any of them is looked up, so that the cache misses of their slots overlap.</summary>
+        private const int Batch = 8;
+
         private readonly Board _board;
         private readonly Weights _weights;
         private readonly int _budget;
@@ -36,9 +39,11 @@ public sealed partial class SortSolver
         public SearchOutcome Run()
         {
             var glasses = _board.Start.Length;
+            var words = _nodes.Words;
             Span<ulong> state = stackalloc ulong[glasses];
-            Span<ulong> next = stackalloc ulong[glasses];
-            Span<ulong> packed = stackalloc ulong[_nodes.Words];
+            Span<ulong> children = stackalloc ulong[Batch * glasses];
+            Span<Child> batch = stackalloc Child[Batch];
+            Span<ulong> packings = stackalloc ulong[Batch * words];
             Span<SortMove> moves = stackalloc SortMove[glasses * glasses];
             _board.Start.CopyTo(state);
             state.Sort();
@@ -48,9 +53,10 @@ public sealed partial class SortSolver
                 return SearchOutcome.Exhausted;
             }
 
+            var packed = packings[..words];
             var startHash = _nodes.Pack(state, packed);
             _nodes.Find(packed, startHash, out var startSlot);
-            Add(packed, startHash, startSlot, new Node { Parent = -1, Depth = 0 }, startEstimate);
+            Add(packed, startHash, startSlot, new Node { Parent = -1, Depth = 0, Estimate = (ushort)startEstimate });
 
             while (_open.TryPop(out var index))
             {
@@ -72,37 +78,23 @@ public sealed partial class SortSolver
                     return SearchOutcome.OverBudget;
                 }
 
-                // The move back to the parent only finds the parent again.
-                var hasParent = _nodes[index].Parent >= 0;
-                var undoFrom = state[_nodes[index].Took];
-                var undoTo = state[_nodes[index].Gave];
                 var moveCount = _board.UsefulMoves(state, moves);
-                foreach (var move in moves[..moveCount])
+                if (_nodes[index].Parent >= 0)
                 {
-                    if (hasParent && state[move.From] == undoFrom && state[move.To] == undoTo)
+                    moveCount = WithoutUndo(state, moves[..moveCount], state[_nodes[index].Took], state[_nodes[index].Gave]);
+                }
+
+                for (var first = 0; first < moveCount; first += Batch)
+                {
+                    var made = Math.Min(Batch, moveCount - first);
+                    for (var i = 0; i < made; i++)
                     {
-                        continue;
+                        batch[i] = Make(state, moves[first + i], children.Slice(i * glasses, glasses), packings.Slice(i * words, words));
                     }
 
-                    state.CopyTo(next);
-                    var (gave, took) = Board.ApplySorted(next, move.From, move.To);
-                    var hash = _nodes.Pack(next, packed);
-                    var known = _nodes.Find(packed, hash, out var slot);
-                    if (known >= 0)
+                    for (var i = 0; i < made; i++)
                     {
-                        ref var knownNode = ref _nodes[known];
-                        if (knownNode.Depth <= depth + 1)
-                        {
-                            continue;
-                        }
-
-                        knownNode.Depth = -1;
-                    }
-
-                    var estimate = _board.Estimate(next);
-                    if (depth + 1 + estimate < _bound)
-                    {
-                        Add(packed, hash, slot, new Node { Parent = index, Depth = depth + 1, Gave = (byte)gave, Took = (byte)took }, estimate);
+                        Visit(children.Slice(i * glasses, glasses), packings.Slice(i * words, words), batch[i], index, depth + 1);
                     }
                 }
             }
@@ -127,10 +119,66 @@ public sealed partial class SortSolver
 
         public int Explored => _nodes.Count;
 
-        private void Add(ReadOnlySpan<ulong> packed, uint hash, int slot, Node node, int estimate)
+        /// <summary>Drops the move back to the parent, which only finds the parent again, keeping the order of the rest.</summary>
+        /// <returns>How many moves are left.</returns>
+        private static int WithoutUndo(ReadOnlySpan<ulong> state, Span<SortMove> moves, ulong undoFrom, ulong undoTo)
+        {
+            var kept = 0;
+            foreach (var move in moves)
+            {
+                if (state[move.From] != undoFrom || state[move.To] != undoTo)
+                {
+                    moves[kept++] = move;
+                }
+            }
+
+            return kept;
+        }
+
+        /// <summary>Makes <paramref name="move"/> on <paramref name="state"/> into <paramref name="next"/>, packs it and fetches its slot ahead of the lookup.</summary>
+        private Child Make(ReadOnlySpan<ulong> state, SortMove move, Span<ulong> next, Span<ulong> packed)
+        {
+            state.CopyTo(next);
+            var (gave, took) = Board.ApplySorted(next, move.From, move.To);
+            var hash = _nodes.Pack(next, packed);
+            _nodes.Prefetch(hash);
+            return new Child(hash, (byte)gave, (byte)took);
+        }
+
+        /// <summary>Stores a child unless it is known by as short a way or cannot beat the bound.</summary>
+        private void Visit(ReadOnlySpan<ulong> next, ReadOnlySpan<ulong> packed, Child child, int parent, int depth)
+        {
+            var known = _nodes.Find(packed, child.Hash, out var slot);
+            int estimate;
+            if (known >= 0)
+            {
+                ref var knownNode = ref _nodes[known];
+                if (knownNode.Depth <= depth)
+                {
+                    return;
+                }
+
+                knownNode.Depth = -1;
+                estimate = knownNode.Estimate;
+            }
+            else
+            {
+                estimate = _board.Estimate(next);
+            }
+
+            if (depth + estimate < _bound)
+            {
+                Add(packed, child.Hash, slot, new Node { Parent = parent, Depth = depth, Gave = child.Gave, Took = child.Took, Estimate = (ushort)estimate });
+            }
+        }
+
+        private void Add(ReadOnlySpan<ulong> packed, uint hash, int slot, Node node)
         {
             var index = _nodes.Add(packed, hash, slot, node);
-            _open.Push(index, (_weights.OnMoves * node.Depth) + (_weights.OnEstimate * estimate), estimate);
+            _open.Push(index, (_weights.OnMoves * node.Depth) + (_weights.OnEstimate * node.Estimate), node.Estimate);
         }
+
+        /// <summary>A child board made ahead of its lookup: its hash and where the two glasses of the move stand.</summary>
+        private readonly record struct Child(uint Hash, byte Gave, byte Took);
     }
 }
