@@ -37,6 +37,8 @@ public sealed class SortSolverTests
     [InlineData(3, 1, 4, 5, 1, 25)]
     [InlineData(2, 2, 4, 4, 1, 15)]
     [InlineData(3, 2, 3, 3, 1, 15)]
+    // Nine glasses: more useful moves than the search makes in one batch.
+    [InlineData(4, 2, 2, 3, 1, 30)]
     public void Proves_the_same_length_as_an_exhaustive_search(int kinds, int glassesPerKind, int completeSize, int capacity, int empty, int deals)
     {
         var random = new Random((kinds * 1000) + (glassesPerKind * 500) + (completeSize * 100) + (capacity * 10) + empty);
