@@ -13,6 +13,8 @@ namespace GlassSort.Game.Localization;
 /// and for Arabic languages a mirrored alignment, an x scale that undoes a mirrored parent's (see
 /// <see cref="ReadingScale"/>), shaped letters and reordered lines.
 /// A language that is not Arabic restores the alignment and scale the element started with.
+/// Arabic lines are broken for the element's width, so they are broken again when it changes (a
+/// window resized or turned), unless another writer has replaced the text meanwhile.
 /// </summary>
 public sealed class LocalizedRichTextField : Behaviour
 {
@@ -35,6 +37,9 @@ public sealed class LocalizedRichTextField : Behaviour
     private LocalizationTextRichFile? _actualLocalizationFile;
     private RichFontFile? _actualFontFile;
 
+    // The shaped text before its lines were broken, what breaking made of it, and for which width.
+    private (string Shaped, string Broken, float Width)? _brokenLines;
+
     protected override void Start()
     {
         _localizationController = LocalizationController<LocalizationTextRichFile>.Instance;
@@ -51,7 +56,22 @@ public sealed class LocalizedRichTextField : Behaviour
         _localizationController.OnLanguageChange += Refresh;
     }
 
-    protected override void LateUpdate() => _readingScale?.Follow();
+    protected override void LateUpdate()
+    {
+        _readingScale?.Follow();
+        if (_brokenLines is { } lines && _textField is not null && _textField.RectTransform.Rect.Width != lines.Width)
+        {
+            if (string.Equals(_textField.Text, lines.Broken, StringComparison.Ordinal))
+            {
+                _textField.Text = lines.Shaped;
+                BreakArabicLines();
+            }
+            else
+            {
+                _brokenLines = null;
+            }
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -90,6 +110,7 @@ public sealed class LocalizedRichTextField : Behaviour
         }
 
         _textField.Text = _localizationController!.GetValueByKey(Key);
+        _brokenLines = null;
         if (_localizationController.IsArabic())
         {
             if (NeedArabicScaleInverse)
@@ -105,8 +126,7 @@ public sealed class LocalizedRichTextField : Behaviour
 
             if (NeedFixLinesOrder)
             {
-                _textField.ForceMeshUpdate();
-                RichTextExt.FixArabicLines(_textField, true);
+                BreakArabicLines();
             }
         }
         else if (NeedArabicScaleInverse)
@@ -114,5 +134,13 @@ public sealed class LocalizedRichTextField : Behaviour
             _textField.Alignment = _defaultAnchor;
             _readingScale!.Apply(false);
         }
+    }
+
+    private void BreakArabicLines()
+    {
+        var shaped = _textField!.Text;
+        _textField.ForceMeshUpdate();
+        RichTextExt.FixArabicLines(_textField, true);
+        _brokenLines = (shaped, _textField.Text, _textField.RectTransform.Rect.Width);
     }
 }

@@ -89,6 +89,24 @@ public sealed class LocalizedRichTextFieldTests : IDisposable
     }
 
     [Fact]
+    public void Arabic_lines_are_broken_again_when_the_element_changes_width()
+    {
+        var (_, text) = Field(Vector3.One, TextAlignmentOptions.Left);
+        text.RectTransform.SizeDelta = new Vector2(90f, 40f);
+        _controller.SetLanguage("ar");
+        Assert.Contains('\n', text.Text);
+
+        // A window resized or turned after the text was set.
+        text.RectTransform.SizeDelta = new Vector2(2000f, 40f);
+        _host.AdvanceFrames(1);
+        Assert.Equal(DisplayText.Shaped(Arabic, _controller.GetActual()), text.Text);
+
+        text.RectTransform.SizeDelta = new Vector2(90f, 40f);
+        _host.AdvanceFrames(1);
+        Assert.Contains('\n', text.Text);
+    }
+
+    [Fact]
     public void A_destroyed_field_stops_following_the_language()
     {
         var (field, text) = Field(Vector3.One, TextAlignmentOptions.Left);
