@@ -1,9 +1,7 @@
 using GlassSort.Engine.Preferences;
-using GlassSort.Engine.SceneGraph;
-using GlassSort.Engine.UI;
 using GlassSort.Game.Gameplay;
 using GlassSort.Game.Gameplay.Counters;
-using GlassSort.Game.Screens.Notices;
+using GlassSort.Game.Tests.Screens.Notices;
 using Xunit;
 
 namespace GlassSort.Game.Tests.Gameplay.Play;
@@ -22,13 +20,13 @@ public sealed class FailingSaveTests
 
         game.Move(2, 0);
         Assert.Equal(1, GameCounter.MovesCount);
-        Assert.Single(Notices());
+        Assert.Single(NoticeTexts.Shown());
         game.Move(3, 0);
 
         Assert.True(GameplayController.LevelCompleted, "a sorted board should win though nothing is saved");
         Assert.Equal(2, GameCounter.MovesCount);
         Assert.Equal(order + 1, game.Profile.UserSettings.CurrentLevelOrder);
-        Assert.Equal(["Progress cannot be saved: the save file is read-only."], Notices());
+        Assert.Equal(["Progress cannot be saved: the save file is read-only."], NoticeTexts.Shown());
 
         refusing.Refusing = false;
         game.Step();
@@ -36,9 +34,4 @@ public sealed class FailingSaveTests
         using var reopened = new SqlitePreferenceStore(game.Services.Storage.Store.FilePath);
         Assert.Contains($"\"l\":{order + 1}", reopened.GetString("Pellor.UserData.UserSettings", null), StringComparison.Ordinal);
     }
-
-    private static List<string> Notices() => EngineObject.FindObjectsOfType<SaveProblemNotice>()
-        .SelectMany(notice => notice.GetComponentsInChildren<UiText>())
-        .Select(text => text.Text)
-        .ToList();
 }

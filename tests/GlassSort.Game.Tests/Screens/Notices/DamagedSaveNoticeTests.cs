@@ -1,6 +1,4 @@
 using GlassSort.Engine.Preferences;
-using GlassSort.Engine.SceneGraph;
-using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Screens.Notices;
 using GlassSort.Game.Tests.App;
@@ -24,13 +22,8 @@ public sealed class DamagedSaveNoticeTests
         services.StepUntil(() => ProjectController.IsInit, "the project controller should finish its start-up");
         services.Step();
 
-        Assert.Equal(["Your saved progress could not be read, so the game starts again from the beginning. The old file was kept."], Notices());
+        Assert.Equal(["Your saved progress could not be read, so the game starts again from the beginning. The old file was kept."], NoticeTexts.Shown());
         services.StepSeconds(SaveProblemNotice.ShowSeconds + 0.5f);
-        Assert.Empty(Notices());
+        Assert.Empty(NoticeTexts.Shown());
     }
-
-    private static List<string> Notices() => EngineObject.FindObjectsOfType<SaveProblemNotice>()
-        .SelectMany(notice => notice.GetComponentsInChildren<UiText>())
-        .Select(text => text.Text)
-        .ToList();
 }
