@@ -258,9 +258,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString());
             connection.Open();
-            Execute(connection, "CREATE TABLE prefs (name TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-            CheckShape(connection);
-            Execute(connection, "SELECT count(*) FROM prefs;");
+            ReadyTable(connection, create: true);
         }
         catch (Exception e) when (e is SqliteException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
@@ -305,12 +303,9 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             {
                 Execute(connection, "PRAGMA journal_mode=WAL;");
                 Execute(connection, "PRAGMA synchronous=NORMAL;");
-                Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (name TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
             }
 
-            CheckShape(connection);
-            // A damaged page may only show when read; a full scan of the table finds it now.
-            Execute(connection, "SELECT count(*) FROM prefs;");
+            ReadyTable(connection, create: !readOnly);
             _statements = new Statements(connection);
             _connection = connection;
             IsReadOnly = readOnly || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
@@ -320,6 +315,19 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Makes the table where <paramref name="create"/> allows, checks its shape and reads it whole; the warm-up runs the same steps as an open.</summary>
+    private static void ReadyTable(SqliteConnection connection, bool create)
+    {
+        if (create)
+        {
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (name TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+        }
+
+        CheckShape(connection);
+        // A damaged page may only show when read; a full scan of the table finds it now.
+        Execute(connection, "SELECT count(*) FROM prefs;");
     }
 
     private static void CheckShape(SqliteConnection connection)
