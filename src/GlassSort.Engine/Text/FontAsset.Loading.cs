@@ -13,7 +13,7 @@ public sealed partial class FontAsset
     private static FontAsset? _default;
 
     /// <summary>The file <see cref="Default"/> is read from.</summary>
-    public static string DefaultFontFile => Path.Combine(AppContext.BaseDirectory, "data", DefaultFontPath);
+    public static string DefaultFontFile => FullPath(DefaultFontPath);
 
     /// <summary>
     /// Noto Sans Regular from the shipped data, with Noto Sans Bold as its bold font; the box font
@@ -46,10 +46,13 @@ public sealed partial class FontAsset
         return TryCreate(data, name, faceIndex) ?? throw new InvalidDataException($"\"{name}\" is not a TrueType or OpenType font.");
     }
 
+    /// <summary>Where <see cref="Load"/> reads <paramref name="path"/> from: a relative path is taken inside the shipped data folder.</summary>
+    private static string FullPath(string path) => Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, "data", path);
+
     private static bool TryLoad(string path, int faceIndex, out FontAsset font, out string problem)
     {
         font = null!;
-        var fullPath = Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, "data", path);
+        var fullPath = FullPath(path);
         if (!File.Exists(fullPath))
         {
             problem = "was not found";
