@@ -33,7 +33,7 @@ public static class Application
         {
             if (S.PersistentDataPath is null)
             {
-                var path = DataFolderFor(S.DataDirectoryOverride);
+                var path = S.DataDirectoryOverride ?? DefaultPersistentDataPath();
                 Directory.CreateDirectory(path);
                 S.PersistentDataPath = path;
             }
@@ -72,7 +72,7 @@ public static class Application
     /// <summary>Applies the host's command line: a data folder given with --data-dir replaces the default.</summary>
     public static void Configure(string? dataDirectory)
     {
-        S.DataDirectoryOverride = string.IsNullOrWhiteSpace(dataDirectory) ? null : Path.GetFullPath(dataDirectory);
+        S.DataDirectoryOverride = OverrideFolder(dataDirectory);
         S.PersistentDataPath = null;
     }
 
@@ -105,8 +105,10 @@ public static class Application
     public static void Quit() => S.QuitRequested?.Invoke();
 
     /// <summary>The writable data folder a run configured with <paramref name="dataDirectory"/> uses, without creating it.</summary>
-    public static string DataFolderFor(string? dataDirectory) =>
-        string.IsNullOrWhiteSpace(dataDirectory) ? DefaultPersistentDataPath() : Path.GetFullPath(dataDirectory);
+    public static string DataFolderFor(string? dataDirectory) => OverrideFolder(dataDirectory) ?? DefaultPersistentDataPath();
+
+    private static string? OverrideFolder(string? dataDirectory) =>
+        string.IsNullOrWhiteSpace(dataDirectory) ? null : Path.GetFullPath(dataDirectory);
 
     private static string DefaultPersistentDataPath()
     {
