@@ -20,9 +20,6 @@ public sealed partial class LevelsContainer
     /// <summary>Documents parsed so far, by level id; callers get copies, so these stay as parsed.</summary>
     private readonly Dictionary<int, LevelData> _parsed = [];
 
-    /// <summary>The package's document names, gathered on the first question after an open: a balance asks about each of its levels.</summary>
-    private HashSet<uint>? _names;
-
     /// <summary>Levels the package declares in its content category.</summary>
     public int LevelCount => _mainContentParser.CategoryCount(_CathegoryName);
 
@@ -33,22 +30,13 @@ public sealed partial class LevelsContainer
         lock (_parsed)
         {
             _parsed.Clear();
-            _names = null;
         }
 
         return _mainContentParser.Initialize(new MemoryStream(package, writable: false));
     }
 
     /// <summary>Whether the package holds a document for this level id (readable or not).</summary>
-    public bool HasLevel(int levelId)
-    {
-        var hash = HashValue.Hash(LevelResourceName(levelId));
-        lock (_parsed)
-        {
-            _names ??= [.. _mainContentParser.ResourceHeaders.Select(header => header.NameHash)];
-            return _names.Contains(hash);
-        }
-    }
+    public bool HasLevel(int levelId) => _mainContentParser.HasResource(LevelResourceName(levelId));
 
     /// <summary>
     /// The level with this id, none when the package has no such level or its document is

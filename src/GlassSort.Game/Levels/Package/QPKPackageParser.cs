@@ -21,6 +21,10 @@ public sealed class QPKPackageParser
 
     private readonly List<QPKCategoryHeader> _qpkCategoryHeaders = [];
     private readonly List<QPKResourceHeader> _qpkResourceHeaders = [];
+
+    /// <summary>The index of the first resource with each name hash.</summary>
+    private readonly Dictionary<uint, int> _resourceIndex = [];
+
     private QPKFileHeader _qpkFileHeader;
     private Stream? _resourceStream;
     private long _dataOffset;
@@ -42,6 +46,7 @@ public sealed class QPKPackageParser
         _resourceStream = stream;
         _qpkCategoryHeaders.Clear();
         _qpkResourceHeaders.Clear();
+        _resourceIndex.Clear();
         try
         {
             return stream.CanSeek && stream.CanRead && ReadTables(stream);
@@ -53,18 +58,15 @@ public sealed class QPKPackageParser
         }
     }
 
+    /// <summary>Whether the package declares a resource with this name, readable or not.</summary>
+    public bool HasResource(string name) => _resourceIndex.ContainsKey(HashValue.Hash(name));
+
     public byte[]? ResourceBytes(string name) => ResourceBytes(HashValue.Hash(name));
 
     /// <summary>The bytes of the first resource with this name hash; none when no resource has it or its data is damaged.</summary>
     public byte[]? ResourceBytes(uint hash)
     {
-        if (_resourceStream is null)
-        {
-            return null;
-        }
-
-        var index = _qpkResourceHeaders.FindIndex(header => header.NameHash == hash);
-        if (index < 0)
+        if (_resourceStream is null || !_resourceIndex.TryGetValue(hash, out var index))
         {
             return null;
         }
@@ -143,8 +145,10 @@ public sealed class QPKPackageParser
 
         for (var at = 0; at < resources.Length; at += QPKResourceHeader.Size)
         {
+            var nameHash = BinaryPrimitives.ReadUInt32LittleEndian(resources.AsSpan(at));
+            _resourceIndex.TryAdd(nameHash, _qpkResourceHeaders.Count);
             _qpkResourceHeaders.Add(new QPKResourceHeader(
-                BinaryPrimitives.ReadUInt32LittleEndian(resources.AsSpan(at)),
+                nameHash,
                 BinaryPrimitives.ReadUInt32LittleEndian(resources.AsSpan(at + 4)),
                 BinaryPrimitives.ReadUInt32LittleEndian(resources.AsSpan(at + 8))));
         }

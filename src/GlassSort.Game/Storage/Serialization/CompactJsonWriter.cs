@@ -21,12 +21,9 @@ internal ref struct CompactJsonWriter(StringBuilder text)
             return true;
         }
 
-        foreach (var c in value)
+        if (value.AsSpan().ContainsAnyExceptInRange(' ', '~'))
         {
-            if (c < ' ' || c > '~')
-            {
-                return false;
-            }
+            return false;
         }
 
         var builder = Name(name).Append('"');
