@@ -56,22 +56,12 @@ public sealed class LocalizedRichTextField : Behaviour
         _localizationController.OnLanguageChange += Refresh;
     }
 
-    protected override void LateUpdate()
-    {
-        _readingScale?.Follow();
-        if (_brokenLines is { } lines && _textField is not null && _textField.RectTransform.Rect.Width != lines.Width)
-        {
-            if (string.Equals(_textField.Text, lines.Broken, StringComparison.Ordinal))
-            {
-                _textField.Text = lines.Shaped;
-                BreakArabicLines();
-            }
-            else
-            {
-                _brokenLines = null;
-            }
-        }
-    }
+    protected override void LateUpdate() => _readingScale?.Follow();
+
+    // A hidden element hears no size change, so it looks again when it shows.
+    protected override void OnEnable() => BreakLinesAgainIfResized();
+
+    protected override void OnRectTransformDimensionsChange() => BreakLinesAgainIfResized();
 
     protected override void OnDestroy()
     {
@@ -133,6 +123,24 @@ public sealed class LocalizedRichTextField : Behaviour
         {
             _textField.Alignment = _defaultAnchor;
             _readingScale!.Apply(false);
+        }
+    }
+
+    private void BreakLinesAgainIfResized()
+    {
+        if (_brokenLines is not { } lines || _textField is null || _textField.RectTransform.Rect.Width == lines.Width)
+        {
+            return;
+        }
+
+        if (string.Equals(_textField.Text, lines.Broken, StringComparison.Ordinal))
+        {
+            _textField.Text = lines.Shaped;
+            BreakArabicLines();
+        }
+        else
+        {
+            _brokenLines = null;
         }
     }
 

@@ -21,7 +21,8 @@ public static class BackdropArt
 
     public const string HalfSuffix = "_1024";
 
-    private static readonly Dictionary<string, Sprite> Loaded = new(StringComparer.Ordinal);
+    // Keyed by the name and the size chosen, so the per-frame ask builds no file name.
+    private static readonly Dictionary<(string Name, bool Half), Sprite> Loaded = [];
 
     /// <summary>The background <paramref name="name"/> (e.g. <see cref="Board"/>) for the screen as it is now.</summary>
     public static Sprite For(string name) => For(name, Screen.Width, Screen.Height);
@@ -30,12 +31,13 @@ public static class BackdropArt
     public static Sprite For(string name, int width, int height)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        var file = Math.Max(width, height) <= HalfSide ? name + HalfSuffix : name;
-        if (!Loaded.TryGetValue(file, out var sprite))
+        var half = Math.Max(width, height) <= HalfSide;
+        if (!Loaded.TryGetValue((name, half), out var sprite))
         {
+            var file = half ? name + HalfSuffix : name;
             sprite = Sprite.Create(Texture2D.LoadFromFile(Path.Combine(Resources.DataRoot, "Art", file + ".png")));
             sprite.Name = file;
-            Loaded[file] = sprite;
+            Loaded[(name, half)] = sprite;
         }
 
         return sprite;

@@ -30,12 +30,17 @@ public sealed class CoverRawImage : Behaviour
 
     private void Fit()
     {
-        if (_backdrop is { } backdrop && GetComponent<RawImage>() is { } shown)
+        if (GetComponent<RawImage>() is not { } image)
         {
-            shown.Texture = BackdropArt.For(backdrop).Texture;
+            return;
         }
 
-        if (GetComponent<RawImage>() is not { Texture: { } texture } image || Transform is not RectTransform rect)
+        if (_backdrop is { } backdrop)
+        {
+            image.Texture = BackdropArt.For(backdrop).Texture;
+        }
+
+        if (image.Texture is not { } texture || Transform is not RectTransform rect)
         {
             return;
         }

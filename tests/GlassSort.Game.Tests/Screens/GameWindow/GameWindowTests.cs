@@ -3,6 +3,7 @@ using GlassSort.Engine.SceneGraph;
 using GlassSort.Engine.UI;
 using GlassSort.Game.App;
 using GlassSort.Game.Gameplay;
+using GlassSort.Game.Gameplay.Data;
 using GlassSort.Game.Levels.DevTools;
 using GlassSort.Game.Screens.GameWindow;
 using GlassSort.Game.Screens.Settings;
@@ -188,9 +189,7 @@ public sealed class GameWindowTests
     [InlineData("ar")]
     public void The_undo_spin_turns_the_way_its_arrow_points(string language)
     {
-        using var game = new GameSceneFixture();
-        ProjectController.LocalizationController.SetLanguage(language);
-        game.Load(GameSceneFixture.Level(4, 3, 1, [0, 1, 0, 1], [1, 0, 1, 0], []));
+        using var game = LoadedIn(language, GameSceneFixture.Level(4, 3, 1, [0, 1, 0, 1], [1, 0, 1, 0], []));
         game.Move(0, 2);
 
         Press("Undo");
@@ -214,11 +213,11 @@ public sealed class GameWindowTests
         Assert.True(Windows().IsOpened<GameWindowController>(), "the game window should stay on the stack under the win screen");
     }
 
-    private static GameSceneFixture LoadedIn(string language)
+    private static GameSceneFixture LoadedIn(string language, LevelData? level = null)
     {
         var game = new GameSceneFixture();
         ProjectController.LocalizationController.SetLanguage(language);
-        return game.Load();
+        return game.Load(level);
     }
 
     private static Engine.Rendering.Rect ScreenRect(string button) =>
