@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Publishes the game, compiled ahead of time (ReadyToRun), into artifacts/game: what run.sh starts
-# and what the start-up benchmarks measure. Quick when nothing changed.
+# Publishes the game with its own runtime, compiled ahead of time with it (a ReadyToRun composite
+# image), into artifacts/game: what run.sh starts and what the start-up benchmarks measure. Quick
+# when nothing changed.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 case "$(uname -m)" in

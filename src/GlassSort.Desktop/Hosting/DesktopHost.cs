@@ -119,21 +119,50 @@ internal sealed class DesktopHost
             PreferenceFile.WarmUpInBackground();
         }
         using var logSinks = LogSetup.AttachDefaultSinks(Application.PersistentDataPath);
-        // Scripted and headless runs move as designed unless told otherwise, whatever this desktop prefers.
-        ReducedMotion.Enabled = options.ReducedMotion
-            || DesktopSettings.Load(Path.Combine(Application.PersistentDataPath, DesktopSettings.FileName)).ReducedMotion
-            || (script is null && !options.Headless && DesktopMotionSetting.AnimationsOff());
-        var ads = AdSettings(options, script is not null);
-        var device = new DesktopDevice(Application.PersistentDataPath, locale: options.Language is { } language ? () => language : null, ads: ads);
-        device.Install();
-        device.CatchUnhandledExceptions();
-        device.RemoteConfig.Start(RemoteConfigService.AddressFrom(Application.StreamingAssetsPath));
-        if (options.Device is { } profile)
+        var scripted = script is not null;
+        if (options.Headless)
         {
-            device.Emulate(profile);
+            using var services = DesktopServices.Start(options, scripted);
+            return Play(host, seed, services, logSinks, options, () => RunHeadless(host, services.Device, options, script, startScene));
         }
 
-        if (ads.Offline)
+        // The services are made beside the opening window; the window is not shown a frame before they are ready.
+        var starting = DesktopServices.StartBesideWindow(options, scripted);
+        var placementFile = Path.Combine(Application.PersistentDataPath, WindowPlacement.FileName);
+        var placement = options.Device is null && !scripted ? WindowPlacement.Load(placementFile) : null;
+        RaylibWindow? window = null;
+        string? problem = null;
+        try
+        {
+            window = OpenWindow(options, placement);
+        }
+        catch (WindowUnavailableException exception)
+        {
+            problem = exception.Message;
+        }
+
+        using (window)
+        using (var services = DesktopServices.Join(starting))
+        {
+            if (window is null)
+            {
+                _error.WriteLine(problem);
+                return ExitFailed;
+            }
+
+            return Play(host, seed, services, logSinks, options, () => RunInWindow(host, window, placement, placementFile, services.Device, options, script, startScene));
+        }
+    }
+
+    /// <summary>Hands the services to the run and plays it: the emulated screen, the ads' network, the start-up watch and the quit's hooks.</summary>
+    private static int Play(GameHost host, int seed, DesktopServices services, DefaultLogSinks logSinks, LaunchOptions options, Func<int> run)
+    {
+        if (options.Device is { } profile)
+        {
+            services.Device.Emulate(profile);
+        }
+
+        if (services.Ads.Offline)
         {
             Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         }
@@ -151,9 +180,7 @@ internal sealed class DesktopHost
         host.Quitting += PlayerPrefs.Save;
         try
         {
-            var exit = options.Headless
-                ? RunHeadless(host, device, options, script, startScene)
-                : RunInWindow(host, device, options, script, startScene);
+            var exit = run();
             return exit == ExitOk ? startup.ExitCode : exit;
         }
         finally
@@ -164,25 +191,11 @@ internal sealed class DesktopHost
             }
 
             Application.QuitRequested -= host.Quit;
-            if (ads.Offline)
+            if (services.Ads.Offline)
             {
                 Application.InternetReachabilityOverride = null;
             }
-
-            AppDomain.CurrentDomain.UnhandledException -= device.OnUnhandledException;
         }
-    }
-
-    // A scripted run draws the same fills every time unless the option names its own seed.
-    private static AdNetworkSettings AdSettings(LaunchOptions options, bool scripted)
-    {
-        var settings = AdNetworkSettingsFile.Load(Resources.DataRoot);
-        if (options.Ads is { } text)
-        {
-            settings = AdNetworkSettings.Parse(text, settings);
-        }
-
-        return scripted && settings.Seed is null ? settings with { Seed = 0 } : settings;
     }
 
     // A folder named on the command line that cannot exist is the user's mistake: one line, no trace.
@@ -246,61 +259,50 @@ internal sealed class DesktopHost
         return RunScript(host, surface, script, options.Frames, overlay);
     }
 
-    private int RunInWindow(GameHost host, DesktopDevice device, LaunchOptions options, AutomationScript? script, string startScene)
+    // An emulated screen and a scripted run take the size they ask for; a player's window opens where it was left.
+    private static RaylibWindow OpenWindow(LaunchOptions options, WindowPlacement? placement)
     {
-        RaylibWindow window;
         var screen = ScreenOf(options);
+        return RaylibWindow.Open(new WindowOptions
+        {
+            Width = placement?.Width ?? (int)screen.X,
+            Height = placement?.Height ?? (int)screen.Y,
+            MinWidth = MinWindowWidth,
+            MinHeight = MinWindowHeight,
+            IconPath = Path.Combine(Application.StreamingAssetsPath, "Art", "app_icon_256.png"),
+        });
+    }
 
-        // An emulated screen and a scripted run take the size they ask for; a player's window opens where it was left.
-        var placementFile = Path.Combine(Application.PersistentDataPath, WindowPlacement.FileName);
-        var placement = options.Device is null && script is null ? WindowPlacement.Load(placementFile) : null;
+    private int RunInWindow(
+        GameHost host, RaylibWindow window, WindowPlacement? placement, string placementFile, DesktopDevice device, LaunchOptions options, AutomationScript? script, string startScene)
+    {
         try
         {
-            window = RaylibWindow.Open(new WindowOptions
+            window.Resized += ScreenChanged;
+            ApplicationUtils.MoveTaskToBack = window.Minimize;
+            AttachSystems(host, window.Renderer);
+            host.AddSystem(new FullScreenKey(window, KeyBindings.Current));
+            var overlay = AdOverlay.Create(device.AdNetwork);
+            SceneManager.LoadScene(startScene);
+            if (script is not null)
             {
-                Width = placement?.Width ?? (int)screen.X,
-                Height = placement?.Height ?? (int)screen.Y,
-                MinWidth = MinWindowWidth,
-                MinHeight = MinWindowHeight,
-                IconPath = Path.Combine(Application.StreamingAssetsPath, "Art", "app_icon_256.png"),
-            });
-        }
-        catch (WindowUnavailableException exception)
-        {
-            _error.WriteLine(exception.Message);
-            return ExitFailed;
-        }
-
-        using (window)
-        {
-            try
-            {
-                window.Resized += ScreenChanged;
-                ApplicationUtils.MoveTaskToBack = window.Minimize;
-                AttachSystems(host, window.Renderer);
-                host.AddSystem(new FullScreenKey(window, KeyBindings.Current));
-                var overlay = AdOverlay.Create(device.AdNetwork);
-                SceneManager.LoadScene(startScene);
-                if (script is not null)
-                {
-                    return RunScript(host, new WindowSurface(host, window), script, options.Frames, overlay);
-                }
-
-                Place(window, placement);
-                var exit = RunInteractive(host, window, device, options.Frames, overlay);
-                Remember(window, placement).Save(placementFile);
-                return exit;
+                return RunScript(host, new WindowSurface(host, window), script, options.Frames, overlay);
             }
-            finally
-            {
-                // The game hears of the quit while its window still stands.
-                if (!host.QuitRequested)
-                {
-                    host.Quit();
-                }
 
-                ApplicationUtils.MoveTaskToBack = null;
+            Place(window, placement);
+            var exit = RunInteractive(host, window, device, options.Frames, overlay);
+            Remember(window, placement).Save(placementFile);
+            return exit;
+        }
+        finally
+        {
+            // The game hears of the quit while its window still stands.
+            if (!host.QuitRequested)
+            {
+                host.Quit();
             }
+
+            ApplicationUtils.MoveTaskToBack = null;
         }
     }
 
