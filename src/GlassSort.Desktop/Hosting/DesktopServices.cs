@@ -42,8 +42,9 @@ internal sealed class DesktopServices : IDisposable
 
     /// <summary>
     /// Makes the services on a worker while the main thread opens the window: the window's GL
-    /// context is bound to the main thread, and opening it is the longest wait of a start. The main
-    /// thread waits in native code meanwhile, so nothing else touches what the services set.
+    /// context is bound to the main thread, and opening it is the longest wait of a start.
+    /// Meanwhile the main thread only reads the window's placement and waits in native code, so
+    /// nothing reads what the services set until <see cref="Join"/> hands them over.
     /// </summary>
     public static Task<DesktopServices> StartBesideWindow(LaunchOptions options, bool scripted) =>
         Task.Run(() => Start(options, scripted));
