@@ -1,4 +1,5 @@
 using GlassSort.Engine.Diagnostics;
+using GlassSort.Engine.Platform;
 using StbTrueTypeSharp;
 
 namespace GlassSort.Engine.Text;
@@ -47,7 +48,7 @@ public sealed partial class FontAsset
     }
 
     /// <summary>Where <see cref="Load"/> reads <paramref name="path"/> from: a relative path is taken inside the shipped data folder.</summary>
-    private static string FullPath(string path) => Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, "data", path);
+    private static string FullPath(string path) => Path.IsPathRooted(path) ? path : Path.Combine(Application.StreamingAssetsPath, path);
 
     private static bool TryLoad(string path, int faceIndex, out FontAsset font, out string problem)
     {
