@@ -4,5 +4,9 @@ namespace GlassSort.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => new DesktopHost(Console.Out, Console.Error, ownsProcess: true).Run(args);
+    public static int Main(string[] args)
+    {
+        var (output, error) = StartupWarmUp.Start();
+        return new DesktopHost(output, error, ownsProcess: true).Run(args);
+    }
 }

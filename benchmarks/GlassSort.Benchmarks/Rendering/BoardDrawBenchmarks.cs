@@ -46,7 +46,11 @@ public class BoardDrawBenchmarks
     }
 
     [GlobalCleanup]
-    public void CleanUp() => _host.Dispose();
+    public void CleanUp()
+    {
+        _host.Dispose();
+        Startup.ProcessRuns.DeletePrepared();
+    }
 
     [Benchmark(Baseline = true)]
     public void Grouped()

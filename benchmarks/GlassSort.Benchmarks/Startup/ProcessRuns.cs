@@ -11,6 +11,8 @@ internal static class ProcessRuns
 {
     private const string Time = "/usr/bin/time";
 
+    private static readonly List<string> PreparedFolders = [];
+
     private static long _peakKilobytes;
 
     public static string RepositoryRoot { get; } = FindRoot();
@@ -19,10 +21,11 @@ internal static class ProcessRuns
 
     public static string Bare => Path.Combine(AppContext.BaseDirectory, "GlassSort.Benchmarks");
 
-    /// <summary>A script that ends the run as soon as the object at <paramref name="path"/> is active, and a 20 × 10 level.</summary>
+    /// <summary>A script that ends the run as soon as the object at <paramref name="path"/> is active, and a 20 × 10 level, in a folder of their own until <see cref="DeletePrepared"/>.</summary>
     public static (string Script, string Level, string DataDir) Prepare(string path)
     {
         var folder = Directory.CreateTempSubdirectory("glass-sort-start-").FullName;
+        PreparedFolders.Add(folder);
         var script = Path.Combine(folder, "until.txt");
         File.WriteAllText(script, $"until {path} active\nquit\n");
         var level = Path.Combine(folder, "board.json");
@@ -37,6 +40,17 @@ internal static class ProcessRuns
         var script = Path.Combine(Path.GetDirectoryName(dataDir)!, "consent.txt");
         File.WriteAllText(script, "until ConsentDialog/Content/Terms/Panel/Accept active\nclick ConsentDialog/Content/Terms/Panel/Accept\nframes 3\nquit\n");
         return script;
+    }
+
+    /// <summary>Deletes the folders <see cref="Prepare"/> made, data folders of the runs included; each set-up makes its own.</summary>
+    public static void DeletePrepared()
+    {
+        foreach (var folder in PreparedFolders)
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        PreparedFolders.Clear();
     }
 
     /// <summary>Publishes the game where <see cref="Game"/> starts it, through the script run.sh uses; quick when it is up to date.</summary>

@@ -37,7 +37,11 @@ public class StartupBenchmarks
     }
 
     [GlobalCleanup]
-    public void CleanUp() => ProcessRuns.ReportPeak(_ran);
+    public void CleanUp()
+    {
+        ProcessRuns.ReportPeak(_ran);
+        ProcessRuns.DeletePrepared();
+    }
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("start")]

@@ -58,25 +58,15 @@ internal sealed class DesktopHost
     public int Run(IReadOnlyList<string> args)
     {
         LaunchOptions options;
-        AutomationScript? script = null;
         try
         {
             options = LaunchOptions.Parse(args);
-            if (options.ScriptPath is { } path)
-            {
-                script = AutomationScript.Load(path);
-            }
         }
         catch (FormatException exception)
         {
             _error.WriteLine($"GlassSort: {exception.Message}");
             _error.WriteLine("Run with --help to see the options.");
             return ExitUsage;
-        }
-        catch (ScriptException exception)
-        {
-            _error.WriteLine(exception.Message);
-            return ExitFailed;
         }
 
         if (options.ShowHelp)
@@ -90,6 +80,9 @@ internal sealed class DesktopHost
         {
             StartupJitProfile.Start(Application.DataFolderFor(options.DataDirectory));
         }
+
+        // The script is read beside the host's set-up; a mistake in it still ends the run before the window opens.
+        var loadingScript = options.ScriptPath is { } path ? Task.Run(() => AutomationScript.Load(path)) : null;
 
         // The run's engine state starts with the host; everything below is set up inside it.
         var seed = options.Seed ?? Random.Shared.Next();
@@ -118,6 +111,18 @@ internal sealed class DesktopHost
         {
             PreferenceFile.WarmUpInBackground();
         }
+
+        AutomationScript? script;
+        try
+        {
+            script = loadingScript?.GetAwaiter().GetResult();
+        }
+        catch (ScriptException exception)
+        {
+            _error.WriteLine(exception.Message);
+            return ExitFailed;
+        }
+
         using var logSinks = LogSetup.AttachDefaultSinks(Application.PersistentDataPath);
         var scripted = script is not null;
         if (options.Headless)

@@ -69,4 +69,24 @@ public class DesktopHostRunTests
         Assert.Contains("cannot open its window", run.Error, StringComparison.Ordinal);
         Assert.Contains("xvfb-run", run.Error, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_script_with_a_mistake_ends_the_run_before_a_window_is_asked_for()
+    {
+        using var run = new HostRun();
+        File.WriteAllText(run.PathOf("bad.txt"), "frames 1\nfrobnicate\n");
+        var previous = Environment.GetEnvironmentVariable("DISPLAY");
+        VirtualDisplay.SetDisplay(null);
+        try
+        {
+            Assert.Equal(DesktopHost.ExitFailed, run.Run(["--script", run.PathOf("bad.txt"), "--data-dir", run.PathOf("data")]));
+        }
+        finally
+        {
+            VirtualDisplay.SetDisplay(previous);
+        }
+
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("unknown command \"frobnicate\"", line, StringComparison.Ordinal);
+    }
 }
