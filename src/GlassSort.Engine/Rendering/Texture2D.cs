@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using GlassSort.Engine.Diagnostics;
 using GlassSort.Engine.Mathematics;
 using StbImageSharp;
@@ -112,7 +113,10 @@ public sealed class Texture2D : Texture
     /// Sets white pixels whose alpha is the given coverage (one byte per pixel, top row first), the
     /// form glyph atlas pages are drawn in: a tint then colours the glyphs.
     /// </summary>
-    public void SetCoverage(ReadOnlySpan<byte> coverage)
+    public void SetCoverage(ReadOnlySpan<byte> coverage) => SetCoverage(coverage, 0, Height);
+
+    /// <summary>Like <see cref="SetCoverage(ReadOnlySpan{byte})"/>, for rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="rows"/> only; the rest keep their pixels.</summary>
+    public void SetCoverage(ReadOnlySpan<byte> coverage, int top, int rows)
     {
         var pixels = Writable();
         if (coverage.Length * 4 != pixels.Length)
@@ -120,13 +124,15 @@ public sealed class Texture2D : Texture
             throw new ArgumentException($"Expected {Width * Height} coverage bytes for {Width}x{Height}, got {coverage.Length}.", nameof(coverage));
         }
 
-        for (var i = 0; i < coverage.Length; i++)
+        ArgumentOutOfRangeException.ThrowIfNegative(top);
+        ArgumentOutOfRangeException.ThrowIfNegative(rows);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(top + rows, Height, nameof(rows));
+        var alphas = coverage.Slice(top * Width, rows * Width);
+        var texels = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(top * Width * 4, rows * Width * 4));
+        for (var i = 0; i < alphas.Length; i++)
         {
-            var p = i * 4;
-            pixels[p] = 255;
-            pixels[p + 1] = 255;
-            pixels[p + 2] = 255;
-            pixels[p + 3] = coverage[i];
+            // Bytes 255, 255, 255, alpha in memory order.
+            texels[i] = BitConverter.IsLittleEndian ? 0x00FFFFFFu | ((uint)alphas[i] << 24) : 0xFFFFFF00u | alphas[i];
         }
 
         Version++;

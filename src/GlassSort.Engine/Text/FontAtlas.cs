@@ -56,7 +56,7 @@ public sealed class FontAtlas
         var page = Reserve(cellWidth, cellHeight, out var x, out var y);
         var target = _pages[page];
         Font.Rasterize(glyph, PixelSize, target.Pixels.AsSpan(((y + Padding) * target.Width) + x + Padding), width, height, target.Width);
-        target.Version++;
+        target.Wrote(y + Padding, height);
         return new GlyphRegion(page, x + Padding, y + Padding, width, height, box.Left, box.Top);
     }
 

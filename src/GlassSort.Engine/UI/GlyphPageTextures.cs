@@ -38,7 +38,9 @@ internal static class GlyphPageTextures
     {
         if (entry.Version != entry.Page.Version)
         {
-            entry.Texture.SetCoverage(entry.Page.Pixels);
+            // A new texture takes the whole page, so that empty texels are white too and filtering leaves no dark fringe.
+            var (top, count) = entry.Page.TakeChangedRows();
+            entry.Texture.SetCoverage(entry.Page.Pixels, entry.Version < 0 ? 0 : top, entry.Version < 0 ? entry.Page.Height : count);
             entry.Version = entry.Page.Version;
         }
     }

@@ -138,6 +138,20 @@ public sealed class Texture2DTests : IDisposable
     }
 
     [Fact]
+    public void Coverage_set_for_some_rows_leaves_the_other_rows_as_they_were()
+    {
+        var texture = new Texture2D(2, 3);
+        texture.SetPixel(0, 0, Color.Red);
+        texture.SetPixel(1, 2, Color.Red);
+        byte[] coverage = [10, 20, 30, 40, 50, 60];
+
+        texture.SetCoverage(coverage, 1, 1);
+
+        Assert.Equal([Color.Red, Color.Red, new Color(1f, 1f, 1f, 30 / 255f), new Color(1f, 1f, 1f, 40 / 255f)], [texture.GetPixel(0, 0), texture.GetPixel(1, 2), texture.GetPixel(0, 1), texture.GetPixel(1, 1)]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.SetCoverage(coverage, 2, 2));
+    }
+
+    [Fact]
     public void Disposing_tells_the_back_end_once()
     {
         var texture = new RenderTexture(8, 8);
