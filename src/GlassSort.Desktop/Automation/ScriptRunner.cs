@@ -78,6 +78,21 @@ internal sealed partial class ScriptRunner
         }
     }
 
+    /// <summary>Runs frames no faster than <see cref="FramesPerSecond"/> by the real clock.</summary>
+    internal void StepFramesInRealTime(int count)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 1; frame <= count && !_ended; frame++)
+        {
+            StepFrames(1);
+            var due = TimeSpan.FromSeconds((double)frame / FramesPerSecond);
+            if (due > clock.Elapsed)
+            {
+                Thread.Sleep(due - clock.Elapsed);
+            }
+        }
+    }
+
     internal void Quit()
     {
         _ended = true;

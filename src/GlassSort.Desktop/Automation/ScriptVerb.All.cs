@@ -8,6 +8,8 @@ internal sealed partial record ScriptVerb
     /// <summary>The longest a wait or a frame count may last: a day of script frames. Anything longer is a typo that would never end.</summary>
     public const int MaxFrames = 24 * 60 * 60 * ScriptRunner.FramesPerSecond;
 
+    private const string RealTime = "real";
+
     public static readonly ScriptVerb Tap = new(
         "tap",
         line => line.Command(numbers: line.Numbers(2) ?? throw line.Fail("X Y (pixels from the top-left corner)")),
@@ -39,16 +41,29 @@ internal sealed partial record ScriptVerb
     // Typed text may be anything, even empty.
     public static readonly ScriptVerb Type = new("type", line => line.Command(), (runner, command) => runner.TypeText(command.Text)) { KeepsComments = true };
 
+    /// <summary>Frames as fast as they come; with "real", at the real clock's pace, so that work off the main thread (a download) keeps the pace it has for a player.</summary>
     public static readonly ScriptVerb Wait = new(
         "wait",
         line =>
         {
-            var seconds = line.Numbers(1);
+            var realTime = line.Rest.EndsWith(" " + RealTime, StringComparison.Ordinal);
+            var seconds = (realTime ? line with { Rest = line.Rest[..^RealTime.Length].TrimEnd() } : line).Numbers(1);
             return seconds is null || seconds[0] < 0f || seconds[0] > MaxFrames / ScriptRunner.FramesPerSecond
-                ? throw line.Fail($"SECONDS (0 or more, at most a day: {MaxFrames / ScriptRunner.FramesPerSecond})")
-                : line.Command(numbers: seconds);
+                ? throw line.Fail($"SECONDS [{RealTime}] (0 or more, at most a day: {MaxFrames / ScriptRunner.FramesPerSecond})")
+                : line.Command(text: realTime ? RealTime : string.Empty, numbers: seconds);
         },
-        (runner, command) => runner.StepFrames((int)MathF.Ceiling((command.Numbers[0] * ScriptRunner.FramesPerSecond) - 1e-3f)));
+        (runner, command) =>
+        {
+            var frames = (int)MathF.Ceiling((command.Numbers[0] * ScriptRunner.FramesPerSecond) - 1e-3f);
+            if (command.Text == RealTime)
+            {
+                runner.StepFramesInRealTime(frames);
+            }
+            else
+            {
+                runner.StepFrames(frames);
+            }
+        });
 
     public static readonly ScriptVerb Frames = new(
         "frames",

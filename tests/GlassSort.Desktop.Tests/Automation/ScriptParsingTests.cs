@@ -11,6 +11,7 @@ public class ScriptParsingTests
     [InlineData("tap 10 ten", "X Y")]
     [InlineData("tapworld 1 2", "X Y Z")]
     [InlineData("wait -1", "SECONDS")]
+    [InlineData("wait 2 later", "SECONDS [real]")]
     [InlineData("frames 2.5", "whole number")]
     [InlineData("wait 1e12", "at most a day")]
     [InlineData("wait 86400.1", "at most a day")]

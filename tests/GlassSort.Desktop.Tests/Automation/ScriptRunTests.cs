@@ -85,6 +85,17 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     [Fact]
+    public void A_real_time_wait_runs_its_frames_no_faster_than_the_clock()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var runner = Run("wait 0.25 real");
+
+        Assert.Equal(15, runner.FramesRun);
+        Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(0.24), $"15 frames at 60 a second should take a quarter of a second, not {clock.Elapsed.TotalSeconds:F3} s");
+    }
+
+    [Fact]
     public void Until_runs_frames_until_the_object_turns_active_and_no_further()
     {
         _recorder.Reveal = (SceneQuery.FindByPath("Canvas/Hidden")!, 5);

@@ -17,7 +17,8 @@ public sealed class RemoteBalanceRunTests : IDisposable
     [Fact]
     public void A_first_launch_against_a_prompt_levels_server_plays_the_downloaded_order()
     {
-        // The remote table starts with the shipped table's third level.
+        // The remote table starts with the shipped table's third level. The splash and the menu
+        // last as long as a player's: a headless run's frames come faster than the download.
         var ids = ShippedLevels.FirstIds(3);
         var remote = new QPKPackageBuilder()
             .Add(LevelsBalance._BalanceNameInQpkArchive, Encoding.UTF8.GetBytes(new EngineJsonProvider().ToJson(new LevelsBalance.BalanceData { name = "remote", ids = [ids[2], ids[0], ids[1]], orders = [0, 1, 2] })))
@@ -27,7 +28,7 @@ public sealed class RemoteBalanceRunTests : IDisposable
         var script = $"""
             wait 0.5
             click ConsentDialog/Content/Terms/Panel/Accept
-            wait 3
+            wait 3 real
             click NewGame
             wait 0.5
             click Skip
