@@ -81,7 +81,7 @@ public sealed partial class SortSolver
                 var moveCount = _board.UsefulMoves(state, moves);
                 if (_nodes[index].Parent >= 0)
                 {
-                    moveCount = WithoutUndo(state, moves[..moveCount], state[_nodes[index].Took], state[_nodes[index].Gave]);
+                    moveCount = AfterLast(state, moves[..moveCount], _nodes[index].Gave, _nodes[index].Took, _weights == Exact);
                 }
 
                 for (var first = 0; first < moveCount; first += Batch)
@@ -119,14 +119,30 @@ public sealed partial class SortSolver
 
         public int Explored => _nodes.Count;
 
-        /// <summary>Drops the move back to the parent, which only finds the parent again, keeping the order of the rest.</summary>
+        /// <summary>
+        /// Drops the move back to the parent, which only finds the parent again, and when
+        /// <paramref name="ordered"/> the moves on two other glasses that sort before the last one
+        /// (by the glasses they start from): such a move commutes with the last, so the parent
+        /// reaches the same board in as many moves by making it first. Any list can be reordered so
+        /// that no move sorts before an independent move just ahead of it, and the exact search
+        /// meets every board of such a shortest list, each with f at most the list's length. The
+        /// weighted searches keep every move, so their lists stay as they were.
+        /// </summary>
         /// <returns>How many moves are left.</returns>
-        private static int WithoutUndo(ReadOnlySpan<ulong> state, Span<SortMove> moves, ulong undoFrom, ulong undoTo)
+        private static int AfterLast(ReadOnlySpan<ulong> state, Span<SortMove> moves, int gave, int took, bool ordered)
         {
+            var (undoFrom, undoTo) = (state[took], state[gave]);
+
+            // The undo leaves both glasses as the last move found them.
+            var (lastTo, lastFrom) = Board.Apply(undoFrom, undoTo);
             var kept = 0;
             foreach (var move in moves)
             {
-                if (state[move.From] != undoFrom || state[move.To] != undoTo)
+                var (from, to) = (state[move.From], state[move.To]);
+                var undo = from == undoFrom && to == undoTo;
+                var before = ordered && move.From != gave && move.From != took && move.To != gave && move.To != took
+                    && (from < lastFrom || (from == lastFrom && to < lastTo));
+                if (!undo && !before)
                 {
                     moves[kept++] = move;
                 }

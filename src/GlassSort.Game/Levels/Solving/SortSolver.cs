@@ -106,6 +106,15 @@ public sealed partial class SortSolver
         return board.LegalMoveCount(board.Start);
     }
 
+    /// <summary>The exact search's lower bound on the moves that win this board, which tests hold to an exhaustive search.</summary>
+    internal static int MovesLeftAtLeast(SortPuzzle puzzle)
+    {
+        var board = Board.Create(puzzle);
+        var sorted = board.Start.ToArray();
+        Array.Sort(sorted);
+        return board.Estimate(sorted);
+    }
+
     /// <summary>A search expands boards by <c>OnMoves x moves made + OnEstimate x estimate</c>, lowest first.</summary>
     private readonly record struct Weights(int OnMoves, int OnEstimate);
 

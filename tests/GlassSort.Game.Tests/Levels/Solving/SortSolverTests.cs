@@ -61,6 +61,40 @@ public sealed class SortSolverTests
         }
     }
 
+    /// <summary>Small boards that each lean on one part of the estimate; every board reachable from them is checked.</summary>
+    public static TheoryData<int[][], int, int> EstimatedBoards => new()
+    {
+        // Balls above the bottom runs, and a kind with no bottom run anywhere.
+        { [[1, 3], [2, 3], [1, 2], []], 2, 2 },
+        // A kind's balls above another kind in its own glass leave and come back.
+        { [[1, 2, 1], [2, 1, 2], []], 3, 3 },
+        { [[1, 1, 2, 1], [2, 2, 1, 2], []], 4, 4 },
+        // Kinds that fill two glasses each keep their largest bottom runs.
+        { [[1, 2], [2, 1], [1, 2], [2, 1], []], 2, 2 },
+        // No empty glass, and every glass with another bottom holds a ball of kind 2: ending in one costs its balls there.
+        { [[2], [1, 2, 1], [2, 1]], 4, 3 },
+        // No empty glass, and kind 1 has no bottom run but a ball in every glass.
+        { [[2, 1], [3, 3, 3, 2, 1], [2, 1]], 5, 3 },
+        // Two and three settled kinds waiting for each other around a cycle.
+        { [[1, 1, 2], [2, 2, 1], []], 3, 3 },
+        { [[1, 1, 2], [2, 2, 3], [3, 3, 1], []], 3, 3 },
+        { [[1, 1, 2, 3], [2, 2, 1, 3], [3, 3, 1, 2], []], 4, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EstimatedBoards))]
+    public void The_estimate_never_exceeds_the_fewest_moves_that_win(int[][] glasses, int capacity, int completeSize)
+    {
+        var boards = ReachableWithShortest(glasses, capacity, completeSize);
+
+        Assert.NotEmpty(boards);
+        foreach (var (board, shortest) in boards)
+        {
+            var estimate = SortSolver.MovesLeftAtLeast(new SortPuzzle(board, capacity, completeSize));
+            Assert.True(estimate <= shortest, $"the estimate {estimate} of {string.Join(" ", board.Select(glass => $"[{string.Join(',', glass)}]"))} exceeds the fewest moves that win it, {shortest}");
+        }
+    }
+
     [Fact]
     public void A_board_without_a_spare_glass_and_no_legal_move_has_no_solution()
     {
@@ -117,7 +151,6 @@ public sealed class SortSolverTests
     /// <summary>The fewest moves that win, by breadth-first search over every legal move; none when no list wins.</summary>
     private static int? BreadthFirstShortest(int[][] glasses, int capacity, int completeSize)
     {
-        static string Key(List<int>[] board) => string.Join('|', board.Select(glass => string.Join(',', glass)).Order(StringComparer.Ordinal));
         var start = glasses.Select(glass => glass.ToList()).ToArray();
         var seen = new HashSet<string> { Key(start) };
         var layer = new List<List<int>[]> { start };
@@ -126,35 +159,80 @@ public sealed class SortSolverTests
             var next = new List<List<int>[]>();
             foreach (var board in layer)
             {
-                if (board.All(glass => glass.Count == 0 || (glass.Count == completeSize && glass.TrueForAll(ball => ball == glass[0]))))
+                if (IsWon(board, completeSize))
                 {
                     return depth;
                 }
 
-                for (var from = 0; from < board.Length; from++)
-                {
-                    for (var to = 0; to < board.Length; to++)
-                    {
-                        if (from == to || board[from].Count == 0 || board[to].Count >= capacity || (board[to].Count > 0 && board[to][^1] != board[from][^1]))
-                        {
-                            continue;
-                        }
-
-                        var child = board.Select(glass => glass.ToList()).ToArray();
-                        child[to].Add(child[from][^1]);
-                        child[from].RemoveAt(child[from].Count - 1);
-                        if (seen.Add(Key(child)))
-                        {
-                            next.Add(child);
-                        }
-                    }
-                }
+                next.AddRange(Successors(board, capacity).Where(child => seen.Add(Key(child))));
             }
 
             layer = next;
         }
 
         return null;
+    }
+
+    /// <summary>Every board reachable from <paramref name="glasses"/> that can still be won, with the fewest moves that win it.</summary>
+    private static List<(int[][] Board, int Shortest)> ReachableWithShortest(int[][] glasses, int capacity, int completeSize)
+    {
+        // Forward to every reachable board, then backward from the won ones along the same moves.
+        var start = glasses.Select(glass => glass.ToList()).ToArray();
+        var boards = new Dictionary<string, List<int>[]> { [Key(start)] = start };
+        var parents = new Dictionary<string, List<string>>();
+        var queue = new Queue<List<int>[]>([start]);
+        while (queue.TryDequeue(out var board))
+        {
+            foreach (var child in Successors(board, capacity))
+            {
+                var key = Key(child);
+                if (boards.TryAdd(key, child))
+                {
+                    queue.Enqueue(child);
+                }
+
+                (parents.TryGetValue(key, out var from) ? from : parents[key] = []).Add(Key(board));
+            }
+        }
+
+        var shortest = boards.Where(pair => IsWon(pair.Value, completeSize)).ToDictionary(pair => pair.Key, _ => 0);
+        var back = new Queue<string>(shortest.Keys);
+        while (back.TryDequeue(out var key))
+        {
+            foreach (var parent in parents.GetValueOrDefault(key, []))
+            {
+                if (shortest.TryAdd(parent, shortest[key] + 1))
+                {
+                    back.Enqueue(parent);
+                }
+            }
+        }
+
+        return [.. shortest.Select(pair => (boards[pair.Key].Select(glass => glass.ToArray()).ToArray(), pair.Value))];
+    }
+
+    private static string Key(List<int>[] board) => string.Join('|', board.Select(glass => string.Join(',', glass)).Order(StringComparer.Ordinal));
+
+    private static bool IsWon(List<int>[] board, int completeSize) => board.All(glass => glass.Count == 0 || (glass.Count == completeSize && glass.TrueForAll(ball => ball == glass[0])));
+
+    /// <summary>The boards one legal move under the tap rule leads to.</summary>
+    private static IEnumerable<List<int>[]> Successors(List<int>[] board, int capacity)
+    {
+        for (var from = 0; from < board.Length; from++)
+        {
+            for (var to = 0; to < board.Length; to++)
+            {
+                if (from == to || board[from].Count == 0 || board[to].Count >= capacity || (board[to].Count > 0 && board[to][^1] != board[from][^1]))
+                {
+                    continue;
+                }
+
+                var child = board.Select(glass => glass.ToList()).ToArray();
+                child[to].Add(child[from][^1]);
+                child[from].RemoveAt(child[from].Count - 1);
+                yield return child;
+            }
+        }
     }
 
     private static SortPuzzle Replay(int[][] glasses, int capacity, int completeSize, IReadOnlyList<SortMove> moves)
