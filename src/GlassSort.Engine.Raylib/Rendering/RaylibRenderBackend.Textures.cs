@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using GlassSort.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -91,37 +92,55 @@ public sealed partial class RaylibRenderBackend
         }
     }
 
-    /// <summary>A composed picture: a transparent texture with each part uploaded at its place, a part read from a file decoded natively.</summary>
+    /// <summary>
+    /// A composed picture: each part placed on a transparent picture in order, then one upload.
+    /// Parts read from files are decoded natively side by side on workers first, decoding being
+    /// most of the cost and touching no GL state; the upload stays on this thread, which holds
+    /// the GL context.
+    /// </summary>
     private static unsafe Raylib_cs.Texture2D UploadParts(Texture2D picture)
     {
-        var blank = Rl.GenImageColor(picture.Width, picture.Height, Raylib_cs.Color.Blank);
-        var texture = Rl.LoadTextureFromImage(blank);
-        Rl.UnloadImage(blank);
-        if (texture.Id == 0)
+        var parts = picture.Parts;
+        var decoded = new Image[parts.Count];
+        Parallel.For(0, parts.Count, i => decoded[i] = parts[i].Picture.HasDecodedPixels ? default : DecodeNative(parts[i].Picture));
+        var size = (nuint)picture.Width * (nuint)picture.Height * 4;
+        var composed = (byte*)NativeMemory.AllocZeroed(size);
+        try
         {
-            return texture;
-        }
-
-        foreach (var (part, x, y) in picture.Parts)
-        {
-            var place = new Rectangle(x, y, part.Width, part.Height);
-            var image = part.HasDecodedPixels ? default : DecodeNative(part);
-            if (image.Data is not null)
+            for (var i = 0; i < parts.Count; i++)
             {
-                Rl.UpdateTextureRec(texture, place, image.Data);
-                Rl.UnloadImage(image);
-                continue;
+                var (part, x, y) = parts[i];
+                if (decoded[i].Data is not null)
+                {
+                    Place(composed, picture.Width, (byte*)decoded[i].Data, part.Width, part.Height, x, y);
+                    Rl.UnloadImage(decoded[i]);
+                    continue;
+                }
+
+                fixed (byte* pixels = part.Pixels)
+                {
+                    Place(composed, picture.Width, pixels, part.Width, part.Height, x, y);
+                }
+
+                part.ReleaseDecodedPixels();
             }
 
-            fixed (byte* pixels = part.Pixels)
-            {
-                Rl.UpdateTextureRec(texture, place, pixels);
-            }
-
-            part.ReleaseDecodedPixels();
+            return Rl.LoadTextureFromImage(RgbaImage(composed, picture.Width, picture.Height));
         }
+        finally
+        {
+            NativeMemory.Free(composed);
+        }
+    }
 
-        return texture;
+    /// <summary>Copies an RGBA picture into a wider RGBA picture, its top-left corner at <paramref name="x"/>, <paramref name="y"/>.</summary>
+    private static unsafe void Place(byte* target, int targetWidth, byte* source, int width, int height, int x, int y)
+    {
+        var row = (long)width * 4;
+        for (var line = 0; line < height; line++)
+        {
+            Buffer.MemoryCopy(source + (line * row), target + ((((long)(y + line) * targetWidth) + x) * 4), row, row);
+        }
     }
 
     /// <summary>
