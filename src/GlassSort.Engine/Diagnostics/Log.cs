@@ -66,7 +66,11 @@ public static class Log
         MessageReceived?.Invoke(message);
     }
 
-    /// <summary>Tells <paramref name="to"/> about a failure of the log itself; when that fails too there is nowhere left to tell.</summary>
+    /// <summary>
+    /// Tells <paramref name="to"/> about a failure of the log itself; when that fails too there is
+    /// nowhere left to tell. A standard stream whose descriptor was closed (a launcher that gives
+    /// the game none) fails with <see cref="UnauthorizedAccessException"/>.
+    /// </summary>
     internal static void Complain(TextWriter to, string line)
     {
         try
@@ -74,7 +78,7 @@ public static class Log
             to.WriteLine(line);
             to.Flush();
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
         }
     }

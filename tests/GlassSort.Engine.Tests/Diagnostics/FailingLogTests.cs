@@ -95,6 +95,25 @@ public sealed class FailingLogTests
         Assert.Equal(["one", "two"], healthy.Texts);
     }
 
+    public static TheoryData<Exception> ClosedStreamFailures => new()
+    {
+        new IOException("Broken pipe"),
+        new ObjectDisposedException("stderr"),
+        // What the runtime raises for a standard stream whose descriptor was closed.
+        new UnauthorizedAccessException("Access to the path is denied.", new IOException("Bad file descriptor")),
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosedStreamFailures))]
+    public void A_complaint_to_a_closed_stream_is_dropped_instead_of_raised(Exception failure)
+    {
+        var closed = new FailingWriter(failure);
+
+        Log.Complain(closed, "[Log] a sink failed");
+
+        Assert.Equal(1, closed.Writes);
+    }
+
     private static LogMessage Entry(string text) => new(text, string.Empty, LogType.Info);
 
     private static void AssertOneComplaint(StringWriter complaints, string path)
@@ -112,6 +131,19 @@ public sealed class FailingLogTests
         {
             Calls++;
             throw new InvalidOperationException("sink broke");
+        }
+    }
+
+    private sealed class FailingWriter(Exception failure) : TextWriter
+    {
+        public int Writes { get; private set; }
+
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void WriteLine(string? value)
+        {
+            Writes++;
+            throw failure;
         }
     }
 
