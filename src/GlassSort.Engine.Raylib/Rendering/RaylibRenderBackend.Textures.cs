@@ -103,25 +103,22 @@ public sealed partial class RaylibRenderBackend
         var parts = picture.Parts;
         var decoded = new Image[parts.Count];
         Parallel.For(0, parts.Count, i => decoded[i] = parts[i].Picture.HasDecodedPixels ? default : DecodeNative(parts[i].Picture));
-        var size = (nuint)picture.Width * (nuint)picture.Height * 4;
-        var composed = (byte*)NativeMemory.AllocZeroed(size);
+        var size = checked(picture.Width * picture.Height * 4);
+        var composed = (byte*)NativeMemory.AllocZeroed((nuint)size);
         try
         {
+            var target = new Span<byte>(composed, size);
             for (var i = 0; i < parts.Count; i++)
             {
                 var (part, x, y) = parts[i];
                 if (decoded[i].Data is not null)
                 {
-                    Place(composed, picture.Width, (byte*)decoded[i].Data, part.Width, part.Height, x, y);
+                    Texture2D.PlacePart(new ReadOnlySpan<byte>(decoded[i].Data, part.Width * part.Height * 4), part.Width, part.Height, target, picture.Width, x, y);
                     Rl.UnloadImage(decoded[i]);
                     continue;
                 }
 
-                fixed (byte* pixels = part.Pixels)
-                {
-                    Place(composed, picture.Width, pixels, part.Width, part.Height, x, y);
-                }
-
+                Texture2D.PlacePart(part.Pixels, part.Width, part.Height, target, picture.Width, x, y);
                 part.ReleaseDecodedPixels();
             }
 
@@ -130,16 +127,6 @@ public sealed partial class RaylibRenderBackend
         finally
         {
             NativeMemory.Free(composed);
-        }
-    }
-
-    /// <summary>Copies an RGBA picture into a wider RGBA picture, its top-left corner at <paramref name="x"/>, <paramref name="y"/>.</summary>
-    private static unsafe void Place(byte* target, int targetWidth, byte* source, int width, int height, int x, int y)
-    {
-        var row = (long)width * 4;
-        for (var line = 0; line < height; line++)
-        {
-            Buffer.MemoryCopy(source + (line * row), target + ((((long)(y + line) * targetWidth) + x) * 4), row, row);
         }
     }
 

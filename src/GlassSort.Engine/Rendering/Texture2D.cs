@@ -279,17 +279,21 @@ public sealed class Texture2D : Texture
         var pixels = new byte[checked(Width * Height * 4)];
         foreach (var (picture, x, y) in parts)
         {
-            var source = picture.Pixels;
-            var row = picture.Width * 4;
-            for (var line = 0; line < picture.Height; line++)
-            {
-                source.Slice(line * row, row).CopyTo(pixels.AsSpan((((y + line) * Width) + x) * 4));
-            }
-
+            PlacePart(picture.Pixels, picture.Width, picture.Height, pixels, Width, x, y);
             picture.ReleaseDecodedPixels();
         }
 
         return pixels;
+    }
+
+    /// <summary>Copies a part's RGBA rows into a composed picture <paramref name="composedWidth"/> pixels wide, its top-left corner at <paramref name="x"/>, <paramref name="y"/>.</summary>
+    internal static void PlacePart(ReadOnlySpan<byte> part, int width, int height, Span<byte> composed, int composedWidth, int x, int y)
+    {
+        var row = width * 4;
+        for (var line = 0; line < height; line++)
+        {
+            part.Slice(line * row, row).CopyTo(composed[((((y + line) * composedWidth) + x) * 4)..]);
+        }
     }
 
     /// <summary>The pixels to change: from now on they, not the file, are the picture.</summary>

@@ -8,6 +8,9 @@ namespace GlassSort.Engine.Text;
 /// </summary>
 public sealed class FontAtlasPage
 {
+    private int _changedFrom = int.MaxValue;
+    private int _changedTo;
+
     internal FontAtlasPage(int width, int height)
     {
         Width = width;
@@ -22,9 +25,6 @@ public sealed class FontAtlasPage
     public byte[] Pixels { get; }
 
     public int Version { get; private set; }
-
-    private int _changedFrom = int.MaxValue;
-    private int _changedTo;
 
     /// <summary>The rows written since the last call, top row and count (none: count 0); the page's one texture takes them.</summary>
     public (int Top, int Count) TakeChangedRows()

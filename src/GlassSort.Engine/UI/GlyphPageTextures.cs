@@ -38,9 +38,14 @@ internal static class GlyphPageTextures
     {
         if (entry.Version != entry.Page.Version)
         {
-            // A new texture takes the whole page, so that empty texels are white too and filtering leaves no dark fringe.
             var (top, count) = entry.Page.TakeChangedRows();
-            entry.Texture.SetCoverage(entry.Page.Pixels, entry.Version < 0 ? 0 : top, entry.Version < 0 ? entry.Page.Height : count);
+            if (entry.Version < 0)
+            {
+                // A new texture takes the whole page, so that empty texels are white too and filtering leaves no dark fringe.
+                (top, count) = (0, entry.Page.Height);
+            }
+
+            entry.Texture.SetCoverage(entry.Page.Pixels, top, count);
             entry.Version = entry.Page.Version;
         }
     }
